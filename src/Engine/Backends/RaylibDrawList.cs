@@ -1,0 +1,196 @@
+using System.Numerics;
+using Engine.Rendering;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace Engine.Backends;
+
+/// <summary>Carries out drawing commands with raylib through one camera's view.</summary>
+internal sealed unsafe class RaylibDrawList : IDrawList
+{
+    private readonly Dictionary<int, (Texture2D tex, int version)> textures = new();
+    private readonly Dictionary<string, Font> fonts = new();
+    private Shader grayscale;
+    private int grayAmountLoc = -1;
+    private bool grayLoaded;
+    private Camera camera = null!;
+    private RectangleF view;
+    private float ppu;
+
+    private const int FontBaseSize = 96;
+
+    public void BeginCamera(Camera cam)
+    {
+        camera = cam;
+        view = cam.PixelRect;
+        ppu = cam.PixelsPerUnit;
+    }
+
+    public static RColor C(Rendering.Color c)
+    {
+        var (r, g, b, a) = c.ToBytes();
+        return new RColor(r, g, b, a);
+    }
+
+    private Vector2 S(Vector2 world) => camera.WorldToScreen(world);
+
+    public Font FontOf(string name)
+    {
+        if (fonts.TryGetValue(name, out var f)) return f;
+        var path = Path.Combine(Platform.AppFolders.StreamingAssets, "fonts", Fonts.FileOf(name));
+        var cps = Fonts.CodePoints();
+        if (File.Exists(path))
+        {
+            using var cpath = new Utf8Buffer(path);
+            fixed (int* p = cps) f = Raylib.LoadFontEx(cpath.AsPointer(), FontBaseSize, p, cps.Length);
+            Raylib.GenTextureMipmaps(ref f.Texture);
+            Raylib.SetTextureFilter(f.Texture, TextureFilter.Trilinear);
+        }
+        else
+        {
+            Diagnostics.Log.Error($"Font file missing: {path}; using the built-in font.");
+            f = Raylib.GetFontDefault();
+        }
+        return fonts[name] = f;
+    }
+
+    private Texture2D TextureOf(Sprite s)
+    {
+        if (textures.TryGetValue(s.Id, out var t) && t.version == s.Version) return t.tex;
+        if (t.tex.Id != 0) Raylib.UnloadTexture(t.tex);
+        Texture2D tex;
+        fixed (byte* p = s.Image.Pixels)
+        {
+            var img = new Image { Data = p, Width = s.Image.Width, Height = s.Image.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            tex = Raylib.LoadTextureFromImage(img);
+        }
+        Raylib.GenTextureMipmaps(ref tex);
+        Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+        textures[s.Id] = (tex, s.Version);
+        return tex;
+    }
+
+    private const string GrayFs = @"#version 330
+in vec2 fragTexCoord; in vec4 fragColor; out vec4 finalColor;
+uniform sampler2D texture0; uniform vec4 colDiffuse; uniform float amount;
+void main(){ vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+ float g = dot(c.rgb, vec3(0.299, 0.587, 0.114)); finalColor = vec4(mix(c.rgb, vec3(g), amount), c.a); }";
+
+    public void Sprite(Sprite sprite, Matrix3x2 m, Rendering.Color tint, bool flipX, bool flipY, float gray, Vector2? uvOffset)
+    {
+        var tex = TextureOf(sprite);
+        float sx = new Vector2(m.M11, m.M12).Length(), sy = new Vector2(m.M21, m.M22).Length();
+        if (sx <= 0 || sy <= 0) return;
+        bool mirrored = m.M11 * m.M22 - m.M12 * m.M21 < 0;
+        float rot = MathF.Atan2(m.M12, m.M11) * 180f / MathF.PI;
+        var size = sprite.Size;
+        float w = size.X * sx * ppu, h = size.Y * sy * ppu;
+        var pos = S(new Vector2(m.M31, m.M32));
+        var src = new Rectangle(0, 0, sprite.PixelWidth, sprite.PixelHeight);
+        if (uvOffset is { } uv)
+        {
+            Raylib.SetTextureWrap(tex, TextureWrap.Repeat);
+            src.X = uv.X * sprite.PixelWidth;
+            src.Y = -uv.Y * sprite.PixelHeight;
+        }
+        if (flipX ^ mirrored) src.Width = -src.Width;
+        if (flipY) src.Height = -src.Height;
+        var origin = new Vector2(sprite.Pivot.X * w, (1 - sprite.Pivot.Y) * h);
+        bool useGray = gray > 0.001f && EnsureGray();
+        if (useGray)
+        {
+            Raylib.BeginShaderMode(grayscale);
+            float a = Math.Clamp(gray, 0, 1);
+            Raylib.SetShaderValue(grayscale, grayAmountLoc, &a, ShaderUniformDataType.Float);
+        }
+        Raylib.DrawTexturePro(tex, src, new Rectangle(pos.X, pos.Y, w, h), origin, -rot, C(tint));
+        if (useGray) Raylib.EndShaderMode();
+    }
+
+    private bool EnsureGray()
+    {
+        if (!grayLoaded)
+        {
+            grayLoaded = true;
+            grayscale = Raylib.LoadShaderFromMemory(null, GrayFs);
+            grayAmountLoc = Raylib.GetShaderLocation(grayscale, "amount");
+        }
+        return grayscale.Id != 0 && grayAmountLoc >= 0;
+    }
+
+    public void Text(string text, string font, float size, Matrix3x2 m, Rendering.Color color, TextAlign align, float outlineWidth, Rendering.Color outline)
+    {
+        var f = FontOf(font);
+        float scale = new Vector2(m.M21, m.M22).Length();
+        float px = size * scale * ppu;
+        if (px < 1) return;
+        float spacing = 0;
+        var measured = Raylib.MeasureTextEx(f, text, px, spacing);
+        float rot = MathF.Atan2(m.M12, m.M11) * 180f / MathF.PI;
+        var pos = S(new Vector2(m.M31, m.M32));
+        float ox = align switch { TextAlign.Left => 0, TextAlign.Right => measured.X, _ => measured.X / 2 };
+        var origin = new Vector2(ox, px / 2);
+        if (outlineWidth > 0 && outline.A > 0)
+        {
+            float o = Math.Max(1, outlineWidth * ppu);
+            var oc = C(outline);
+            for (int i = 0; i < 8; i++)
+            {
+                float a = i * MathF.PI / 4;
+                Raylib.DrawTextPro(f, text, pos + new Vector2(MathF.Cos(a), MathF.Sin(a)) * o, origin, -rot, px, spacing, oc);
+            }
+        }
+        Raylib.DrawTextPro(f, text, pos, origin, -rot, px, spacing, C(color));
+    }
+
+    public float Measure(string text, string font, float size)
+    {
+        var f = FontOf(font);
+        // Measured at the base size and scaled: world units in, world units out.
+        var v = Raylib.MeasureTextEx(f, text, FontBaseSize, 0);
+        return v.X / FontBaseSize * size;
+    }
+
+    public void Polygon(ReadOnlySpan<Vector2> pts, Rendering.Color color)
+    {
+        if (pts.Length < 3) return;
+        var c = C(color);
+        var p0 = S(pts[0]);
+        for (int i = 1; i < pts.Length - 1; i++)
+        {
+            var a = S(pts[i]); var b = S(pts[i + 1]);
+            // raylib wants counter-clockwise on screen.
+            if ((a.X - p0.X) * (b.Y - p0.Y) - (a.Y - p0.Y) * (b.X - p0.X) > 0) Raylib.DrawTriangle(p0, b, a, c);
+            else Raylib.DrawTriangle(p0, a, b, c);
+        }
+    }
+
+    public void Polyline(ReadOnlySpan<Vector2> pts, float width, Rendering.Color color, bool closed)
+    {
+        var c = C(color);
+        float w = Math.Max(1, width * ppu);
+        int n = closed ? pts.Length : pts.Length - 1;
+        for (int i = 0; i < n; i++)
+        {
+            var a = S(pts[i]); var b = S(pts[(i + 1) % pts.Length]);
+            Raylib.DrawLineEx(a, b, w, c);
+            if (w > 2) Raylib.DrawCircleV(b, w / 2, c);
+        }
+        if (w > 2 && pts.Length > 0 && !closed) Raylib.DrawCircleV(S(pts[0]), w / 2, c);
+    }
+
+    public void Circle(Vector2 center, float radius, Rendering.Color color)
+        => Raylib.DrawCircleV(S(center), radius * ppu, C(color));
+
+    public void FullScreen(Rendering.Color color)
+        => Raylib.DrawRectangleRec(new Rectangle(view.X, view.Y, view.Width, view.Height), C(color));
+
+    public void Unload()
+    {
+        foreach (var (tex, _) in textures.Values) Raylib.UnloadTexture(tex);
+        textures.Clear();
+        foreach (var f in fonts.Values) Raylib.UnloadFont(f);
+        fonts.Clear();
+        if (grayLoaded && grayscale.Id != 0) Raylib.UnloadShader(grayscale);
+    }
+}

@@ -1,0 +1,80 @@
+using Engine.Backends;
+using Engine.Diagnostics;
+using Engine.Platform;
+using Raylib_cs;
+
+namespace Engine.Hosts;
+
+/// <summary>The game loop in a raylib window: real frame times, mouse and keyboard, drawing.</summary>
+public sealed class WindowHost : IDisposable
+{
+    private readonly RaylibRenderBackend renderer;
+    private bool closed;
+
+    /// <summary>Whether a display is there to open a window on (raylib crashes without one).</summary>
+    public static bool HasDisplay()
+        => !OperatingSystem.IsLinux()
+           || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+           || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    public WindowHost(string title, int width = 1280, int height = 720)
+    {
+        if (!HasDisplay()) throw new InvalidOperationException("No display found (DISPLAY and WAYLAND_DISPLAY are unset): a window needs a display. Run with --headless, or under xvfb-run.");
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(width, height, title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetTargetFPS(60);
+        var screen = new ScreenInfo(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        screen.Apply = (w, h, full) =>
+        {
+            if (full != Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
+            if (!full) Raylib.SetWindowSize(w, h);
+        };
+        renderer = new RaylibRenderBackend();
+        Loop = new GameLoop(new RaylibInput(), renderer, screen);
+        Application.CanLaunchProcesses = true;
+    }
+
+    public GameLoop Loop { get; }
+
+    /// <summary>Runs frames until the window is closed, quit is asked, or <paramref name="maxFrames"/> have run.</summary>
+    public void Run(long maxFrames = -1, Action? afterFrame = null)
+    {
+        long n = 0;
+        while (!closed && !Raylib.WindowShouldClose() && !Loop.QuitRequested && (maxFrames < 0 || n < maxFrames))
+        {
+            RunFrame();
+            afterFrame?.Invoke();
+            n++;
+        }
+    }
+
+    public void RunFrame()
+    {
+        Loop.Screen.Width = Raylib.GetScreenWidth();
+        Loop.Screen.Height = Raylib.GetScreenHeight();
+        Loop.Screen.FullScreen = Raylib.IsWindowFullscreen();
+        Loop.Step(Raylib.GetFrameTime());
+    }
+
+    /// <summary>Saves the next drawn frame as a PNG; returns once it is written.</summary>
+    public bool Screenshot(string path)
+    {
+        var done = new TaskCompletionSource<bool>();
+        renderer.RequestScreenshot(Path.GetFullPath(path), done);
+        RunFrame();
+        if (!done.Task.IsCompleted) { Log.Warning("Screenshot was not taken."); return false; }
+        return done.Task.Result;
+    }
+
+    public void Dispose()
+    {
+        if (closed) return;
+        closed = true;
+        renderer.Unload();
+        Raylib.CloseWindow();
+    }
+}

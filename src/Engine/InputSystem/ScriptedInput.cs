@@ -1,0 +1,40 @@
+using System.Numerics;
+
+namespace Engine.InputSystem;
+
+/// <summary>
+/// Input for tests and the headless host: set the pointer, buttons and keys; each poll reports
+/// the current state, and text typed since the last poll.
+/// </summary>
+public sealed class ScriptedInput : IInputSource
+{
+    private readonly InputFrame state = new() { MouseInWindow = false };
+    private string typed = "";
+
+    public InputFrame Poll()
+    {
+        var f = new InputFrame
+        {
+            MousePosition = state.MousePosition,
+            MouseInWindow = state.MouseInWindow,
+            MouseButtons = (bool[])state.MouseButtons.Clone(),
+            Scroll = state.Scroll,
+            KeysHeld = new HashSet<Key>(state.KeysHeld),
+            Typed = typed,
+        };
+        typed = "";
+        state.Scroll = 0;
+        return f;
+    }
+
+    /// <summary>Moves the pointer to a screen position (pixels, origin top left) inside the window.</summary>
+    public ScriptedInput MoveTo(float x, float y) { state.MousePosition = new Vector2(x, y); state.MouseInWindow = true; return this; }
+    public ScriptedInput MoveTo(Vector2 p) => MoveTo(p.X, p.Y);
+    public ScriptedInput LeaveWindow() { state.MouseInWindow = false; return this; }
+    public ScriptedInput Press(int button = 0) { state.MouseButtons[button] = true; return this; }
+    public ScriptedInput Release(int button = 0) { state.MouseButtons[button] = false; return this; }
+    public ScriptedInput KeyDown(Key k) { state.KeysHeld.Add(k); return this; }
+    public ScriptedInput KeyUp(Key k) { state.KeysHeld.Remove(k); return this; }
+    public ScriptedInput Type(string text) { typed += text; return this; }
+    public ScriptedInput ScrollBy(float amount) { state.Scroll += amount; return this; }
+}

@@ -1,0 +1,21 @@
+using System.Numerics;
+
+namespace Engine.Physics;
+
+public readonly record struct ContactPoint2D(Vector2 Point, Vector2 Normal);
+
+/// <summary>A contact between two colliders as told to a collision hook.</summary>
+public sealed class Collision2D
+{
+    public Collision2D(Collider2D collider, Collider2D otherCollider, ContactPoint2D[] contacts, Vector2 relativeVelocity)
+    {
+        Collider = collider; OtherCollider = otherCollider; Contacts = contacts; RelativeVelocity = relativeVelocity;
+    }
+    /// <summary>The other object's collider.</summary>
+    public Collider2D Collider { get; }
+    /// <summary>This object's collider.</summary>
+    public Collider2D OtherCollider { get; }
+    public ContactPoint2D[] Contacts { get; }
+    public Vector2 RelativeVelocity { get; }
+    public Core.SceneObject SceneObject => Collider.SceneObject;
+}

@@ -1,0 +1,85 @@
+using Engine.Diagnostics;
+using Engine.Rendering;
+
+namespace Engine.Platform;
+
+/// <summary>
+/// Resources by name, such as "Intro/c1i1" or "Songs/cap1": files under assets/Resources with a
+/// known extension, or pictures and texts registered in code by name. Missing ones give null.
+/// </summary>
+public static class Resources
+{
+    private static readonly Dictionary<string, Func<Sprite?>> spriteProviders = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Func<string?>> textProviders = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Sprite> spriteCache = new(StringComparer.Ordinal);
+    private static readonly object gate = new();
+
+    public static readonly string[] ImageExtensions = { ".png", ".jpg" };
+    public static readonly string[] AudioExtensions = { ".ogg", ".wav", ".mp3" };
+    public static readonly string[] TextExtensions = { ".txt", ".json", ".bytes" };
+
+    public static string Root => Path.Combine(AppFolders.StreamingAssets, "Resources");
+
+    /// <summary>Registers a picture drawn in code under a resource name (drawn on first load).</summary>
+    public static void RegisterSprite(string name, Func<Sprite?> make) { lock (gate) { spriteProviders[name] = make; spriteCache.Remove(name); } }
+    public static void RegisterText(string name, Func<string?> make) { lock (gate) textProviders[name] = make; }
+
+    /// <summary>The file of a resource name with one of the extensions, or null.</summary>
+    public static string? FindFile(string name, IEnumerable<string> extensions)
+    {
+        if (!IsSafeName(name)) return null;
+        foreach (var ext in extensions)
+        {
+            var path = Path.Combine(Root, name + ext);
+            if (File.Exists(path)) return path;
+        }
+        return null;
+    }
+
+    public static bool SpriteExists(string name)
+    {
+        lock (gate) if (spriteProviders.ContainsKey(name) || spriteCache.ContainsKey(name)) return true;
+        return FindFile(name, ImageExtensions) is not null;
+    }
+
+    public static Sprite? LoadSprite(string name, float pixelsPerUnit = 100f)
+    {
+        lock (gate)
+        {
+            if (spriteCache.TryGetValue(name, out var cached)) return cached;
+            if (spriteProviders.TryGetValue(name, out var make))
+            {
+                Sprite? made = null;
+                try { made = make(); } catch (Exception ex) { Log.Exception(ex); }
+                if (made is not null) spriteCache[name] = made;
+                return made;
+            }
+        }
+        var file = FindFile(name, ImageExtensions);
+        if (file is null) return null;
+        try
+        {
+            var s = Sprite.FromFile(file, pixelsPerUnit);
+            s.Name = Path.GetFileName(name);
+            lock (gate) spriteCache[name] = s;
+            return s;
+        }
+        catch (Exception ex)
+        {
+            Log.Warning($"Resource picture '{name}' could not be read: {ex.Message}");
+            return null;
+        }
+    }
+
+    public static string? LoadText(string name)
+    {
+        lock (gate)
+            if (textProviders.TryGetValue(name, out var make)) return make();
+        var file = FindFile(name, TextExtensions);
+        return file is null ? null : File.ReadAllText(file);
+    }
+
+    /// <summary>Resource names are relative paths without "..": nothing outside the folder is reachable.</summary>
+    public static bool IsSafeName(string name)
+        => !string.IsNullOrWhiteSpace(name) && !Path.IsPathRooted(name) && !name.Split('/', '\\').Contains("..");
+}

@@ -1,0 +1,46 @@
+using Engine.Diagnostics;
+using Engine.Hosts;
+using Engine.Platform;
+using Engine.Scenes;
+
+namespace Sorvi.App;
+
+public static class Program
+{
+    public const string Title = "Sorvi — Matematică";
+
+    public static int Main(string[] args)
+    {
+        var options = AppOptions.Parse(args);
+        Application.ProductName = "Sorvi";
+        Application.CommandLineArgs = args;
+        PlaceholderScene.Register();
+
+        if (options.Headless)
+        {
+            var host = new HeadlessHost();
+            SceneRegistry.Load(PlaceholderScene.Name);
+            host.Step(options.Frames ?? 120);
+            Log.Info($"Headless run finished after {host.Loop.Time.FrameCount} frames.");
+            return 0;
+        }
+
+        if (!WindowHost.HasDisplay())
+        {
+            System.Console.Error.WriteLine("Sorvi needs a display to open its window: DISPLAY (or WAYLAND_DISPLAY) is not set. Start it from a desktop session, under xvfb-run, or with --headless.");
+            return 2;
+        }
+
+        using var window = new WindowHost(Title, 1280, 720);
+        SceneRegistry.Load(PlaceholderScene.Name);
+        if (options.Screenshot is { } shot)
+        {
+            window.Run(options.Frames ?? 30);
+            bool ok = window.Screenshot(shot);
+            Log.Info(ok ? $"Screenshot saved to {shot}" : "Screenshot failed.");
+            return ok ? 0 : 1;
+        }
+        window.Run(options.Frames ?? -1);
+        return 0;
+    }
+}
