@@ -99,15 +99,15 @@ public sealed class GameLoop
 
             var comps = World.Snapshot();
             foreach (var c in comps)
-                if (!c.Started && c.IsActiveAndEnabled) { c.Started = true; Guard(c, c.Start); }
+                if (!c.Started && c.IsActiveAndEnabled) { c.Started = true; Guard(c, c.CallStart); }
             foreach (var c in comps)
-                if (c.Started && c.IsActiveAndEnabled) Guard(c, c.Update);
+                if (c.Started && c.IsActiveAndEnabled) Guard(c, c.CallUpdate);
             foreach (var s in systems) Guard(s, () => s.Update(Time.DeltaTime, Time.UnscaledDeltaTime));
 
             RunRoutinesAndCalls(endOfFrame: false);
 
             foreach (var c in World.Snapshot())
-                if (c.Started && c.IsActiveAndEnabled) Guard(c, c.LateUpdate);
+                if (c.Started && c.IsActiveAndEnabled) Guard(c, c.CallLateUpdate);
             foreach (var s in systems) Guard(s, s.LateUpdate);
 
             Guard(Renderer, () => Renderer.Render(World));
@@ -140,7 +140,7 @@ public sealed class GameLoop
             try
             {
                 foreach (var c in World.Snapshot())
-                    if (c.Started && c.IsActiveAndEnabled) Guard(c, c.FixedUpdate);
+                    if (c.Started && c.IsActiveAndEnabled) Guard(c, c.CallFixedUpdate);
                 foreach (var s in systems) Guard(s, () => s.FixedStep(GameClock.FixedStep));
                 foreach (var c in World.Snapshot())
                     foreach (var r in c.Routines.ToArray())

@@ -62,22 +62,36 @@ public abstract class Component : EngineObject
     /// <summary>Engine-side bookkeeping (registries of renderers and colliders) before OnEnable/OnDisable.</summary>
     internal virtual void ActiveStateChanged(bool active) { }
 
-    protected internal virtual void Awake() { }
-    protected internal virtual void OnEnable() { }
-    protected internal virtual void Start() { }
-    protected internal virtual void Update() { }
-    protected internal virtual void LateUpdate() { }
-    protected internal virtual void FixedUpdate() { }
-    protected internal virtual void OnDisable() { }
-    protected internal virtual void OnDestroy() { }
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
+    protected virtual void Start() { }
+    protected virtual void Update() { }
+    protected virtual void LateUpdate() { }
+    protected virtual void FixedUpdate() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
+
+    // The loop calls the hooks through these.
+    internal void CallStart() => Start();
+    internal void CallUpdate() => Update();
+    internal void CallLateUpdate() => LateUpdate();
+    internal void CallFixedUpdate() => FixedUpdate();
+    internal void CallOnDisable() => OnDisable();
+    internal void CallOnDestroy() => OnDestroy();
+    internal void CallTriggerEnter(Physics.Collider2D o) => OnTriggerEnter2D(o);
+    internal void CallTriggerStay(Physics.Collider2D o) => OnTriggerStay2D(o);
+    internal void CallTriggerExit(Physics.Collider2D o) => OnTriggerExit2D(o);
+    internal void CallCollisionEnter(Physics.Collision2D c) => OnCollisionEnter2D(c);
+    internal void CallCollisionStay(Physics.Collision2D c) => OnCollisionStay2D(c);
+    internal void CallCollisionExit(Physics.Collision2D c) => OnCollisionExit2D(c);
 
     // Physics messages, sent to every component of the objects involved.
-    protected internal virtual void OnTriggerEnter2D(Physics.Collider2D other) { }
-    protected internal virtual void OnTriggerStay2D(Physics.Collider2D other) { }
-    protected internal virtual void OnTriggerExit2D(Physics.Collider2D other) { }
-    protected internal virtual void OnCollisionEnter2D(Physics.Collision2D collision) { }
-    protected internal virtual void OnCollisionStay2D(Physics.Collision2D collision) { }
-    protected internal virtual void OnCollisionExit2D(Physics.Collision2D collision) { }
+    protected virtual void OnTriggerEnter2D(Physics.Collider2D other) { }
+    protected virtual void OnTriggerStay2D(Physics.Collider2D other) { }
+    protected virtual void OnTriggerExit2D(Physics.Collider2D other) { }
+    protected virtual void OnCollisionEnter2D(Physics.Collision2D collision) { }
+    protected virtual void OnCollisionStay2D(Physics.Collision2D collision) { }
+    protected virtual void OnCollisionExit2D(Physics.Collision2D collision) { }
 
     // ---- lookups on the owner ----
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();

@@ -104,8 +104,8 @@ public sealed class GameWorld
     private void DestroyComponentHooks(Component c)
     {
         if (c.IsDestroyed) return;
-        if (c.IsActiveAndEnabledState) { c.IsActiveAndEnabledState = false; c.ActiveStateChanged(false); GameLoop.Guard(c, c.OnDisable); }
-        if (c.Awoken) GameLoop.Guard(c, c.OnDestroy);
+        if (c.IsActiveAndEnabledState) { c.IsActiveAndEnabledState = false; c.ActiveStateChanged(false); GameLoop.Guard(c, c.CallOnDisable); }
+        if (c.Awoken) GameLoop.Guard(c, c.CallOnDestroy);
         c.MarkDestroyed();
     }
 
