@@ -44,6 +44,13 @@ public sealed class Routine
         return !IsDone;
     }
 
+    // Outside a frame (set-up code), the next frame is the one about to run.
+    private static long NextFrame()
+    {
+        var loop = GameLoop.Current;
+        return loop.InFrame ? loop.Time.FrameCount + 1 : loop.Time.FrameCount;
+    }
+
     /// <summary>Runs the routine until it yields something to wait on, or ends.</summary>
     internal void Advance()
     {
@@ -63,7 +70,7 @@ public sealed class Routine
             switch (top.Current)
             {
                 case null:
-                    resumeFrame = GameLoop.Current.Time.FrameCount + 1;
+                    resumeFrame = NextFrame();
                     return;
                 case RoutineWait w:
                     w.Begin();
@@ -76,7 +83,7 @@ public sealed class Routine
                     stack.Push(nested);
                     continue;
                 default:
-                    resumeFrame = GameLoop.Current.Time.FrameCount + 1;
+                    resumeFrame = NextFrame();
                     return;
             }
         }
