@@ -36,8 +36,8 @@ public static class Program
         if (options.Screenshot is { } shot)
         {
             window.Run(options.Frames ?? 30);
-            bool ok = window.Screenshot(shot);
-            Log.Info(ok ? $"Screenshot saved to {shot}" : "Screenshot failed.");
+            bool ok = window.Screenshot(shot) && !ScreenshotCheck.IsBlank(shot);
+            Log.Info(ok ? $"Screenshot saved to {shot}" : $"Screenshot {shot} failed or is blank.");
             return ok ? 0 : 1;
         }
         window.Run(options.Frames ?? -1);
