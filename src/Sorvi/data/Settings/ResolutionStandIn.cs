@@ -1,0 +1,7 @@
+namespace QorUtils.Common;
+
+public struct Resolution
+{
+    public int width;
+    public int height;
+}
