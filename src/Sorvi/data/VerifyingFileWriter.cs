@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Text.Json;
+using Engine;
 using Engine.Core;
 using Engine.Platform;
 using Engine.Routines;
@@ -16,12 +17,14 @@ public sealed class VerifyingFileWriter : Component
     public const int MAX_RETRY_COUNT = 3;
 
     private static VerifyingFileWriter? instance;
+    private static GameLoop? instanceLoop;
 
     public readonly List<DelayedWriteReference> writes = new();
 
     public static VerifyingFileWriter getInstance()
     {
-        if (!EngineObject.IsAlive(instance))
+        // A writer of an earlier loop (a test's host) would never run its retries.
+        if (!EngineObject.IsAlive(instance) || instanceLoop != GameLoop.Current)
             new SceneObject("VERIFYING_FILE_WRITER").AddComponent<VerifyingFileWriter>();
         return instance!;
     }
@@ -29,6 +32,7 @@ public sealed class VerifyingFileWriter : Component
     protected override void Awake()
     {
         instance = this;
+        instanceLoop = GameLoop.Current;
         SceneObject.DontDestroyOnLoad(SceneObject);
     }
 
