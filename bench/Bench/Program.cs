@@ -6,6 +6,7 @@ public static class Program
     private static readonly Dictionary<string, Func<int>> Benches = new(StringComparer.OrdinalIgnoreCase)
     {
         ["logging"] = LoggingBench.Run,
+        ["savefile"] = SaveFileBench.Run,
     };
 
     public static int Main(string[] args)

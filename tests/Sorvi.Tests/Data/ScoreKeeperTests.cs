@@ -103,11 +103,13 @@ public class ScoreKeeperTests
     }
 
     [Fact]
-    public void A_profile_with_blanks_is_stored_under_the_cleaned_name()
+    public void A_profile_with_blanks_or_accents_is_stored_under_the_cleaned_name()
     {
         using var scope = new DataScope();
         ScoreKeeper.createInstance(" Ana Maria ", false, null);
         Assert.Equal("{\"profile\":\" Ana Maria \"}", scope.FileText("Ana_Maria_points.sav"));
+        ScoreKeeper.createInstance("Ștefan", false, null);
+        Assert.Equal("{\"profile\":\"Ștefan\"}", scope.FileText("Stefan_points.sav"));
     }
 
     [Fact]

@@ -26,7 +26,7 @@ public class SettingsStoreTests
         Assert.Equal((0.126f, 0.7f, 1f, 1f), (s.backgroundVolume, s.sfxVolume, s.voiceVolume, s.MovieVolume));
         Assert.Equal(3, s.QualityLevel);
         Assert.Equal("High", s.QualityLevelName);
-        Assert.Equal((1280, 720), (s.resolution.width, s.resolution.height));
+        Assert.Equal((1280, 720), (s.resolution.Width, s.resolution.Height));
         Assert.True(s.isFullScreen);
         Assert.True(s.GGSAskState && s.GGSAutoLogin);
         Assert.False(s.playedIntro || s.AcceptedPrivacyPolicy || s.OfflineVideoStorage);
@@ -87,7 +87,7 @@ public class SettingsStoreTests
         { "AcceptedPrivacyPolicy", s => s.AcceptedPrivacyPolicy = true, SettingsType.ACCEPTED_PRIVACY_POLICY, "true", null },
         { "OfflineVideoStorage", s => s.OfflineVideoStorage = true, SettingsType.OFFLINE_VIDEO, "true", null },
         { "MobileVideoPlaybackMode", s => s.MobileVideoPlaybackMode = 1, SettingsType.MOBILE_VIDEO_PLAYBACK_MODE, "1", null },
-        { "resolution", s => s.resolution = new QorUtils.Common.Resolution { width = 1920, height = 1080 }, SettingsType.RESOLUTION, "1920x1080", null },
+        { "resolution", s => s.resolution = new QorUtils.Common.ScreenResolution(1920, 1080), SettingsType.RESOLUTION, "1920x1080", null },
     };
 
     [Theory]
@@ -170,7 +170,7 @@ public class SettingsStoreTests
         scope.StoreBoth(SettingsName, "{\"VERSION\":\"10\", \"" + key + "\":\"" + stored + "\"}");
         var s = SaveDataManager.getInstance();
         Assert.Equal(3, s.QualityLevel);
-        Assert.Equal("1280x720", s.resolution.width + "x" + s.resolution.height);
+        Assert.Equal("1280x720", s.resolution.Width + "x" + s.resolution.Height);
         Assert.Equal(0.126f, s.backgroundVolume);
         Assert.Equal(0, s.MobileVideoPlaybackMode);
         Assert.Single(scope.Warnings, w => w.StartsWith("Setting " + key));
@@ -185,7 +185,7 @@ public class SettingsStoreTests
         s.voiceVolume = 0.4f;
         s.QualityLevel = 1;
         s.playedIntro = true;
-        s.resolution = new QorUtils.Common.Resolution { width = 1600, height = 900 };
+        s.resolution = new QorUtils.Common.ScreenResolution(1600, 900);
         s.SetCustom("lastChapter", 4);
         scope.Restart();
         var t = SaveDataManager.getInstance();
@@ -193,7 +193,7 @@ public class SettingsStoreTests
         Assert.Equal(0.4f, t.voiceVolume);
         Assert.Equal(1, t.QualityLevel);
         Assert.True(t.playedIntro);
-        Assert.Equal(1600, t.resolution.width);
+        Assert.Equal(1600, t.resolution.Width);
         Assert.True(t.GetCustom("lastChapter", out int chapter));
         Assert.Equal(4, chapter);
     }

@@ -1,6 +1,6 @@
-using System.Text;
 using Engine.Diagnostics;
 using Engine.Platform;
+using QorUtils.Common;
 using QorUtils.Data.IO;
 
 /// <summary>Small named text values, one Base64 file per key in the persistent-data folder.</summary>
@@ -14,7 +14,7 @@ public static class AndroidSecondaryStorage
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            AtomicFile.WriteAllText(path, Convert.ToBase64String(Encoding.UTF8.GetBytes(value)));
+            AtomicFile.WriteAllText(path, StringUtils.Base64Encode(value));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -28,7 +28,7 @@ public static class AndroidSecondaryStorage
         if (!File.Exists(path)) return defaultValue;
         try
         {
-            return Encoding.UTF8.GetString(Convert.FromBase64String(File.ReadAllText(path)));
+            return StringUtils.Base64Decode(File.ReadAllText(path));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -1,5 +1,6 @@
 using Engine.Diagnostics;
 using Engine.Platform;
+using QorUtils.Common;
 using QorUtils.Data;
 using QorUtils.Data.IO;
 
@@ -22,8 +23,8 @@ public sealed class ScoreKeeper
     private ScoreKeeper(string profileName, bool highScoreOnly, ISceneNameHandler handler)
     {
         ArgumentNullException.ThrowIfNull(profileName);
-        var cleaned = KeyNames.Clean(profileName);
         // The profile name becomes a file name: it must not reach outside the data folder.
+        var cleaned = KeyNames.Clean(StringUtils.RemoveAccents(profileName));
         if (!KeyNames.IsAllowed(cleaned) || KeyNames.IsDeviceName(cleaned))
             throw new ArgumentException("The profile name '" + profileName + "' may only hold letters A-Z, a-z, digits, blanks, '_' and '-'.", nameof(profileName));
         this.profileName = profileName;

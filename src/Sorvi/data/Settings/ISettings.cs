@@ -14,14 +14,14 @@ public interface ISettings
     bool GGSAutoLogin { get; set; }
     bool isFullScreen { get; set; }
     bool AcceptedPrivacyPolicy { get; set; }
-    Resolution resolution { get; set; }
+    ScreenResolution resolution { get; set; }
     int QualityLevel { get; set; }
     string QualityLevelName { get; }
     bool OfflineVideoStorage { get; set; }
     int MobileVideoPlaybackMode { get; set; }
     float MovieVolume { get; set; }
 
-    Resolution getActualCurrentResolution();
+    ScreenResolution getActualCurrentResolution();
 
     void SetCustom<T>(string name, T value);
     bool GetCustom<T>(string name, out T result);

@@ -125,7 +125,7 @@ public sealed class SaveDataManager : ISettings
 
     public string QualityLevelName => QualitySettings.Names[QualityLevel];
 
-    public Resolution resolution
+    public ScreenResolution resolution
     {
         get
         {
@@ -133,10 +133,10 @@ public sealed class SaveDataManager : ISettings
             if (TryParseResolution(node.AsString, out var r)) return r;
             return Fallback(SettingsType.RESOLUTION, node, getActualCurrentResolution());
         }
-        set => Write(SettingsType.RESOLUTION, n => n.AsString = ResolutionText(value));
+        set => Write(SettingsType.RESOLUTION, n => n.AsString = StringUtils.resolutionToString(value));
     }
 
-    public Resolution getActualCurrentResolution() => new() { width = Screen.Width, height = Screen.Height };
+    public ScreenResolution getActualCurrentResolution() => new(Screen.Width, Screen.Height);
 
     // ---- custom flags ----
 
@@ -189,7 +189,7 @@ public sealed class SaveDataManager : ISettings
     {
         var o = new JsonObject();
         void Put(SettingsType k, string text) => o[k.ToString()] = JsonValue.Create(text);
-        Put(SettingsType.RESOLUTION, ResolutionText(getActualCurrentResolution()));
+        Put(SettingsType.RESOLUTION, StringUtils.resolutionToString(getActualCurrentResolution()));
         Put(SettingsType.BACKGROUND_VOLUME, StoredNumbers.Format(DefaultBackgroundVolume));
         Put(SettingsType.SFX_VOLUME, StoredNumbers.Format(DefaultSfxVolume));
         Put(SettingsType.VOICE_VOLUME, StoredNumbers.Format(DefaultVoiceVolume));
@@ -254,18 +254,10 @@ public sealed class SaveDataManager : ISettings
         return fallback;
     }
 
-    private static string ResolutionText(Resolution r) => r.width + "x" + r.height;
-
-    private static bool TryParseResolution(string text, out Resolution r)
+    private static bool TryParseResolution(string text, out ScreenResolution r)
     {
-        r = default;
-        var parts = text.Split('x');
-        if (parts.Length != 2
-            || !int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var w)
-            || !int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var h)
-            || w <= 0 || h <= 0)
-            return false;
-        r = new Resolution { width = w, height = h };
-        return true;
+        try { r = StringUtils.stringToResolution(text); }
+        catch (FormatException) { r = default; return false; }
+        return r.Width > 0 && r.Height > 0;
     }
 }

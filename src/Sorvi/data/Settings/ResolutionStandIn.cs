@@ -1,7 +1,0 @@
-namespace QorUtils.Common;
-
-public struct Resolution
-{
-    public int width;
-    public int height;
-}
