@@ -109,8 +109,7 @@ public class SettingsStoreTests
         if (layer is not null) expected.Add("layer " + layer);
         Assert.Equal(expected, order);
         Assert.Contains($"\"{key}\":\"{stored}\"", scope.PrefText(SettingsName));
-        Assert.Contains(scope.Messages, m => m == "Flushing save file " + SettingsName);
-        Assert.NotNull(setter);
+        Assert.True(scope.Messages.Contains("Flushing save file " + SettingsName), setter);
     }
 
     [Theory]

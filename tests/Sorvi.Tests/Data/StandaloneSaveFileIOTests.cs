@@ -5,7 +5,7 @@ namespace Sorvi.Tests.Data;
 public class StandaloneSaveFileIOTests
 {
     [Fact]
-    public void Writes_under_the_documents_folder_off_the_main_thread_and_reads_back()
+    public async Task Writes_under_the_documents_folder_off_the_main_thread_and_reads_back()
     {
         using var scope = new DataScope();
         var io = new StandaloneSaveFileIO();
@@ -13,7 +13,7 @@ public class StandaloneSaveFileIOTests
         io.FileWriteCompelte += ok => { lock (results) results.Add(ok); };
         io.WriteFile("Sorvi", "settings", "{\"a\":\"1\"}", true);
         io.WriteFile("Sorvi", "settings", "{\"a\":\"2\"}", true);
-        Assert.True(io.PendingWrite.Wait(TimeSpan.FromSeconds(30)));
+        await io.PendingWrite.WaitAsync(TimeSpan.FromSeconds(30));
         Assert.Equal(new[] { true, true }, results);
         Assert.True(io.SaveFileExists("Sorvi", "settings"));
         Assert.True(File.Exists(Path.Combine(scope.Root, "documents", "Sorvi", "settings.sav")));
