@@ -1,5 +1,5 @@
 using System.Collections;
-using Engine.Diagnostics;
+using QorUtils.Common.Logging;
 using Engine.Routines;
 
 namespace QorUtils.Data;
@@ -60,7 +60,7 @@ public sealed class HTTPLoader
     {
         if (LoadComplete is null)
         {
-            Log.Warning("HTTPLoeader will not dispatch event, no listeners!");
+            QORLogger.LogWarning("HTTPLoeader will not dispatch event, no listeners!");
             return;
         }
         LoadComplete(this, new HTTPResult { content = request.Text, error = request.Error, bytes = request.Body });

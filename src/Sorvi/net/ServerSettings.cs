@@ -22,7 +22,7 @@ public sealed class ServerSettings
     public string WebServer { get; set; } = "https://127.0.0.1";
 
     /// <summary>The maker's API server; requests append their method to it, so it ends with "/".</summary>
-    public string ApiServer { get; set; } = "https://127.0.0.1/api/";
+    public string ApiServer { get; set; } = "https://127.0.0.1/";
 
     /// <summary>The folder of downloadable movie files.</summary>
     public string DownloadFolder { get; set; } = "https://127.0.0.1/downloads/";

@@ -32,8 +32,10 @@ internal sealed class WebCall : IDisposable
     }
 
     public string Url { get; }
-    /// <summary>Whole seconds before the request is given up; 0 or less waits as long as the client does.</summary>
-    public int TimeoutSeconds { get; set; }
+    public const int DEFAULT_TIMEOUT_SECONDS = 100;
+
+    /// <summary>Whole seconds before the request is given up; 0 or less means the default of 100.</summary>
+    public int TimeoutSeconds { get; set; } = DEFAULT_TIMEOUT_SECONDS;
     public Outcome Result => result;
     public bool IsDone => result != Outcome.InProgress;
     public string Error { get; private set; } = "";
@@ -54,7 +56,7 @@ internal sealed class WebCall : IDisposable
             task = Task.CompletedTask;
             return this;
         }
-        if (TimeoutSeconds > 0) cancel.CancelAfter(TimeSpan.FromSeconds(TimeoutSeconds));
+        cancel.CancelAfter(TimeSpan.FromSeconds(TimeoutSeconds > 0 ? TimeoutSeconds : DEFAULT_TIMEOUT_SECONDS));
         task = Task.Run(() => Run(uri));
         return this;
     }

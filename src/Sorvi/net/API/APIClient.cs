@@ -2,6 +2,7 @@ using System.Collections;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Engine.Diagnostics;
+using QorUtils.Common.Logging;
 using QorUtils.Data.API.Responses;
 
 namespace QorUtils.Data.API;
@@ -36,7 +37,7 @@ public sealed class APIClient
 
     public void GetAppVersion(string packageName, Action<APIResponse<ServerVersion>> callback, float timeout)
     {
-        Log.Info("Checking version number for package: " + packageName);
+        QORLogger.Log("Checking version number for package: " + packageName);
         RoutineRunner.Start(SendGetRequestRoutine("Products/Version/" + packageName, callback, timeout), ROUTINE_NAME);
     }
 
