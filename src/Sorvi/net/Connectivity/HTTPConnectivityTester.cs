@@ -11,7 +11,8 @@ public sealed class HTTPConnectivityTester : IConnectivityTest
 {
     public const int TIMEOUT = 10000;
 
-    private static readonly HttpClient client = new(new SocketsHttpHandler { PooledConnectionLifetime = TimeSpan.Zero })
+    // A redirect is an answer already; following it could lead anywhere.
+    private static readonly HttpClient client = new(new SocketsHttpHandler { PooledConnectionLifetime = TimeSpan.Zero, AllowAutoRedirect = false })
     {
         Timeout = Timeout.InfiniteTimeSpan,
     };

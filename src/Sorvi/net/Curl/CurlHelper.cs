@@ -180,6 +180,8 @@ public sealed partial class CurlHelper
     /// <summary>curl's options in a fixed order; the address and the output path are one argument each.</summary>
     internal static List<string> BuildArguments(string url, string target) => new()
     {
+        // First, or curl reads the user's .curlrc, whose options we do not control.
+        "--disable",
         "--continue-at", "-",
         "--location",
         "--retry", "3",
