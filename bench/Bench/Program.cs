@@ -1,0 +1,22 @@
+namespace Bench;
+
+/// <summary>Runs the benchmarks named on the command line (all when none is named).</summary>
+public static class Program
+{
+    private static readonly Dictionary<string, Func<int>> Benches = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["logging"] = LoggingBench.Run,
+    };
+
+    public static int Main(string[] args)
+    {
+        var names = args.Length == 0 ? Benches.Keys.ToArray() : args;
+        int failed = 0;
+        foreach (var name in names)
+        {
+            if (!Benches.TryGetValue(name, out var run)) { Console.Error.WriteLine($"Unknown benchmark '{name}'."); failed++; continue; }
+            failed += run() == 0 ? 0 : 1;
+        }
+        return failed == 0 ? 0 : 1;
+    }
+}
