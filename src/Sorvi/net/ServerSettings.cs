@@ -77,11 +77,18 @@ public sealed class ServerSettings
         try
         {
             var read = JsonSerializer.Deserialize<ServerSettings>(File.ReadAllText(path), options) ?? new ServerSettings();
-            if (read.ConnectivityEndpoints is not { Length: 5 })
+            var shipped = new ServerSettings();
+            if (read.ConnectivityEndpoints is not { Length: 5 } || read.ConnectivityEndpoints.Any(a => a is null))
             {
                 Log.Warning($"{path}: \"ConnectivityEndpoints\" must list five addresses; using the shipped ones.");
-                read.ConnectivityEndpoints = new ServerSettings().ConnectivityEndpoints;
+                read.ConnectivityEndpoints = shipped.ConnectivityEndpoints;
             }
+            read.WebServer ??= shipped.WebServer;
+            read.ApiServer ??= shipped.ApiServer;
+            read.DownloadFolder ??= shipped.DownloadFolder;
+            read.OnlineLogKey ??= "";
+            read.OnlineLogIV ??= "";
+            read.OnlineLogSecret ??= "";
             return read;
         }
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)

@@ -1,17 +1,18 @@
 using System.Net.Http.Headers;
+using QorUtils.Data.CertHandler;
 
 namespace QorUtils.Data;
 
 /// <summary>
 /// One HTTP request run in the background and polled from the main thread, the way frame-stepped
 /// routines wait for it. Failures never throw: they end as a connection or protocol error with text.
-/// Only http and https addresses are sent; certificate validation is the platform's normal one.
+/// Only http and https addresses are sent; certificates are checked through <see cref="CertHandlerManager"/>.
 /// </summary>
 internal sealed class WebCall : IDisposable
 {
     public enum Outcome { InProgress, Success, ConnectionError, ProtocolError }
 
-    private static readonly HttpClient client = new(new SocketsHttpHandler(), disposeHandler: true)
+    private static readonly HttpClient client = new(CertHandlerManager.CreateHandler(), disposeHandler: true)
     {
         Timeout = Timeout.InfiniteTimeSpan,
     };

@@ -147,7 +147,7 @@ public class CurlHelperTests : NetFixture
     {
         string script = Path.Combine(Home, "fake-curl");
         File.WriteAllText(script, $"#!/bin/sh\nfor a in \"$@\"; do printf '%s\\n' \"$a\"; done > \"{Path.Combine(Home, "args.txt")}\"\nexit {exitCode}\n");
-        File.SetUnixFileMode(script, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(script, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         CurlHelper.CurlBinOverride = script;
         return Path.Combine(Home, "args.txt");
     }

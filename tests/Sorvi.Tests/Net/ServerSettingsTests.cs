@@ -24,6 +24,7 @@ public class ServerSettingsTests : NetFixture
     [Theory]
     [InlineData("""{ "WebServer": "https://127.0.0.1:8443", "OnlineLogSecret": "c2VjcmV0", "ConnectivityTimeoutMs": "2500" }""", "https://127.0.0.1:8443", 2500, 5)]
     [InlineData("""{ "ConnectivityEndpoints": ["http://127.0.0.1:1"] }""", "https://127.0.0.1", 10000, 5)]
+    [InlineData("""{ "WebServer": null, "ConnectivityEndpoints": null }""", "https://127.0.0.1", 10000, 5)]
     [InlineData("""{ "WebServer": "https://127.0.0.1:8443", "OnlineLogSecret": "c2VjcmV0" """, "https://127.0.0.1", 10000, 5)]
     [InlineData("[1, 2]", "https://127.0.0.1", 10000, 5)]
     public void A_settings_file_is_read_and_a_broken_one_gives_the_shipped_values(string text, string webServer, int timeout, int endpoints)

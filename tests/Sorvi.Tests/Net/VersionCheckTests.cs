@@ -78,6 +78,22 @@ public class VersionCheckTests : NetFixture
         Assert.Null(answer.Data);
     }
 
+    [Fact]
+    public void A_scene_change_during_the_request_does_not_swallow_the_answer()
+    {
+        var body = """{"Status":0,"Data":{"Version":"1.0.1","URL":"u","Size":1}}"""u8.ToArray();
+        using var server = new LoopbackServer(_ => new LoopbackReply { Body = body, Pieces = 2, PieceDelayMs = 300 });
+        Settings.ApiServer = server.BaseUrl + "/";
+        Engine.Scenes.SceneRegistry.Register("NetTestOther", () => new SceneObject("other"));
+        APIResponse<ServerVersion>? answer = null;
+
+        APIClient.Instance.GetAppVersion("p", r => answer = r, 5f);
+        Host.Step();
+        Engine.Scenes.SceneRegistry.Load("NetTestOther");
+        Assert.True(Pump(() => answer is not null));
+        Assert.Equal(new Version(1, 0, 1), answer!.Data!.Version);
+    }
+
     [Theory]
     [InlineData("1.4.0", "1.4.1", VersionCheckState.NEWER_ON_SERVER)]
     [InlineData("1.4.0", "1.4.0", VersionCheckState.OK)]

@@ -202,11 +202,7 @@ public sealed class InternalOnlineLogger : Component
     public static void Log(string message, string[] tags, LogLevel level, string stackTrace) { }
 
     public static void LogException(Exception ex, string[]? tags = null, LogLevel level = LogLevel.ERROR)
-    {
-        _ = ex.Message;
-        _ = ex.StackTrace;
-        _ = tags ?? Array.Empty<string>();
-    }
+        => Log(ex.Message, tags ?? Array.Empty<string>(), level, ex.StackTrace ?? "");
 
     /// <summary>Queues one record for the next send.</summary>
     public void WriteLog(string message, string[] tags, LogLevel level, string stackTrace)

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Engine.Diagnostics;
+using QorUtils.Common;
 using QorUtils.Common.Logging;
 using QorUtils.Data.API.Responses;
 
@@ -38,7 +39,9 @@ public sealed class APIClient
     public void GetAppVersion(string packageName, Action<APIResponse<ServerVersion>> callback, float timeout)
     {
         QORLogger.Log("Checking version number for package: " + packageName);
-        RoutineRunner.Start(SendGetRequestRoutine("Products/Version/" + packageName, callback, timeout), ROUTINE_NAME);
+        // Kept across scene loads, so a scene change cannot swallow the callback.
+        StandaloneRoutineHelper.StartRoutine(SendGetRequestRoutine("Products/Version/" + packageName, callback, timeout),
+            ROUTINE_NAME, StandaloneRoutineHelper.DestroyMode.DELAYED, persistTroughSceneLoad: true);
     }
 
     public IEnumerator SendGetRequestRoutine<T>(string method, Action<APIResponse<T>> callback, float timeout)

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
+using QorUtils.Common;
 using QorUtils.Data.Curl;
 using Application = Engine.Platform.Application;
 using Log = Engine.Diagnostics.Log;
@@ -174,7 +175,8 @@ public sealed partial class CurlHelper
         process.BeginErrorReadLine();
         process.BeginOutputReadLine();
         Application.Quitting += KillOnQuit;
-        RoutineRunner.Start(Monitor(process), MONITOR_NAME);
+        // Kept across scene loads: curl goes on running, so its watcher must too.
+        StandaloneRoutineHelper.StartRoutine(Monitor(process), MONITOR_NAME, StandaloneRoutineHelper.DestroyMode.DELAYED, persistTroughSceneLoad: true);
     }
 
     /// <summary>curl's options in a fixed order; the address and the output path are one argument each.</summary>
