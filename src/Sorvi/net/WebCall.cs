@@ -12,6 +12,8 @@ internal sealed class WebCall : IDisposable
 {
     public enum Outcome { InProgress, Success, ConnectionError, ProtocolError }
 
+    public const int DEFAULT_TIMEOUT_SECONDS = 100;
+
     private static readonly HttpClient client = new(CertHandlerManager.CreateHandler(), disposeHandler: true)
     {
         Timeout = Timeout.InfiniteTimeSpan,
@@ -24,6 +26,7 @@ internal sealed class WebCall : IDisposable
     private Task? task;
     private long downloaded;
     private volatile Outcome result = Outcome.InProgress;
+    private volatile bool disposed;
 
     public WebCall(HttpMethod method, string url, HttpContent? content = null)
     {
@@ -33,7 +36,6 @@ internal sealed class WebCall : IDisposable
     }
 
     public string Url { get; }
-    public const int DEFAULT_TIMEOUT_SECONDS = 100;
 
     /// <summary>Whole seconds before the request is given up; 0 or less means the default of 100.</summary>
     public int TimeoutSeconds { get; set; } = DEFAULT_TIMEOUT_SECONDS;
@@ -104,8 +106,6 @@ internal sealed class WebCall : IDisposable
         Error = error;
         result = outcome;
     }
-
-    private volatile bool disposed;
 
     /// <summary>Releases the request; one still running is aborted.</summary>
     public void Dispose()

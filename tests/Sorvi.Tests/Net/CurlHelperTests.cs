@@ -56,7 +56,7 @@ public class CurlHelperTests : NetFixture
     public void A_slow_download_reports_progress_and_time_left_and_completes()
     {
         var payload = Payload(300_000);
-        using var server = new LoopbackServer(_ => new LoopbackReply { Body = payload, Pieces = 7, PieceDelayMs = 500 });
+        using var server = new LoopbackServer(_ => new LoopbackReply { Body = payload, Chunks = 7, ChunkDelayMs = 500 });
         var curl = new CurlHelper();
         var progress = new ConcurrentQueue<int>();
         var etas = new ConcurrentQueue<string>();
@@ -127,7 +127,7 @@ public class CurlHelperTests : NetFixture
     [CurlFact]
     public void Cancel_kills_curl_and_removes_the_partial_file()
     {
-        using var server = new LoopbackServer(_ => new LoopbackReply { Body = Payload(400_000), Pieces = 40, PieceDelayMs = 300 });
+        using var server = new LoopbackServer(_ => new LoopbackReply { Body = Payload(400_000), Chunks = 40, ChunkDelayMs = 300 });
         var curl = new CurlHelper();
         string target = Path.Combine(downloads, "big.zip");
         curl.Download(server.BaseUrl + "/big.zip", target, false);

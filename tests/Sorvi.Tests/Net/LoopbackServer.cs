@@ -19,9 +19,9 @@ public sealed class LoopbackReply
     public string Reason = "OK";
     public byte[] Body = Array.Empty<byte>();
     public Dictionary<string, string> Headers = new();
-    /// <summary>Body sent in this many pieces with <see cref="PieceDelayMs"/> between them.</summary>
-    public int Pieces = 1;
-    public int PieceDelayMs;
+    /// <summary>Body sent in this many chunks with <see cref="ChunkDelayMs"/> between them.</summary>
+    public int Chunks = 1;
+    public int ChunkDelayMs;
     public bool Silent;
 
     public static LoopbackReply Text(string text, int status = 200, string reason = "OK")
@@ -95,11 +95,11 @@ public sealed class LoopbackServer : IDisposable
                 foreach (var (k, v) in reply.Headers) head.Append($"{k}: {v}\r\n");
                 head.Append("\r\n");
                 stream.Write(Encoding.ASCII.GetBytes(head.ToString()));
-                int pieces = Math.Max(1, reply.Pieces);
-                int size = (reply.Body.Length + pieces - 1) / pieces;
+                int chunks = Math.Max(1, reply.Chunks);
+                int size = (reply.Body.Length + chunks - 1) / chunks;
                 for (int offset = 0; offset < reply.Body.Length; offset += size)
                 {
-                    if (offset > 0 && reply.PieceDelayMs > 0 && stop.Token.WaitHandle.WaitOne(reply.PieceDelayMs)) return;
+                    if (offset > 0 && reply.ChunkDelayMs > 0 && stop.Token.WaitHandle.WaitOne(reply.ChunkDelayMs)) return;
                     stream.Write(reply.Body, offset, Math.Min(size, reply.Body.Length - offset));
                     stream.Flush();
                 }

@@ -82,7 +82,7 @@ public class VersionCheckTests : NetFixture
     public void A_scene_change_during_the_request_does_not_swallow_the_answer()
     {
         var body = """{"Status":0,"Data":{"Version":"1.0.1","URL":"u","Size":1}}"""u8.ToArray();
-        using var server = new LoopbackServer(_ => new LoopbackReply { Body = body, Pieces = 2, PieceDelayMs = 300 });
+        using var server = new LoopbackServer(_ => new LoopbackReply { Body = body, Chunks = 2, ChunkDelayMs = 300 });
         Settings.ApiServer = server.BaseUrl + "/";
         Engine.Scenes.SceneRegistry.Register("NetTestOther", () => new SceneObject("other"));
         APIResponse<ServerVersion>? answer = null;
