@@ -24,14 +24,26 @@ internal sealed class ContactTracker
     {
         public required PhysicsWorld.ColliderProxy A, B;
         public bool Trigger;
+        /// <summary>Whether either side has a component that hears contacts.</summary>
+        public bool Heard = true;
         /// <summary>Contact points with normals pointing from A toward B.</summary>
-        public List<ContactPoint2D> Points = new();
+        public List<ContactPoint2D>? Points;
     }
 
     private static long Key(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
 
+    private int stamp;
+
+    /// <summary>Whether the collider's side has a listening component, worked out once a step.</summary>
+    private bool Hears(PhysicsWorld.ColliderProxy p)
+    {
+        if (p.HeardStamp != stamp) { p.HeardStamp = stamp; p.Heard = Listens(p.Collider, p.Rigidbody); }
+        return p.Heard;
+    }
+
     public void Update()
     {
+        stamp++;
         current.Clear();
         CollectSolid();
         CollectTriggers();
@@ -46,15 +58,17 @@ internal sealed class ContactTracker
         {
             if (!c.IsTouching || !c.Enabled) continue;
             var fa = c.FixtureA; var fb = c.FixtureB;
-            if (fa.IsSensor || fb.IsSensor || fa.Tag is not Collider2D ca || fb.Tag is not Collider2D cb) continue;
-            var pa = owner.ProxyOf(ca); var pb = owner.ProxyOf(cb);
-            if (pa is null || pb is null || owner.Matrix.IsIgnored(ca, cb)) continue;
+            if (fa.IsSensor || fb.IsSensor || fa.Tag is not PhysicsWorld.ColliderProxy pa || fb.Tag is not PhysicsWorld.ColliderProxy pb) continue;
+            var ca = pa.Collider; var cb = pb.Collider;
+            if (owner.Matrix.IsIgnored(ca, cb)) continue;
             long key = Key(pa.Id, pb.Id);
-            if (!current.TryGetValue(key, out var pair)) current[key] = pair = new Pair { A = pa, B = pb };
+            if (!current.TryGetValue(key, out var pair))
+                current[key] = pair = new Pair { A = pa, B = pb, Heard = Hears(pa) || Hears(pb) };
+            if (!pair.Heard) continue;
             c.GetWorldManifold(out var n, out FixedArray2<nkast.Aether.Physics2D.Common.Vector2> pts);
             var normal = new Vector2(n.X, n.Y);
             if (!ReferenceEquals(pair.A.Collider, ca)) normal = -normal;
-            for (int i = 0; i < c.Manifold.PointCount; i++) pair.Points.Add(new ContactPoint2D(new Vector2(pts[i].X, pts[i].Y), normal));
+            for (int i = 0; i < c.Manifold.PointCount; i++) (pair.Points ??= new()).Add(new ContactPoint2D(new Vector2(pts[i].X, pts[i].Y), normal));
         }
     }
 
@@ -103,13 +117,14 @@ internal sealed class ContactTracker
     private void Send(Pair p, Phase phase)
     {
         var a = p.A.Collider; var b = p.B.Collider;
+        if (!Hears(p.A) && !Hears(p.B)) return;
         if (p.Trigger)
         {
             SendTo(a, p.A.Rigidbody, c => Trigger(c, b, phase));
             SendTo(b, p.B.Rigidbody, c => Trigger(c, a, phase));
             return;
         }
-        var contacts = phase == Phase.Exit ? Array.Empty<ContactPoint2D>() : p.Points.ToArray();
+        var contacts = phase == Phase.Exit || p.Points is null ? Array.Empty<ContactPoint2D>() : p.Points.ToArray();
         var flipped = contacts.Select(c => c with { Normal = -c.Normal }).ToArray();
         var va = VelocityOf(p.A.Rigidbody); var vb = VelocityOf(p.B.Rigidbody);
         // Each side's normals point toward its own collider, away from the other's surface.
@@ -140,6 +155,29 @@ internal sealed class ContactTracker
             default: c.CallCollisionExit(col); break;
         }
     }
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> listenerTypes = new();
+
+    /// <summary>Whether a component type overrides any of the physics hooks.</summary>
+    private static bool IsListener(Type t) => listenerTypes.GetOrAdd(t, static type =>
+    {
+        const System.Reflection.BindingFlags flags = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public;
+        foreach (var name in new[] { "OnTriggerEnter2D", "OnTriggerStay2D", "OnTriggerExit2D", "OnCollisionEnter2D", "OnCollisionStay2D", "OnCollisionExit2D" })
+            foreach (var m in type.GetMethods(flags))
+                if (m.Name == name && m.DeclaringType != typeof(Component)) return true;
+        return false;
+    });
+
+    private static bool ObjectListens(SceneObject o)
+    {
+        if (o.IsDestroyed || !o.ActiveInHierarchy) return false;
+        foreach (var c in o.Components) if (!c.IsDestroyed && IsListener(c.GetType())) return true;
+        return false;
+    }
+
+    private static bool Listens(Collider2D collider, Rigidbody2D? body)
+        => !collider.IsDestroyed && (ObjectListens(collider.SceneObject)
+           || (body is not null && !body.IsDestroyed && body.SceneObject != collider.SceneObject && ObjectListens(body.SceneObject)));
 
     /// <summary>Every live component of the collider's object, and of its body's object when that is another.</summary>
     private static void SendTo(Collider2D collider, Rigidbody2D? body, Action<Component> call)

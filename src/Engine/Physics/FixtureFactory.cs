@@ -14,8 +14,9 @@ internal static class FixtureFactory
 {
     private const float MinArea = 1e-6f;
 
-    public static List<Fixture> Build(Collider2D c, Body body, Vector2 bodyPos, float bodyRotDeg)
+    public static List<Fixture> Build(PhysicsWorld.ColliderProxy proxy, Body body, Vector2 bodyPos, float bodyRotDeg)
     {
+        var c = proxy.Collider;
         var list = new List<Fixture>();
         float rot = -bodyRotDeg * MathF.PI / 180f;
         float cos = MathF.Cos(rot), sin = MathF.Sin(rot);
@@ -24,7 +25,7 @@ internal static class FixtureFactory
         void Add(Shape s)
         {
             var f = body.CreateFixture(s);
-            f.Tag = c;
+            f.Tag = proxy;
             f.IsSensor = c.IsTrigger;
             f.Friction = c.Friction;
             f.Restitution = c.Bounciness;

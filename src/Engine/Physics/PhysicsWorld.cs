@@ -41,9 +41,8 @@ public sealed class PhysicsWorld : IFrameSystem
     internal AWorld Aether => world;
 
     private bool Ignored(Fixture a, Fixture b)
-        => a.Tag is Collider2D ca && b.Tag is Collider2D cb && Matrix.IsIgnored(ca, cb);
+        => a.Tag is ColliderProxy ca && b.Tag is ColliderProxy cb && Matrix.IsIgnored(ca.Collider, cb.Collider);
 
-    internal ColliderProxy? ProxyOf(Collider2D c) => colliders.GetValueOrDefault(c);
 
     public void FixedStep(float dt)
     {
@@ -119,7 +118,7 @@ public sealed class PhysicsWorld : IFrameSystem
             {
                 DropFixtures(proxy);
                 var o = proxy.Owner!;
-                proxy.Fixtures = FixtureFactory.Build(c, o.Body, V(o.Body.Position), o.Body.Rotation * 180f / MathF.PI);
+                proxy.Fixtures = FixtureFactory.Build(proxy, o.Body, V(o.Body.Position), o.Body.Rotation * 180f / MathF.PI);
                 proxy.Key = key;
                 if (o.Rb is not null) o.Rb.MassDirty = true;
             }
@@ -250,6 +249,8 @@ public sealed class PhysicsWorld : IFrameSystem
         public BodyProxy? Owner, Own;
         public List<Fixture>? Fixtures;
         public ShapeKey Key;
+        public int HeardStamp;
+        public bool Heard;
         public Rigidbody2D? Rigidbody => Owner?.Rb;
     }
 
