@@ -95,4 +95,38 @@ public class PhysicsShapeTests
         Assert.Equal(1, log.Count("enter"));
         Assert.Contains(errors, e => e.Contains("on purpose"));
     }
+
+    [Fact]
+    public void Colliders_join_a_body_added_later_and_stay_put_when_it_goes_and_a_broken_pose_is_survived()
+    {
+        var host = new HeadlessHost();
+        var errors = CaptureErrors();
+        var crate = new SceneObject("crate");
+        crate.Transform.Position2D = new Vector2(0, 5);
+        crate.AddComponent<BoxCollider2D>();
+        host.StepSeconds(0.5f);
+        Assert.Equal(5, crate.Transform.Position.Y);
+
+        var rb = crate.AddComponent<Rigidbody2D>();
+        host.StepSeconds(0.5f);
+        Assert.True(crate.Transform.Position.Y < 4.5f, "with a body it falls");
+
+        SceneObject.Destroy(rb);
+        host.Step(2);
+        float y = crate.Transform.Position.Y;
+        host.StepSeconds(0.5f);
+        Assert.Equal(y, crate.Transform.Position.Y);
+
+        var broken = new SceneObject("broken");
+        broken.Transform.Position2D = new Vector2(float.NaN, 0);
+        broken.AddComponent<CircleCollider2D>();
+        broken.AddComponent<Rigidbody2D>();
+        crate.Transform.LocalScale = new Vector3(float.PositiveInfinity, 1, 1);
+        host.StepSeconds(0.5f);
+        broken.Transform.Position2D = new Vector2(3, 0);
+        crate.Transform.LocalScale = Vector3.One;
+        host.StepSeconds(0.5f);
+        Assert.True(broken.Transform.Position.Y < -0.5f, "once its pose is sound again it simulates");
+        Assert.Empty(errors);
+    }
 }

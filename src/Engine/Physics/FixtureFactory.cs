@@ -37,14 +37,14 @@ internal static class FixtureFactory
             case CircleCollider2D circle:
             {
                 float r = circle.WorldRadius;
-                if (r <= 1e-4f) break;
+                if (!(r > 1e-4f) || !float.IsFinite(r)) break;
                 Add(new CircleShape(r, 1) { Position = L(circle.WorldCenter) });
                 break;
             }
             case CapsuleCollider2D capsule:
             {
                 var (a, b, r) = capsule.WorldCore();
-                if (r <= 1e-4f) break;
+                if (!(r > 1e-4f) || !float.IsFinite(r)) break;
                 Add(new CircleShape(r, 1) { Position = L(a) });
                 var d = b - a;
                 if (d.Length() > 1e-4f)
@@ -78,7 +78,7 @@ internal static class FixtureFactory
     {
         var v = new Vertices(world.Length);
         foreach (var p in world) v.Add(toLocal(p));
-        if (v.GetArea() < MinArea) return;
+        if (!(v.GetArea() >= MinArea) || !float.IsFinite(v.GetArea())) return;
         v.ForceCounterClockWise();
         if (v.Count <= nkast.Aether.Physics2D.Settings.MaxPolygonVertices && v.IsConvex()) { add(new PolygonShape(v, 1)); return; }
         try

@@ -75,6 +75,7 @@ public sealed class PhysicsWorld : IFrameSystem
             if (!bodies.TryGetValue(rb, out var p))
             {
                 var pos = rb.Transform.Position2D; float rot = rb.Transform.Rotation;
+                if (!Finite(pos, rot)) continue;
                 var body = world.CreateBody(V(pos), rot * MathF.PI / 180f, ToAether(rb.BodyType));
                 body.IgnoreGravity = true;
                 body.SleepingAllowed = true;
@@ -102,6 +103,7 @@ public sealed class PhysicsWorld : IFrameSystem
                     DropFixtures(proxy);
                     if (proxy.Own is not null) world.Remove(proxy.Own.Body);
                     var t = c.Transform;
+                    if (!Finite(t.Position2D, t.Rotation)) { proxy.Own = proxy.Owner = null; continue; }
                     var body = world.CreateBody(V(t.Position2D), t.Rotation * MathF.PI / 180f, BodyType.Static);
                     proxy.Own = proxy.Owner = new BodyProxy(body, t, null) { WrittenPos = t.Position2D, WrittenRot = t.Rotation };
                 }
@@ -209,6 +211,8 @@ public sealed class PhysicsWorld : IFrameSystem
         }
     }
 
+    internal static bool Finite(Vector2 p, float rot) => float.IsFinite(p.X) && float.IsFinite(p.Y) && float.IsFinite(rot);
+
     internal static AVec V(Vector2 v) => new(v.X, v.Y);
     internal static Vector2 V(AVec v) => new(v.X, v.Y);
 
@@ -235,6 +239,8 @@ public sealed class PhysicsWorld : IFrameSystem
         {
             var pos = Transform.Position2D; float rot = Transform.Rotation;
             if (pos == WrittenPos && rot == WrittenRot) return;
+            // A broken pose (not a number, infinite) would poison the whole world; the body stays put.
+            if (!Finite(pos, rot)) return;
             Body.SetTransform(V(pos), rot * MathF.PI / 180f);
             Body.Awake = true;
             WrittenPos = pos; WrittenRot = rot;

@@ -65,7 +65,11 @@ public sealed class Rigidbody2D : Component
     public float Mass
     {
         get => mass;
-        set { mass = value > 0 && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), "Mass must be a positive number."); MassDirty = true; }
+        set
+        {
+            if (!(value > 0) || !float.IsFinite(value)) { Diagnostics.Log.Warning($"Rigidbody2D on '{Name}': mass {value} is not a positive number; keeping {mass}."); return; }
+            mass = value; MassDirty = true;
+        }
     }
 
     public float Drag { get => drag; set { drag = Math.Max(0, value); if (Body is not null) Body.LinearDamping = drag; } }
