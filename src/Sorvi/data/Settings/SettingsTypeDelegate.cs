@@ -1,0 +1,4 @@
+namespace QorUtils.Data;
+
+/// <summary>Handler of a settings change, given the key that changed.</summary>
+public delegate void SettingsTypeDelegate(SettingsType type);

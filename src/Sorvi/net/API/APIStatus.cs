@@ -1,0 +1,7 @@
+namespace QorUtils.Data.API;
+
+public enum APIStatus
+{
+    OK = 0,
+    ERROR = 1,
+}
