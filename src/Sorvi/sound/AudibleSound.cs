@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Diagnostics;
@@ -159,8 +160,11 @@ public sealed class AudibleSound
 
     private IEnumerator CompletionWait()
     {
-        float remaining = Length - (source != null ? source.Time : 0f);
-        yield return new WaitForSeconds(remaining);
+        var clock = GameLoop.Current.Time;
+        double remaining = (_sound.Clip?.LengthSeconds ?? 0) - (source != null ? source.TimeSeconds : 0);
+        // Game time in double, so float rounding never costs a frame at the end of the clip.
+        double until = clock.Time + remaining - 1e-6;
+        yield return new WaitUntil(() => clock.Time >= until);
         dispatcher = null;
         if (loop) yield break;
         SoundManager.Current?.RemovePlaying(this);
