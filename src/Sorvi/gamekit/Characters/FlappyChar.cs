@@ -1,0 +1,58 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.InputSystem;
+using Engine.Physics;
+using Engine.Rendering;
+
+namespace QorUtils.Characters;
+
+/// <summary>A physics character that flies right at constant speed and is pushed up by each tap.</summary>
+public class FlappyChar : Component
+{
+    public string[] hitExceptionScriptNames = { "GameCloseButton" };
+    public float forceToAdd = 2;
+    public float speed = 4;
+    public bool dead = true;
+    protected Rigidbody2D? body;
+
+    protected override void Awake() => body = GetComponent<Rigidbody2D>();
+
+    public void Init() => dead = false;
+
+    /// <summary>True when the pointer ray hit a collider.</summary>
+    public bool checkHit(Collider2D? hit) => hit is not null;
+
+    protected override void Update()
+    {
+        if (body is null) return;
+        body.BodyType = dead ? RigidbodyType2D.Kinematic : RigidbodyType2D.Dynamic;
+        if (Input.GetMouseButtonDown(0) && !TapExcepted()) body.AddForce(new Vector2(0, forceToAdd));
+        if (Input.TouchCount > 0 && Input.GetTouch(0).Phase == TouchPhase.Ended && !TapExcepted())
+        {
+            body.AddForce(new Vector2(0, forceToAdd));
+            body.AddForce(new Vector2(0, forceToAdd));
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        if (dead || body is null) return;
+        body.Velocity = new Vector2(speed, body.Velocity.Y);
+        float r = body.Rotation;
+        if (r < -45 || r > 45) body.MoveRotation(Math.Clamp(r, -45, 45));
+    }
+
+    // The camera looks straight down the depth axis, so the pointer ray meets the colliders under the pointer.
+    private bool TapExcepted()
+    {
+        if (Camera.Main is not { } cam) return false;
+        var w = cam.ScreenToWorld(Input.MousePosition);
+        foreach (var hit in Physics2D.OverlapPointAll(new Vector2(w.X, w.Y)))
+        {
+            if (!checkHit(hit)) continue;
+            foreach (var name in hitExceptionScriptNames)
+                if (hit.SceneObject.GetComponent(name) is not null) return true;
+        }
+        return false;
+    }
+}

@@ -1,0 +1,33 @@
+using Engine.Audio;
+using Engine.Core;
+using Engine.InputSystem;
+using QorUtils.GameUtil;
+using QorUtils.Sound;
+using QorUtils.Visual;
+
+/// <summary>The result scene: shows the won or lost picture, plays its sound, returns to the chapter on a press.</summary>
+public class OutroScreenSorvi : Component
+{
+    /// <summary>The last game's result: 1 won, 0 lost.</summary>
+    public static int GameResult;
+
+    public ObjectSequence? resultScreen;
+    public AudioClip[] clips = Array.Empty<AudioClip>();
+
+    protected override void Start()
+    {
+        int result = Math.Clamp(GameResult, 0, 1);
+        if (resultScreen is not null) resultScreen.CurrentChildIndex = (uint)result;
+        if (result < clips.Length)
+        {
+            var manager = SoundManager.getInstance();
+            manager.Play(manager.addSound(clips[result]));
+        }
+    }
+
+    protected override void Update()
+    {
+        if ((Input.GetMouseButtonDown(0) || Input.GetMouseButtonDown(1)) && !LevelLoading.IsLoading())
+            LevelLoading.LoadLevel("Interface_Capitol");
+    }
+}

@@ -1,0 +1,46 @@
+using Engine.Core;
+using QorUtils.Common;
+using QorUtils.Events;
+
+namespace MathUtil;
+
+/// <summary>An on-screen keypad: a click on a digit or special key raises one typed-key event.</summary>
+public class MathKeyboard : Component
+{
+    public delegate void MathKeyDelegate(MathKeyType keyType, int keyValue, SceneObject key);
+
+    public event MathKeyDelegate? MathKeyPressed;
+
+    public SceneObject[] numberKeys = Array.Empty<SceneObject>();
+    public SceneObject? AddKey, SubKey, MultiplyKey, DivideKey, DeleteKey, EqualKey;
+    protected SceneObject?[] specialKeys = Array.Empty<SceneObject?>();
+
+    private static readonly MathKeyType[] specialTypes =
+        { MathKeyType.DELETE, MathKeyType.ADD, MathKeyType.SUBTRACT, MathKeyType.MULTIPLY, MathKeyType.DIVIDE, MathKeyType.EQUAL };
+
+    public bool HasOperationKeys => AddKey is not null || SubKey is not null || MultiplyKey is not null || DivideKey is not null;
+
+    protected override void Start()
+    {
+        specialKeys = new[] { DeleteKey, AddKey, SubKey, MultiplyKey, DivideKey, EqualKey };
+        for (int i = 0; i < specialKeys.Length; i++)
+        {
+            var key = specialKeys[i];
+            if (key is null) continue;
+            var type = specialTypes[i];
+            key.GetOrAddComponent<MouseEventSystem>().MouseEvent += (target, ev) =>
+            {
+                if (ev == MouseEventType.CLICK) MathKeyPressed?.Invoke(type, -1, key);
+            };
+        }
+        for (int i = 0; i < numberKeys.Length; i++)
+        {
+            var key = numberKeys[i];
+            int value = i;
+            key.GetOrAddComponent<MouseEventSystem>().MouseEvent += (target, ev) =>
+            {
+                if (ev == MouseEventType.CLICK) MathKeyPressed?.Invoke(MathKeyType.NUMBER, value, key);
+            };
+        }
+    }
+}
