@@ -166,6 +166,20 @@ public class SimpleCalcTests
     }
 
     [Fact]
+    public void A_failed_reconfiguration_leaves_the_generator_unconfigured()
+    {
+        using var log = new LogCapture();
+        var g = Generator(g => g.resultRange = new NumberRange(0, 10));
+        Assert.NotNull(g.GenerateCalc(false));
+        g.useAddition = false;
+        g.Configure();
+        Assert.False(g.IsConfigured);
+        Assert.Null(g.GenerateCalc(false));
+        Assert.Contains("Must call Configure before generating any calculations!", log.Errors);
+        Assert.Empty(log.Exceptions);
+    }
+
+    [Fact]
     public void Close_numbers_are_distinct_near_the_original_and_in_range()
     {
         var list = SimpleCalcGenerator.GenerateCloseNumbers(10, 0, 20, 4);

@@ -35,12 +35,15 @@ public class SimpleCalcGenerator : Component
     /// <summary>Checks the settings and builds the operation list; must run once before generating.</summary>
     public void Configure()
     {
-        operations = new List<MathOperation>();
-        if (useAddition) operations.Add(MathOperation.ADDITION);
-        if (useSubstraction) operations.Add(MathOperation.SUBTRACTION);
-        if (useMultiplication) operations.Add(MathOperation.MULTIPLICATION);
-        if (useDivision) operations.Add(MathOperation.DIVISION);
-        if (operations.Count == 0) { Log.Error("Invalid configuration, no operations where selected!"); return; }
+        // A failed check leaves the generator unconfigured, whatever an earlier Configure said.
+        configured = false;
+        var ops = new List<MathOperation>();
+        if (useAddition) ops.Add(MathOperation.ADDITION);
+        if (useSubstraction) ops.Add(MathOperation.SUBTRACTION);
+        if (useMultiplication) ops.Add(MathOperation.MULTIPLICATION);
+        if (useDivision) ops.Add(MathOperation.DIVISION);
+        if (ops.Count == 0) { Log.Error("Invalid configuration, no operations where selected!"); return; }
+        operations = ops;
         opRandom = new Randomizer(operations, new SemiRandom(0, operations.Count - 1), false);
         if (mustHaveTrecere && !canHaveTrecere) { Log.Error("Invalid configuration, mustHaveTrecere means canHaveTrecere must be true."); return; }
         if (specialTrecereCheck && !canHaveTrecere) { Log.Error("Invalid configuration, canHaveTrecere must be true if specialTrecereCheckParams is true."); return; }
@@ -87,42 +90,75 @@ public class SimpleCalcGenerator : Component
         firstTermRandom ??= Randomizer.CreateRandomizer<SemiRandom>(Ordered(firstTermRange), false);
         secondTermRandom ??= Randomizer.CreateRandomizer<SemiRandom>(Ordered(secondTermRange), false);
 
-        for (int i = 0; i < MAX_GEN_ITTERATIONS; i++)
+        SimpleCalc? calc = null;
+        for (int i = 0; i < MAX_GEN_ITTERATIONS && calc is null; i++)
         {
             int a = Term(firstTermRange, firstTermRandom);
             int b = Term(secondTermRange, secondTermRandom);
             var op = operations[GameRandom.Range(0, operations.Count)];
-            if (!SimpleCalc.Create(a, b, op, out var calc) || !resultRange.verify(calc!.getResult(), NumberRange.ComparisonMethod.EQ)) continue;
-            if (op is MathOperation.ADDITION or MathOperation.SUBTRACTION)
+            calc = Accept(a, b, op);
+            if (calc is not null && remember && generated.Contains(calc.ToString())) calc = null;
+        }
+        // Random tries can miss the last few unused calculations (and the no-repeat term draws can
+        // lock into a cycle), so look through the whole space before giving up.
+        calc ??= PickFromAll(remember);
+        if (calc is null)
+        {
+            Log.Error("MAX_GEN_ITTERATIONS reached, invalid config?");
+            return null;
+        }
+
+        var op2 = calc.Operation;
+        if (op2 == MathOperation.MULTIPLICATION && multiplicationCanInvertTerms && GameRandom.Value <= 0.5f)
+            calc = new SimpleCalc(calc.SecondTerm, calc.FirstTerm, op2);
+        if (remember)
+        {
+            generated.Add(calc.ToString());
+            if (op2 is MathOperation.ADDITION or MathOperation.MULTIPLICATION) generated.Add(calc.ToString(true));
+        }
+        return calc;
+    }
+
+    /// <summary>The calculation when it passes every rule, else null.</summary>
+    private SimpleCalc? Accept(int a, int b, MathOperation op)
+    {
+        // 0:0 would be a question without a meaning.
+        if (op == MathOperation.DIVISION && b == 0) return null;
+        if (!SimpleCalc.Create(a, b, op, out var calc) || !resultRange.verify(calc!.getResult(), NumberRange.ComparisonMethod.EQ)) return null;
+        if (op is MathOperation.ADDITION or MathOperation.SUBTRACTION)
+        {
+            bool has = calc.HasTrecere(out var flags);
+            if (!canHaveTrecere && has) return null;
+            if (mustHaveTrecere && !has) return null;
+            if (specialTrecereCheck)
             {
-                bool has = calc.HasTrecere(out var flags);
-                if (!canHaveTrecere && has) continue;
-                if (mustHaveTrecere && !has) continue;
-                if (specialTrecereCheck)
+                var p = specialTrecereCheckParams ?? Array.Empty<bool>();
+                // More columns than the pattern (a first term longer than any result): not this one.
+                if (flags.Length > p.Length) return null;
+                for (int i = 0; i < p.Length; i++)
                 {
-                    var p = specialTrecereCheckParams ?? Array.Empty<bool>();
-                    if (flags.Length > p.Length)
-                    {
-                        Log.Error("Somethign went wrong, did trecere check for " + flags.Length + " but only " + p.Length + " are defined in specialTrecereCheckParams");
-                        return null;
-                    }
-                    var padded = Enumerable.Repeat(false, p.Length - flags.Length).Concat(flags);
-                    if (!padded.SequenceEqual(p)) continue;
+                    int f = i - (p.Length - flags.Length);
+                    if ((f >= 0 && flags[f]) != p[i]) return null;
                 }
             }
-            if (remember && generated.Contains(calc.ToString())) continue;
-
-            if (op == MathOperation.MULTIPLICATION && multiplicationCanInvertTerms && GameRandom.Value <= 0.5f)
-                calc = new SimpleCalc(calc.SecondTerm, calc.FirstTerm, op);
-            if (remember)
-            {
-                generated.Add(calc.ToString());
-                if (op is MathOperation.ADDITION or MathOperation.MULTIPLICATION) generated.Add(calc.ToString(true));
-            }
-            return calc;
         }
-        Log.Error("MAX_GEN_ITTERATIONS reached, invalid config?");
-        return null;
+        return calc;
+    }
+
+    private const long MaxSearchSpace = 1_000_000;
+
+    private SimpleCalc? PickFromAll(bool remember)
+    {
+        var used = remember ? new HashSet<string>(generated) : null;
+        var r1 = Ordered(firstTermRange); var r2 = Ordered(secondTermRange);
+        long space = ((long)r1.nrMax - r1.nrMin + 1) * ((long)r2.nrMax - r2.nrMin + 1) * operations.Count;
+        if (space > MaxSearchSpace) return null;
+        var found = new List<SimpleCalc>();
+        foreach (var op in operations)
+            for (long a = r1.nrMin; a <= r1.nrMax; a++)
+                for (long b = r2.nrMin; b <= r2.nrMax; b++)
+                    if (Accept((int)a, (int)b, op) is { } c && (used is null || !used.Contains(c.ToString()))) found.Add(c);
+        return found.Count == 0 ? null : found[GameRandom.Range(0, found.Count)];
     }
 
     // Scene data may give swapped bounds; the term randomizer works on the ordered range.
