@@ -49,6 +49,74 @@ public class RandomizerTests
         Assert.False(r.randomRule.hasNumbersLeft());
     }
 
+    [Theory]
+    [InlineData(1, 3, false)]
+    [InlineData(1, 3, true)]
+    [InlineData(0, 0, false)]
+    [InlineData(-5, 4, true)]
+    [InlineData(10, 59, false)]
+    public void Default_rule_cycles_are_permutations_of_the_range_over_many_seeds(int min, int max, bool autoReset)
+    {
+        int size = max - min + 1, draws = 0;
+        for (int seed = 1; draws < 1000; seed++)
+        {
+            GameRandom.Seed(seed);
+            var r = new Randomizer(min, max, autoReset);
+            for (int cycle = 0; cycle < 3; cycle++)
+            {
+                var drawn = Enumerable.Range(0, size).Select(_ => r.getRandom(false)).ToList();
+                draws += size;
+                Assert.Equal(Enumerable.Range(min, size), drawn.OrderBy(n => n));
+                Assert.Equal(drawn[^1], r.randomRule.getLastBlock());
+                Assert.False(r.randomRule.hasNumbersLeft());
+                if (autoReset) continue;
+                var ex = Assert.Throws<InvalidOperationException>(() => r.getRandom(false));
+                Assert.Equal("No more numbers left, should use randomRule.Reset maybe?", ex.Message);
+                Assert.Equal(0, r.randomRule.getNumbersLeft());
+                Assert.All(drawn, n => Assert.True(r.randomRule.IsBlocked(n)));
+                r.randomRule.Reset();
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(0, 3)]
+    [InlineData(1, 10)]
+    public void Semi_random_never_gives_the_previous_number_at_once_over_many_seeds(int min, int max)
+    {
+        for (int seed = 1; seed <= 10; seed++)
+        {
+            GameRandom.Seed(seed);
+            var r = Randomizer.CreateRandomizer<SemiRandom>(min, max, false);
+            var seen = new HashSet<int>();
+            int prev = r.getRandom(false);
+            for (int i = 0; i < 200; i++)
+            {
+                int n = r.getRandom(false);
+                Assert.NotEqual(prev, n);
+                Assert.InRange(n, min, max);
+                seen.Add(prev = n);
+            }
+            Assert.Equal(max - min + 1, seen.Count);
+        }
+    }
+
+    [Fact]
+    public void Semi_random_may_repeat_after_a_reset_or_a_removed_block()
+    {
+        var rule = new SemiRandom(0, 1);
+        var r = new Randomizer(0, 1, rule, false);
+        int first = r.getRandom(false);
+        Assert.True(rule.IsBlocked(first));
+        rule.removeBlock(12345);
+        Assert.False(rule.IsBlocked(first));
+        r.getRandom(false);
+        rule.Reset();
+        Assert.False(rule.IsBlocked(0) || rule.IsBlocked(1));
+        Assert.False(new SemiRandom(0, 3).IsBlocked(0));
+    }
+
     [Fact]
     public void Semi_random_never_repeats_at_once_and_never_runs_out()
     {
