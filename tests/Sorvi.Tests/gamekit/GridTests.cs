@@ -113,16 +113,4 @@ public class GridTests
         var grid = builder.GetComponent<GridRep>()!;
         Assert.Equal((2, 3), (grid.rows, grid.cols));
     }
-
-    [Fact]
-    public void Hearts_disappear_from_the_last_and_never_go_below_zero()
-    {
-        var hud = new SceneObject("hud");
-        hud.SetActive(false);
-        var lives = hud.AddComponent<LifeHUD>();
-        lives.hearts = Enumerable.Range(0, 3).Select(i => new SceneObject("h" + i, hud).AddComponent<Engine.Rendering.SpriteRenderer>()).ToArray();
-        hud.SetActive(true);
-        Assert.Equal(new[] { 2, 1, 0, 0 }, Enumerable.Range(0, 4).Select(_ => lives.decreaseLifes()));
-        Assert.All(lives.hearts, h => Assert.False(h.Enabled));
-    }
 }

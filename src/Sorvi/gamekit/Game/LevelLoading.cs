@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Diagnostics;
 using Engine.Scenes;
 
@@ -10,30 +11,35 @@ namespace QorUtils.GameUtil;
 /// </summary>
 public static class LevelLoading
 {
-    private static string? pending;
+    // A load asked for inside a frame switches at the end of that frame, so a request is pending
+    // only within the frame of its loop that made it: nothing can keep it pending for ever.
+    private static (GameLoop loop, long frame, string name)? pending;
 
     static LevelLoading() => SceneRegistry.SceneLoaded += _ => pending = null;
 
     public static Func<string, bool> LoadLevel { get; set; } = DirectLoad;
-    public static Func<bool> IsLoading { get; set; } = () => pending is not null;
+    public static Func<bool> IsLoading { get; set; } = () => Pending is not null;
+
+    private static string? Pending
+        => pending is { } p && GameLoop.HasCurrent && p.loop == GameLoop.Current && p.frame == Time.FrameCount ? p.name : null;
 
     private static bool DirectLoad(string name)
     {
-        if (pending is not null)
+        if (Pending is { } other)
         {
-            Log.Warning($"Level is already loading ({pending}), {name} refused.");
+            Log.Warning("Could not load level " + name + ", because level: " + other + " is already loading.");
             return false;
         }
-        try
+        if (!SceneRegistry.Exists(name))
         {
-            pending = name;
-            SceneRegistry.Load(name);
-            return true;
-        }
-        catch (ArgumentException)
-        {
-            pending = null;
+            Log.Error("Could not load level " + name + ": no such scene.");
             return false;
         }
+        Log.Info("Loading:" + name);
+        var loop = GameLoop.Current;
+        // Outside a frame the switch happens at once and nothing is left pending.
+        if (loop.InFrame) pending = (loop, Time.FrameCount, name);
+        SceneRegistry.Load(name);
+        return true;
     }
 }

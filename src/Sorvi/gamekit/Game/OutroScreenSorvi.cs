@@ -18,10 +18,10 @@ public class OutroScreenSorvi : Component
     {
         int result = Math.Clamp(GameResult, 0, 1);
         if (resultScreen is not null) resultScreen.CurrentChildIndex = (uint)result;
-        if (result < clips.Length)
+        if (result < clips.Length && clips[result] is { } clip)
         {
             var manager = SoundManager.getInstance();
-            manager.Play(manager.addSound(clips[result]));
+            manager.Play(manager.addSound(clip));
         }
     }
 
