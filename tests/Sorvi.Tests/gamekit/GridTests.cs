@@ -113,4 +113,92 @@ public class GridTests
         var grid = builder.GetComponent<GridRep>()!;
         Assert.Equal((2, 3), (grid.rows, grid.cols));
     }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(1, 4)]
+    [InlineData(4, 1)]
+    [InlineData(3, 3)]
+    [InlineData(4, 5)]
+    public void Neighbour_tables_of_every_cell_follow_the_bounds_and_the_order(int rows, int cols)
+    {
+        var g = Grid(rows, cols);
+        var order = new[] { (-1, 0, false), (-1, -1, true), (-1, 1, true), (1, 0, false), (1, -1, true), (1, 1, true), (0, -1, false), (0, 1, false) };
+        for (int x = 0; x < rows; x++)
+            for (int y = 0; y < cols; y++)
+            {
+                var p = new GridPoint(x, y);
+                foreach (bool diagonal in new[] { false, true })
+                {
+                    var expected = order.Where(o => diagonal || !o.Item3)
+                        .Select(o => new GridPoint(x + o.Item1, y + o.Item2))
+                        .Where(n => n.x >= 0 && n.x < rows && n.y >= 0 && n.y < cols);
+                    Assert.Equal(Pts(expected), Pts(g.getNeighbors(p, diagonal)));
+                }
+                for (int x2 = 0; x2 < rows; x2++)
+                    for (int y2 = 0; y2 < cols; y2++)
+                        Assert.Equal(Math.Abs(x - x2) + Math.Abs(y - y2) == 1, g.isNeighbor(p, new GridPoint(x2, y2)));
+                var cell = g.getChild(p)!;
+                Assert.Equal(x > 0 ? g.getChild(new GridPoint(x - 1, y)) : null, g.getAbove(cell));
+                Assert.Equal(x < rows - 1 ? g.getChild(new GridPoint(x + 1, y)) : null, g.getBelow(p));
+                Assert.Equal(y > 0 ? g.getChild(new GridPoint(x, y - 1)) : null, g.getToLeft(p));
+                Assert.Equal(y < cols - 1 ? g.getChild(new GridPoint(x, y + 1)) : null, g.getToRight(cell));
+            }
+    }
+
+    [Fact]
+    public void A_grid_given_by_the_scene_is_not_read_from_the_hierarchy()
+    {
+        var root = new SceneObject("grid");
+        root.SetActive(false);
+        new SceneObject("stray row", root);
+        var g = root.AddComponent<GridRep>();
+        var row = new MultiDimensionalSceneObjectArray(2);
+        row[0] = new SceneObject("a");
+        row[1] = new SceneObject("b");
+        g.grid = new[] { row };
+        root.SetActive(true);
+        Assert.Equal((1, 2), (g.rows, g.cols));
+        Assert.Equal("b", g.getChild(new GridPoint(0, 1))!.Name);
+        Assert.Equal(new[] { "a", null }, g.getChildren(new[] { new GridPoint(0, 0), new GridPoint(1, 0) }).Select(c => c?.Name));
+    }
+
+    [Fact]
+    public void Enumeration_walks_each_row_in_full_and_cannot_be_reset()
+    {
+        var g = Grid(2, 2);
+        var longer = new MultiDimensionalSceneObjectArray(3);
+        for (int i = 0; i < 3; i++) longer[i] = new SceneObject("l" + i);
+        g[1] = longer;
+        Assert.Equal(new[] { "c00", "c01", "l0", "l1", "l2" }, Enumerate(g).Select(c => c.Name));
+        Assert.True(g.Exists(longer[2]));
+        Assert.Throws<NotSupportedException>(() => g.GetEnumerator().Reset());
+    }
+
+    [Fact]
+    public void Grid_point_equality_is_null_safe()
+    {
+        GridPoint? none = null;
+        Assert.True(none == null);
+        Assert.True(new GridPoint(1, 1) != null);
+        Assert.False(new GridPoint(1, 1).Equals((object)"(1,1)"));
+        Assert.False(new GridPoint(1, 1).Equals((GridPoint?)null));
+        Assert.NotSame(GridPoint.Zero, GridPoint.Zero);
+        Assert.Throws<FormatException>(() => GridPoint.parseRaw("a,b"));
+    }
+
+    [Fact]
+    public void A_cell_template_without_a_box_collider_is_reported_once_and_builds_nothing()
+    {
+        using var log = new LogCapture();
+        var template = new SceneObject("tpl");
+        template.SetActive(false);
+        var builder = new SceneObject("builder");
+        var b = builder.AddComponent<GridConstrucor>();
+        b.rows = 1; b.cols = 1; b.CellTemplate = template;
+        host.Step(3);
+        Assert.Single(log.Errors);
+        Assert.Equal(0, builder.Transform.ChildCount);
+        Assert.Null(builder.GetComponent<GridRep>());
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Diagnostics;
 using Engine.Physics;
 
 namespace QorUtils.GameUtil;
@@ -23,7 +24,14 @@ public class GridConstrucor : Component
 
     protected void genGrid()
     {
-        var box = CellTemplate!.GetComponent<BoxCollider2D>() ?? throw new InvalidOperationException("The cell template needs a 2D box collider.");
+        var box = CellTemplate!.GetComponent<BoxCollider2D>();
+        if (box is null)
+        {
+            // Retrying every frame would only repeat the error.
+            Log.Error("GridConstrucor on '" + Name + "': the cell template '" + CellTemplate.Name + "' has no 2D box collider, no grid built.");
+            SceneObject.Destroy(this);
+            return;
+        }
         cellWidth = box.Size.X;
         cellHeigth = box.Size.Y;
         for (int r = 0; r < rows; r++)

@@ -58,7 +58,13 @@ public class GridRepGenereic<T1, T2> : Component where T1 : class where T2 : Mul
     public T1?[] getChildren(GridPoint[] points) => points.Select(getChild).ToArray();
 
     public bool Exists(GridPoint p) => p.x >= 0 && p.x <= rows - 1 && p.y >= 0 && p.y <= cols - 1;
-    public bool Exists(T1 cell) => getPositionOfDirectChild(cell) != None;
+    public bool Exists(T1 cell)
+    {
+        foreach (var row in Grid)
+            for (int j = 0; j < row.Length; j++)
+                if (ReferenceEquals(row[j], cell)) return true;
+        return false;
+    }
 
     public bool hasAbove(GridPoint p) => p.x > 0;
     public bool hasBelow(GridPoint p) => p.x < rows - 1;
