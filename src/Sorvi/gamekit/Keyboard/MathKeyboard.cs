@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Diagnostics;
 using QorUtils.Common;
 using QorUtils.Events;
 
@@ -37,6 +38,7 @@ public class MathKeyboard : Component
         {
             var key = numberKeys[i];
             int value = i;
+            if (!EngineObject.IsAlive(key)) { Log.Error("MathKeyboard '" + Name + "': digit key " + i + " is missing."); continue; }
             key.GetOrAddComponent<MouseEventSystem>().MouseEvent += (target, ev) =>
             {
                 if (ev == MouseEventType.CLICK) MathKeyPressed?.Invoke(MathKeyType.NUMBER, value, key);
