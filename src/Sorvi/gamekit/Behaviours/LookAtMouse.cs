@@ -21,10 +21,14 @@ public class LookAtMouse : Component
     protected override void Update()
     {
         if (!AutoLook || Input.TouchCount == 0 || Camera.Main is not { } cam) return;
-        var t = Input.GetTouch(0);
-        if (t.Phase is not (TouchPhase.Began or TouchPhase.Moved)) return;
-        var w = cam.ScreenToWorld(t.Position);
-        LookAtCoord(new Vector2(w.X, w.Y));
+        for (int i = 0; i < Input.TouchCount; i++)
+        {
+            var t = Input.GetTouch(i);
+            if (t.Phase is not (TouchPhase.Began or TouchPhase.Moved)) continue;
+            var w = cam.ScreenToWorld(t.Position);
+            LookAtCoord(new Vector2(w.X, w.Y));
+            return;
+        }
     }
 
     public void LookAtCoord(Vector2 point)

@@ -21,7 +21,7 @@ public class ObjectResetter : Component
         originalRotation = new Vector3(0, 0, Transform.Rotation);
         if (!ResetColor) return;
         sRenderer = GetComponent<SpriteRenderer>()
-            ?? throw new InvalidOperationException($"ObjectResetter on '{Name}': ResetColor is set but the object has no SpriteRenderer attached.");
+            ?? throw new InvalidOperationException($"ObjectResetter on '{Name}': ResetColor is set but the object has no sprite renderer attached.");
         originalColor = sRenderer.Color;
     }
 

@@ -26,11 +26,21 @@ public class FlappyChar : Component
     {
         if (body is null) return;
         body.BodyType = dead ? RigidbodyType2D.Kinematic : RigidbodyType2D.Dynamic;
-        if (Input.GetMouseButtonDown(0) && !TapExcepted()) body.AddForce(new Vector2(0, forceToAdd));
-        if (Input.TouchCount > 0 && Input.GetTouch(0).Phase == TouchPhase.Ended && !TapExcepted())
+        var up = new Vector2(0, forceToAdd);
+        if (Input.GetMouseButtonDown(0))
         {
-            body.AddForce(new Vector2(0, forceToAdd));
-            body.AddForce(new Vector2(0, forceToAdd));
+            if (TapExcepted()) return;
+            body.AddForce(up);
+        }
+        for (int i = 0; i < Input.TouchCount; i++)
+        {
+            if (Input.GetTouch(i).Phase != TouchPhase.Ended) continue;
+            if (!TapExcepted())
+            {
+                body.AddForce(up);
+                body.AddForce(up);
+            }
+            break;
         }
     }
 
