@@ -9,6 +9,7 @@ public static class Program
         ["first-frame"] = FrameBench.FirstFrame,
         ["logging"] = LoggingBench.Run,
         ["savefile"] = SaveFileBench.Run,
+        ["generator"] = GeneratorBench.Run,
     };
 
     public static int Main(string[] args)
