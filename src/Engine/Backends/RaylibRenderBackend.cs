@@ -30,6 +30,8 @@ internal sealed class RaylibRenderBackend : IRenderBackend
                     GameLoop.Guard(rend, () => rend.Draw(draw));
                 Raylib.EndScissorMode();
             }
+            draw.BeginScreen(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            UI.Canvas.DrawAll(world, draw, Raylib.GetScreenHeight());
             foreach (var (path, done) in screenshots)
             {
                 try
