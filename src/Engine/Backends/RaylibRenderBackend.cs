@@ -32,6 +32,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend
             }
             draw.BeginScreen(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             UI.Canvas.DrawAll(world, draw, Raylib.GetScreenHeight());
+            Rlgl.DrawRenderBatchActive(); // a screenshot reads the frame before EndDrawing flushes it
             foreach (var (path, done) in screenshots)
             {
                 try

@@ -177,6 +177,7 @@ public abstract class TweenBase
     /// <summary>Whether this tween belongs to <paramref name="target"/>: the same object, or a component of that scene object.</summary>
     internal bool BelongsTo(object target)
     {
+        if (target is Transform tr) target = tr.SceneObject;
         if (ReferenceEquals(Target, target)) return true;
         return target is SceneObject so && Target is Component c && ReferenceEquals(c.SceneObject, so);
     }

@@ -53,11 +53,8 @@ public sealed class Slider : Selectable
         hit.Color = Color.Clear;
         track = Part("Track", UiPalette.Track);
         fill = Part("Fill", UiPalette.Leaf);
-        handle = Part("Handle", UiPalette.Card);
+        handle = Part("Handle", UiPalette.Sun);
         TargetGraphic = handle;
-        NormalColor = UiPalette.Card;
-        HighlightedColor = UiPalette.Sun.Shade(0.5f);
-        PressedColor = UiPalette.Sun;
         Layout();
     }
 
