@@ -10,6 +10,8 @@ public enum CanvasMode
     ScreenOverlay,
     /// <summary>Covers the view of a camera (inside its bars).</summary>
     ScreenCamera,
+    /// <summary>A panel placed in the world at the canvas object's position, seen through the camera; still drawn above the world's sprites.</summary>
+    WorldSpace,
 }
 
 /// <summary>
@@ -23,6 +25,8 @@ public sealed class Canvas : Component
     /// <summary>The camera of <see cref="CanvasMode.ScreenCamera"/>; the main camera when unset.</summary>
     public Camera? WorldCamera { get; set; }
     public Vector2 ReferenceResolution { get; set; } = new(1280, 720);
+    /// <summary>World units per canvas unit in <see cref="CanvasMode.WorldSpace"/>; the canvas is <see cref="ReferenceResolution"/> units large.</summary>
+    public float WorldUnitsPerCanvasUnit { get; set; } = 0.01f;
 
     private string sortingLayerName = "Default";
     public string SortingLayerName { get => sortingLayerName; set => sortingLayerName = string.IsNullOrEmpty(value) ? "Default" : value; }
@@ -50,18 +54,31 @@ public sealed class Canvas : Component
     {
         get
         {
-            if (Mode == CanvasMode.ScreenCamera && (EngineObject.IsAlive(WorldCamera) ? WorldCamera : Camera.Main) is { } cam)
+            if (Mode == CanvasMode.WorldSpace && ViewCamera is { } wc)
+            {
+                var centre = wc.WorldToScreen(Transform.Position);
+                float k = ScaleFactor;
+                return new RectangleF(centre.X - ReferenceResolution.X * k / 2, centre.Y - ReferenceResolution.Y * k / 2, ReferenceResolution.X * k, ReferenceResolution.Y * k);
+            }
+            if (Mode == CanvasMode.ScreenCamera && ViewCamera is { } cam)
                 return cam.PixelRect;
             var s = GameLoop.Current.Screen;
             return new RectangleF(0, 0, s.Width, s.Height);
         }
     }
 
+    private Camera? ViewCamera => EngineObject.IsAlive(WorldCamera) ? WorldCamera : Camera.Main;
+
     /// <summary>Screen pixels per canvas unit.</summary>
     public float ScaleFactor
     {
         get
         {
+            if (Mode == CanvasMode.WorldSpace && ViewCamera is { } wc)
+            {
+                float w = wc.PixelsPerUnit * WorldUnitsPerCanvasUnit * MathF.Abs(Transform.LossyScale.X);
+                return w > 0 ? w : 1;
+            }
             var r = ScreenRect;
             float k = MathF.Min(r.Width / MathF.Max(1, ReferenceResolution.X), r.Height / MathF.Max(1, ReferenceResolution.Y));
             return k > 0 ? k : 1;
@@ -69,7 +86,15 @@ public sealed class Canvas : Component
     }
 
     /// <summary>Canvas size in canvas units (the reference size stretched to the covered area's shape).</summary>
-    public Vector2 Size { get { var r = ScreenRect; float k = ScaleFactor; return new Vector2(r.Width / k, r.Height / k); } }
+    public Vector2 Size
+    {
+        get
+        {
+            if (Mode == CanvasMode.WorldSpace) return ReferenceResolution;
+            var r = ScreenRect; float k = ScaleFactor;
+            return new Vector2(r.Width / k, r.Height / k);
+        }
+    }
 
     /// <summary>Canvas point (y up) to screen pixels (y down, origin top left).</summary>
     public Vector2 CanvasToScreen(Vector2 p)

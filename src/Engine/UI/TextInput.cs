@@ -7,13 +7,15 @@ namespace Engine.UI;
 
 /// <summary>
 /// A one-line text field. A click focuses it (a press elsewhere ends the edit); while focused it
-/// takes the typed text, Backspace removes the last character and Enter submits and ends the edit.
+/// takes the typed text, Backspace removes the last character (repeating while held) and Enter submits and ends the edit.
 /// It draws a white rounded box, its text (or a grey placeholder) and a blinking caret.
 /// </summary>
 public sealed class TextInput : Selectable
 {
     private string text = "";
     private Text? label;
+    private double repeatAt;
+    private const double RepeatDelay = 0.5, RepeatRate = 0.05;
 
     public UiEvent<string> OnValueChanged { get; } = new();
     public UiEvent<string> OnSubmit { get; } = new();
@@ -101,7 +103,7 @@ public sealed class TextInput : Selectable
                 }
                 Value = sb.ToString();
             }
-            if (Input.GetKeyDown(Key.Backspace) && text.Length > 0) Value = text[..^1];
+            if (Backspace() && text.Length > 0) Value = text[..^1];
             if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KeypadEnter))
             {
                 OnSubmit.Invoke(text);
@@ -112,6 +114,16 @@ public sealed class TextInput : Selectable
     }
 
     protected override void LateUpdate() => ShowText();
+
+    // Backspace deletes on the press and, held, keeps deleting after a short pause.
+    private bool Backspace()
+    {
+        double now = GameLoop.Current.Time.UnscaledTime;
+        if (Input.GetKeyDown(Key.Backspace)) { repeatAt = now + RepeatDelay; return true; }
+        if (!Input.GetKey(Key.Backspace) || now < repeatAt) return false;
+        repeatAt = now + RepeatRate;
+        return true;
+    }
 
     private void ShowText()
     {

@@ -223,4 +223,27 @@ public class TweenTimingTests
         Assert.Equal(new[] { "turned 10", "done" }, log);
         Assert.Equal(-10f, ticket.Transform.LocalRotation);
     }
+
+    [Theory]
+    [InlineData(LoopType.Restart, 0.5f, 0f)]
+    [InlineData(LoopType.Yoyo, 1f, 0.5f)]
+    public void A_looping_sequence_replays_its_parts_from_their_starts(LoopType type, float x, float y)
+    {
+        var host = new HeadlessHost();
+        var o = new SceneObject("o");
+        int calls = 0;
+        Tween.Sequence(o)
+            .Append(Tween.MoveX(o, 1, 0.5f))
+            .AppendCallback(() => calls++)
+            .Append(Tween.MoveY(o, 1, 0.5f))
+            .SetLoops(2, type);
+        host.Step(59);
+        Assert.Equal(1f, o.Transform.Position.X);
+        Assert.InRange(o.Transform.Position.Y, 0.9f, 1f);
+        host.Step(16);
+        Assert.Equal(x, o.Transform.Position.X, 3);
+        Assert.Equal(y, o.Transform.Position.Y, 3);
+        host.Step(45);
+        Assert.Equal(type == LoopType.Restart ? 2 : 1, calls);
+    }
 }

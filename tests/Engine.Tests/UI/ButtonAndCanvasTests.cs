@@ -186,4 +186,23 @@ public class ButtonAndCanvasTests
         Assert.Equal(new RectangleF(260, 200, 720, 280), inner.RectTransform.CanvasRect);
         host.Step();
     }
+
+    [Fact]
+    public void A_world_canvas_sits_at_its_object_and_follows_the_camera()
+    {
+        var host = new HeadlessHost();
+        var cam = new SceneObject("cam").AddComponent<Camera>();
+        var canvas = UiBuilder.Canvas(mode: CanvasMode.WorldSpace);
+        canvas.ReferenceResolution = new Vector2(200, 100);
+        canvas.Transform.Position = new Vector3(2, 1, 0);
+        var button = UiBuilder.Button(canvas.SceneObject, "x", Vector2.Zero, new Vector2(100, 50));
+        int clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        var at = cam.WorldToScreen(new Vector2(2, 1));
+        Assert.Equal(at, UiTestKit.ScreenCentre(button.RectTransform));
+        // 100 canvas units are one world unit: the button's edge is half a unit from its centre.
+        host.Click(cam.WorldToScreen(new Vector2(2.45f, 1)));
+        host.Click(cam.WorldToScreen(new Vector2(2.55f, 1)));
+        Assert.Equal(1, clicks);
+    }
 }

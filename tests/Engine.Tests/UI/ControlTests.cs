@@ -90,6 +90,15 @@ public class ControlTests
         host.Input.KeyUp(Key.Backspace);
         host.Step();
         Assert.Equal("12", field.Value);
+        host.Input.Type("3");
+        host.Step();
+        host.Input.KeyDown(Key.Backspace);
+        host.StepSeconds(0.6f);
+        host.Input.KeyUp(Key.Backspace);
+        host.Step();
+        Assert.Equal("", field.Value);
+        host.Input.Type("12");
+        host.Step();
         host.Input.KeyDown(Key.Enter);
         host.Step();
         host.Input.KeyUp(Key.Enter);
