@@ -4,6 +4,7 @@ namespace Engine.Tweens;
 /// Tweens and callbacks laid out on one time line: appended ones follow each other, inserted ones
 /// start at a given time. The sequence is itself a tween (delay, loops, id, completion).
 /// Tweens put into a sequence are played by it, not on their own; endless ones play one loop.
+/// The sequence's own ease is not used: each part keeps its own.
 /// </summary>
 public sealed class Sequence : TweenBase
 {

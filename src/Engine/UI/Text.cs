@@ -96,10 +96,12 @@ public sealed class Text : Graphic, IPointerHandler
             painter.Text(l.Shown.Substring(line.Start, line.Length), Font, l.Size * k, at, align, Color, OutlineWidth * k, OutlineColor);
         }
         if (l.Links.Count == 0 || (LinkColor is null && !UnderlineLinks)) return;
-        foreach (var (id, rect) in LinkRects())
-        {
-            if (UnderlineLinks) painter.Line(new Vector2(rect.X, rect.Y + rect.Height * 0.05f), new Vector2(rect.Right, rect.Y + rect.Height * 0.05f), MathF.Max(1, l.Size * k * 0.06f) , LinkColor ?? Color);
-        }
+        if (UnderlineLinks)
+            foreach (var (_, rect) in LinkRects())
+            {
+                float y = rect.Y + rect.Height * 0.05f;
+                painter.Line(new Vector2(rect.X, y), new Vector2(rect.Right, y), MathF.Max(1, l.Size * k * 0.06f), LinkColor ?? Color);
+            }
         if (LinkColor is { } lc)
             foreach (var link in l.Links)
                 for (int i = 0; i < l.Lines.Count; i++)

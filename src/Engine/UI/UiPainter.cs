@@ -54,8 +54,7 @@ public sealed class UiPainter
     public void Sprite(Sprite sprite, RectangleF r, Color c, float grayscale = 0)
     {
         if (c.A <= 0 || r.Width <= 0 || r.Height <= 0 || sprite.Size.X <= 0 || sprite.Size.Y <= 0) return;
-        var size = r.Width * Scale / sprite.Size.X;
-        var m = Matrix3x2.CreateScale(size, r.Height * Scale / sprite.Size.Y)
+        var m = Matrix3x2.CreateScale(r.Width * Scale / sprite.Size.X, r.Height * Scale / sprite.Size.Y)
             * Matrix3x2.CreateTranslation(ToPixels(new Vector2(r.X + sprite.Pivot.X * r.Width, r.Y + sprite.Pivot.Y * r.Height)));
         Draw.Sprite(sprite, m, c, grayscale: grayscale);
     }
