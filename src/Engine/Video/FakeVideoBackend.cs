@@ -97,7 +97,7 @@ public sealed class FakeVideoDecoder : IVideoDecoder
             any = true;
         }
         if (!any) return false;
-        int n = (int)Math.Round(frameTime * script.FrameRate);
+        int n = (int)Math.Floor(frameTime * script.FrameRate + 1e-6);
         for (int i = 0; i + 3 < target.Length; i += 4)
         {
             target[i] = (byte)(n % 256); target[i + 1] = (byte)(n / 256 % 256); target[i + 2] = 0; target[i + 3] = 255;

@@ -123,7 +123,7 @@ public sealed class VideoPlayer : Component
             case VideoPlayerState.Opening: playRequested = true; break;
             case VideoPlayerState.Prepared: BeginPlaying(clock); break;
             case VideoPlayerState.Finished: BeginPlaying(0); break;
-            case VideoPlayerState.Paused: State = VideoPlayerState.Playing; break;
+            case VideoPlayerState.Paused: State = VideoPlayerState.Playing; SyncAudio(); break;
             case VideoPlayerState.Idle: Log.Warning("VideoPlayer: Play with no movie open."); break;
         }
     }
@@ -155,7 +155,7 @@ public sealed class VideoPlayer : Component
         if (info.Duration > 0) t = Math.Min(t, info.Duration);
         clock = t;
         if (State == VideoPlayerState.Finished) State = VideoPlayerState.Paused;
-        if (State is VideoPlayerState.Playing or VideoPlayerState.Paused) { startPending = true; buffering = false; }
+        if (State is VideoPlayerState.Playing or VideoPlayerState.Paused) RequestStart();
         SyncAudio();
     }
 
@@ -177,11 +177,7 @@ public sealed class VideoPlayer : Component
             if (decoder is null) return;
         }
 
-        if (startPending && RealNow - startedAt >= RestartSpacing)
-        {
-            startPending = false;
-            StartDecoder(clock);
-        }
+        if (startPending) RequestStart();
 
         if (buffering && !startPending) WaitForFirstPicture();
         else if (State == VideoPlayerState.Playing && !startPending) Advance(GameLoop.Current.Time.UnscaledDeltaTime);
@@ -229,10 +225,21 @@ public sealed class VideoPlayer : Component
         StartDecoder(from);
     }
 
+    /// <summary>Restarts decoding at the clock; seeks in quick succession (a dragged seek bar) restart at most every few frames.</summary>
+    private void RequestStart()
+    {
+        startPending = true;
+        if (buffering && RealNow - startedAt < RestartSpacing) return;
+        startPending = false;
+        StartDecoder(clock);
+        WaitForFirstPicture();
+    }
+
     private void StartDecoder(double from)
     {
         startedAt = RealNow;
         buffering = true;
+        if (audio && audio!.IsPlaying) audio.Pause();
         lastFrameTime = -1;
         decoder!.Start(from);
     }
@@ -260,7 +267,9 @@ public sealed class VideoPlayer : Component
         }
         TakeFrame(clock);
         double frameLength = info.FrameRate > 0 ? 1.0 / info.FrameRate : 0.04;
-        if (decoder!.Ended && (lastFrameTime < 0 || clock >= lastFrameTime + frameLength - 1e-6)) ReachEnd();
+        double endAt = lastFrameTime + frameLength;
+        if (info.Duration > 0) endAt = Math.Min(endAt, info.Duration);
+        if (decoder!.Ended && (lastFrameTime < 0 || clock >= endAt - 1e-6)) ReachEnd();
     }
 
     private bool TakeFrame(double at)
@@ -300,7 +309,7 @@ public sealed class VideoPlayer : Component
             return;
         }
         if (a.IsPlaying || a.Clip is null || clock >= a.Clip.LengthSeconds - 0.02) return;
-        if (Math.Abs(a.TimeSeconds - clock) > 0.05) a.TimeSeconds = clock;
+        if (Math.Abs(a.TimeSeconds - clock) > 0.01) a.TimeSeconds = clock;
         if (a.IsPaused) a.UnPause(); else a.Play();
     }
 
