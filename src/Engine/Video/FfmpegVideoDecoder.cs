@@ -61,9 +61,13 @@ internal sealed class FfmpegVideoDecoder : IVideoDecoder
         catch (Exception ex) { SetError($"The movie '{Path.GetFileName(path)}' could not be opened: {ex.Message}"); }
     }
 
+    private const string SoundPrefix = "movie-sound-";
+
     private void ExtractSound()
     {
-        var wav = Path.Combine(Path.GetFullPath(AppFolders.Temporary), $"movie-sound-{Guid.NewGuid():N}.wav");
+        var folder = Path.GetFullPath(AppFolders.Temporary);
+        RemoveStaleSounds(folder);
+        var wav = Path.Combine(folder, $"{SoundPrefix}{Guid.NewGuid():N}.wav");
         lock (gate) tempWav = wav;
         try
         {
@@ -72,11 +76,28 @@ internal sealed class FfmpegVideoDecoder : IVideoDecoder
                 "-v", "error", "-nostdin", "-y", "-i", url, "-map", "0:a:0", "-vn", "-sn", "-dn",
                 "-ac", "2", "-ar", "44100", "-c:a", "pcm_s16le", "-f", "wav", wav,
             }, tools.SoundTrackTimeout, life.Token);
-            if (r.ExitCode == 0 && File.Exists(wav)) { lock (gate) soundPath = wav; return; }
+            if (r.ExitCode == 0 && File.Exists(wav))
+            {
+                lock (gate) soundPath = wav;
+                if (life.IsCancellationRequested) DeleteTemp();
+                return;
+            }
             Log.Warning($"The sound of movie '{Path.GetFileName(path)}' could not be extracted ({FirstLine(r.Errors, "ffmpeg failed")}); it plays silent.");
         }
         catch (TimeoutException ex) { Log.Warning($"The sound of movie '{Path.GetFileName(path)}' was given up: {ex.Message}"); }
         DeleteTemp();
+    }
+
+    /// <summary>Sound tracks left behind by a run that ended abruptly (older than a day).</summary>
+    private static void RemoveStaleSounds(string folder)
+    {
+        try
+        {
+            foreach (var f in Directory.EnumerateFiles(folder, SoundPrefix + "*.wav"))
+                if (File.GetLastWriteTimeUtc(f) < DateTime.UtcNow.AddDays(-1)) File.Delete(f);
+        }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
     }
 
     private VideoInfo FitSize(VideoInfo movie)

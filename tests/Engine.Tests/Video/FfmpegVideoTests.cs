@@ -22,10 +22,10 @@ public class FfmpegVideoTests : IDisposable
     }
 
     /// <summary>A one-second test picture (64x48, 10 frames a second), with a tone unless asked not to.</summary>
-    private string MakeMovie(string name, bool withSound = true)
+    private string MakeMovie(string name, bool withSound = true, int seconds = 1)
     {
         var path = Path.Combine(dir, name);
-        var args = new List<string> { "-v", "error", "-nostdin", "-y", "-f", "lavfi", "-i", "testsrc=size=64x48:rate=10:duration=1" };
+        var args = new List<string> { "-v", "error", "-nostdin", "-y", "-f", "lavfi", "-i", $"testsrc=size=64x48:rate=10:duration={seconds}" };
         if (withSound) args.AddRange(new[] { "-f", "lavfi", "-i", "sine=frequency=440:duration=1", "-c:a", "aac" });
         args.AddRange(new[] { "-c:v", "mpeg4", "-pix_fmt", "yuv420p", "-shortest", path });
         var psi = new ProcessStartInfo("ffmpeg") { UseShellExecute = false, RedirectStandardError = true };
@@ -116,6 +116,38 @@ public class FfmpegVideoTests : IDisposable
 
         p.Play();
         Assert.True(StepUntil(() => events.Contains("finished")));
+    }
+
+    /// <summary>Processes whose command line names the file (Linux /proc).</summary>
+    private static int ProcessesUsing(string file)
+    {
+        int n = 0;
+        foreach (var d in Directory.EnumerateDirectories("/proc"))
+        {
+            try { if (File.ReadAllText(Path.Combine(d, "cmdline")).Contains(file)) n++; }
+            catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+        return n;
+    }
+
+    [FfmpegFact]
+    public void Closing_or_destroying_the_player_ends_its_ffmpeg_process()
+    {
+        if (!Directory.Exists("/proc")) return;
+        var movie = MakeMovie("long.mp4", withSound: false, seconds: 60);
+        foreach (var destroy in new[] { false, true })
+        {
+            events.Clear();
+            var p = MakePlayer();
+            p.Open(movie);
+            Assert.True(StepUntil(() => events.Contains("first frame")));
+            Assert.True(ProcessesUsing(movie) > 0);
+            if (destroy) SceneObject.Destroy(p.SceneObject); else p.Close();
+            host.Step();
+            var watch = Stopwatch.StartNew();
+            while (ProcessesUsing(movie) > 0 && watch.Elapsed.TotalSeconds < 10) Thread.Sleep(20);
+            Assert.Equal(0, ProcessesUsing(movie));
+        }
     }
 
     [FfmpegFact]
