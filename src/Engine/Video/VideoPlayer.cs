@@ -30,6 +30,7 @@ public sealed class VideoPlayer : Component
     private AudioSource? audio;
     private float volume = 1f;
     private Vector2? fitSize;
+    private AudioMixerGroup? outputGroup;
 
     /// <summary>The backend new players use: ffmpeg, unless a test puts a fake in its place.</summary>
     public static IVideoBackend DefaultBackend { get; set; } = new FfmpegVideoBackend();
@@ -75,7 +76,11 @@ public sealed class VideoPlayer : Component
         set { volume = float.IsNaN(value) ? 0 : Math.Clamp(value, 0f, 1f); if (audio) audio!.Volume = volume; }
     }
 
-    public AudioMixerGroup? OutputGroup { get; set; }
+    public AudioMixerGroup? OutputGroup
+    {
+        get => outputGroup;
+        set { outputGroup = value; if (audio) audio!.OutputGroup = value; }
+    }
 
     /// <summary>The movie is open and ready to play.</summary>
     public event Action<VideoPlayer>? Prepared;
@@ -153,6 +158,8 @@ public sealed class VideoPlayer : Component
         if (!IsPrepared) return;
         double t = double.IsFinite(seconds) ? Math.Max(0, seconds) : 0;
         if (info.Duration > 0) t = Math.Min(t, info.Duration);
+        // A held seek bar seeks to the same place every frame: the picture there is already shown.
+        if (State == VideoPlayerState.Paused && !buffering && !startPending && Math.Abs(t - clock) < 1e-6) return;
         clock = t;
         if (State == VideoPlayerState.Finished) State = VideoPlayerState.Paused;
         if (State is VideoPlayerState.Playing or VideoPlayerState.Paused) RequestStart();

@@ -135,6 +135,30 @@ public class FakeVideoTests : IDisposable
         Assert.Equal(4, Shown(p));
         Assert.Equal(0.42, p.Time, 4);
         Assert.True(p.IsPaused);
+
+        int starts = fake.Last!.Starts;
+        p.Seek(0.42);
+        host.Step();
+        Assert.Equal(starts, fake.Last.Starts);
+    }
+
+    [Fact]
+    public void A_dragged_seek_bar_restarts_a_slow_decoder_only_every_few_frames_and_at_the_last_place()
+    {
+        var p = MakePlayer();
+        p.Open("/m.mp4");
+        host.Step(3);
+        p.Pause();
+        fake.Last!.Stall = true;
+        int before = fake.Last.Starts;
+        for (int i = 1; i <= 6; i++) { p.Seek(0.1 * i); host.Step(); }
+        Assert.Equal(before + 1, fake.Last.Starts);
+        host.Step(10);
+        Assert.Equal(before + 2, fake.Last.Starts);
+        Assert.Equal(0.6, fake.Last.LastStartFrom, 4);
+        fake.Last.Stall = false;
+        host.Step();
+        Assert.Equal(6, Shown(p));
     }
 
     [Fact]
