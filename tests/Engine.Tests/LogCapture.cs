@@ -16,5 +16,10 @@ internal sealed class LogCapture : IDisposable
         get { lock (messages) return messages.Where(m => m.type == LogType.Warning).Select(m => m.message).ToList(); }
     }
 
+    public IReadOnlyList<string> Exceptions
+    {
+        get { lock (messages) return messages.Where(m => m.type == LogType.Exception).Select(m => m.message).ToList(); }
+    }
+
     public void Dispose() => Log.MessageReceivedThreaded -= OnMessage;
 }

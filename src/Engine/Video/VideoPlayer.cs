@@ -256,6 +256,7 @@ public sealed class VideoPlayer : Component
         if (TakeFrame(clock + 1e-3))
         {
             buffering = false;
+            if (decoder is null) return; // a handler closed the movie
             if (State == VideoPlayerState.Playing && !startedRaised) { startedRaised = true; Raise(PlaybackStarted); }
             return;
         }
@@ -273,6 +274,7 @@ public sealed class VideoPlayer : Component
             clock += Math.Abs(drift) > 0.3 ? drift : drift * 0.1;
         }
         TakeFrame(clock);
+        if (decoder is null) return;
         double frameLength = info.FrameRate > 0 ? 1.0 / info.FrameRate : 0.04;
         double endAt = lastFrameTime + frameLength;
         if (info.Duration > 0) endAt = Math.Min(endAt, info.Duration);

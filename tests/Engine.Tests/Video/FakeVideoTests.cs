@@ -241,6 +241,25 @@ public class FakeVideoTests : IDisposable
     }
 
     [Fact]
+    public void Handlers_may_close_or_open_the_next_movie_from_inside_events()
+    {
+        var p = MakePlayer();
+        using var log = new LogCapture();
+        p.Finished += pl => { if (pl.Path == "/first.mp4") pl.Open("/second.mp4"); };
+        p.Open("/first.mp4");
+        host.Step(66);
+        Assert.Equal("/second.mp4", p.Path);
+        Assert.True(p.IsPlaying);
+        Assert.Equal(new[] { "prepared", "first frame", "started", "finished", "prepared", "first frame", "started" }, events);
+
+        p.FirstFrameReady += pl => pl.Close();
+        p.Open("/third.mp4");
+        host.Step(3);
+        Assert.Equal(VideoPlayerState.Idle, p.State);
+        Assert.Empty(log.Exceptions);
+    }
+
+    [Fact]
     public void Relative_paths_are_inside_streaming_assets_and_never_outside()
     {
         AppFolders.OverrideAssets(dir);
