@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.Backends;
 using Engine.Diagnostics;
 using Engine.Platform;
@@ -35,6 +36,7 @@ public sealed class WindowHost : IDisposable
         };
         renderer = new RaylibRenderBackend();
         Loop = new GameLoop(new RaylibInput(), renderer, screen);
+        Loop.AddSystem(new AudioSystem(RaylibAudioBackend.Open(() => Loop.Time.Time)));
         Application.CanLaunchProcesses = true;
     }
 
@@ -75,6 +77,7 @@ public sealed class WindowHost : IDisposable
         if (closed) return;
         closed = true;
         renderer.Unload();
+        Loop.GetSystem<AudioSystem>()?.Dispose();
         Raylib.CloseWindow();
     }
 }

@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.Diagnostics;
 using Engine.Rendering;
 
@@ -69,6 +70,20 @@ public static class Resources
             Log.Warning($"Resource picture '{name}' could not be read: {ex.Message}");
             return null;
         }
+    }
+
+    /// <summary>A sound by resource name (".ogg", ".wav" or ".mp3"); missing or unreadable gives null and a warning.</summary>
+    public static AudioClip? LoadAudioClip(string name)
+    {
+        var file = FindFile(name, AudioExtensions);
+        if (file is null)
+        {
+            Log.Warning($"Sound resource '{name}' was not found (looked for {string.Join(", ", AudioExtensions)} under {Root}).");
+            return null;
+        }
+        var clip = AudioClip.FromFile(file, Path.GetFileName(name));
+        if (clip is null) Log.Warning($"Sound resource '{name}' could not be loaded.");
+        return clip;
     }
 
     public static string? LoadText(string name)

@@ -1,0 +1,25 @@
+using Engine.Diagnostics;
+
+namespace Engine.Tests;
+
+/// <summary>Collects console messages while alive.</summary>
+internal sealed class LogCapture : IDisposable
+{
+    private readonly List<(LogType type, string message)> messages = new();
+
+    public LogCapture() => Log.MessageReceivedThreaded += OnMessage;
+
+    private void OnMessage(string message, string stack, LogType type) { lock (messages) messages.Add((type, message)); }
+
+    public IReadOnlyList<string> Warnings
+    {
+        get { lock (messages) return messages.Where(m => m.type == LogType.Warning).Select(m => m.message).ToList(); }
+    }
+
+    public IReadOnlyList<string> Exceptions
+    {
+        get { lock (messages) return messages.Where(m => m.type == LogType.Exception).Select(m => m.message).ToList(); }
+    }
+
+    public void Dispose() => Log.MessageReceivedThreaded -= OnMessage;
+}
