@@ -32,6 +32,24 @@ public static class AnimalArt
         p.Ellipse(65, 91, 10, 6, c.Shade(-0.1f));
     }
 
+    /// <summary>A child in a shirt of the style's colour.</summary>
+    public static void Child(Pen p, ArtStyle s)
+    {
+        var skin = Color.Hex("#FFD3B0"); var hair = Palette.Brown;
+        p.GroundShadow(50, 95, 22, 4);
+        p.Line(43, 70, 41, 90, 7, Palette.NavySoft); p.Line(57, 70, 59, 90, 7, Palette.NavySoft);
+        p.Ellipse(39, 92, 7, 4, Palette.Tomato); p.Ellipse(61, 92, 7, 4, Palette.Tomato);
+        p.Line(34, 52, 24, 68, 6, skin); p.Line(66, 52, 76, 68, 6, skin);
+        p.RoundRect(33, 46, 34, 30, 10, s.Color);
+        p.RoundRect(39, 46, 22, 6, 3, s.Color.Shade(0.25f));
+        p.Circle(50, 28, 19, skin);
+        p.Shape(q => System.MathF.Max(System.Numerics.Vector2.Distance(q, new System.Numerics.Vector2(50, 27)) - 20.5f, q.Y - 22 + 0.25f * (q.X - 50)),
+            new RectangleF(29, 6, 42, 22), hair);
+        Eyes(p, 30, 7);
+        p.Arc(50, 36, 5, 20, 160, 2.2f, Palette.Navy);
+        p.Circle(37, 36, 3.5f, Cheek); p.Circle(63, 36, 3.5f, Cheek);
+    }
+
     public static void Cat(Pen p, ArtStyle s)
     {
         var c = s.Color;

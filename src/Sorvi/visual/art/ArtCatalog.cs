@@ -46,6 +46,7 @@ public static class ArtCatalog
         [ArtKind.Sun] = new(Square, Palette.SunLight, NatureArt.Sun),
         [ArtKind.Cloud] = new(Square, Palette.Cloud, NatureArt.Cloud),
         [ArtKind.Tree] = new(Square, Palette.Leaf, NatureArt.Tree),
+        [ArtKind.Child] = new(Square, Palette.Ocean, AnimalArt.Child),
         [ArtKind.Cat] = new(Square, Color.Hex("#F7A541"), AnimalArt.Cat),
         [ArtKind.Dog] = new(Square, Color.Hex("#C68B59"), AnimalArt.Dog),
         [ArtKind.Rabbit] = new(Square, Color.Hex("#E4E7F0"), AnimalArt.Rabbit),

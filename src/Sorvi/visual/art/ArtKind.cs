@@ -10,6 +10,7 @@ public enum ArtKind
     Apple, Orange, Pear, Banana, Cherry,
     Candy, Egg, Bottle, Gift, Ball, Block, IceBlock, Chair, Hay, Flag,
     Sun, Cloud, Tree,
+    Child,
     Cat, Dog, Rabbit, Bear, Chicken, Cow, Pig, Sheep,
     Bus, Train, Wagon, RailStraight, RailCurve, Rocket, Bird, Monster,
     Triangle, Square, Rectangle, Pentagon, Hexagon, Circle,

@@ -10,18 +10,18 @@ namespace Sorvi.Visual.Art;
 public static class Glyphs
 {
     public const float CellHeight = 1.4f;
-    public const string Supported = "0123456789+-−×x:=?.,leibanuLEIBANU ";
+    public const string Supported = "0123456789+-−×x:=?.,()<>%/ leibanumkgct ABCDEFGHILMVX";
 
     private static readonly Dictionary<char, Vector2[][]> strokes = Build();
 
     public static bool Has(char c) => c == ' ' || strokes.ContainsKey(Normalise(c));
 
-    private static char Normalise(char c) => c switch { '-' => '−', 'x' => '×', '*' => '×', '/' => ':', _ => char.ToLowerInvariant(c) };
+    private static char Normalise(char c) => c switch { '-' => '−', 'x' => '×', '*' => '×', '÷' => ':', _ => c };
 
     /// <summary>How far the pen moves after a glyph, in cell widths.</summary>
     public static float Advance(char c) => Normalise(c) switch
     {
-        '1' => 0.78f, ':' or '.' or ',' or 'i' or 'l' => 0.5f, ' ' => 0.45f, _ => 0.98f,
+        '1' => 0.78f, ':' or '.' or ',' or 'i' or 'l' or 'I' => 0.5f, '(' or ')' or 't' => 0.6f, ' ' => 0.45f, 'm' or 'M' => 1.2f, _ => 0.98f,
     };
 
     public static float Measure(string text, float height)
@@ -82,6 +82,32 @@ public static class Glyphs
             ['a'] = new[] { Arc(0.46f, 0.96f, 0.31f, 0.32f, 0, 360, 36), new[] { V(0.78f, 0.62f), V(0.78f, 1.28f) } },
             ['b'] = new[] { new[] { V(0.22f, 0.08f), V(0.22f, 1.28f) }, Arc(0.54f, 0.96f, 0.31f, 0.32f, 0, 360, 36) },
             ['u'] = new[] { new[] { V(0.2f, 0.62f) }.Concat(Arc(0.5f, 0.96f, 0.3f, 0.32f, 180, 0)).Concat(new[] { V(0.8f, 0.62f) }).ToArray(), new[] { V(0.8f, 0.62f), V(0.8f, 1.28f) } },
+            ['m'] = new[] { new[] { V(0.1f, 0.62f), V(0.1f, 1.28f) }, Arc(0.32f, 0.86f, 0.22f, 0.22f, 180, 360).Concat(new[] { V(0.54f, 1.28f) }).ToArray(),
+                Arc(0.76f, 0.86f, 0.22f, 0.22f, 180, 360).Concat(new[] { V(0.98f, 1.28f) }).ToArray() },
+            ['k'] = new[] { new[] { V(0.22f, 0.08f), V(0.22f, 1.28f) }, new[] { V(0.8f, 0.6f), V(0.24f, 1.02f) }, new[] { V(0.42f, 0.88f), V(0.84f, 1.28f) } },
+            ['g'] = new[] { Arc(0.47f, 0.9f, 0.3f, 0.3f, 0, 360, 36), new[] { V(0.78f, 0.6f), V(0.78f, 1.3f) }.Concat(Arc(0.5f, 1.3f, 0.28f, 0.18f, 0, 150)).ToArray() },
+            ['c'] = new[] { Arc(0.52f, 0.95f, 0.34f, 0.34f, -40, -320) },
+            ['t'] = new[] { new[] { V(0.45f, 0.22f), V(0.45f, 1.12f) }.Concat(Arc(0.65f, 1.12f, 0.2f, 0.16f, 180, 90)).ToArray(), new[] { V(0.16f, 0.6f), V(0.8f, 0.6f) } },
+            ['('] = new[] { Arc(0.95f, 0.7f, 0.5f, 0.62f, 140, 220) },
+            [')'] = new[] { Arc(0.05f, 0.7f, 0.5f, 0.62f, -40, 40) },
+            ['<'] = new[] { new[] { V(0.82f, 0.34f), V(0.18f, 0.7f), V(0.82f, 1.06f) } },
+            ['>'] = new[] { new[] { V(0.18f, 0.34f), V(0.82f, 0.7f), V(0.18f, 1.06f) } },
+            ['/'] = new[] { new[] { V(0.78f, 0.1f), V(0.22f, 1.3f) } },
+            ['%'] = new[] { Arc(0.24f, 0.36f, 0.14f, 0.17f, 0, 360, 20), Arc(0.76f, 1.04f, 0.14f, 0.17f, 0, 360, 20), new[] { V(0.82f, 0.16f), V(0.18f, 1.24f) } },
+            ['A'] = new[] { new[] { V(0.1f, 1.28f), V(0.5f, 0.12f), V(0.9f, 1.28f) }, new[] { V(0.25f, 0.86f), V(0.75f, 0.86f) } },
+            ['B'] = new[] { new[] { V(0.56f, 0.68f), V(0.18f, 0.68f) }, new[] { V(0.18f, 0.68f), V(0.18f, 0.12f), V(0.52f, 0.12f) }.Concat(Arc(0.52f, 0.4f, 0.28f, 0.28f, 270, 450)).ToArray(),
+                new[] { V(0.18f, 0.68f), V(0.18f, 1.28f), V(0.56f, 1.28f) }.Concat(Arc(0.56f, 0.98f, 0.32f, 0.3f, 90, -90)).ToArray() },
+            ['C'] = new[] { Arc(0.56f, 0.7f, 0.42f, 0.58f, -40, -320) },
+            ['D'] = new[] { new[] { V(0.44f, 0.12f), V(0.16f, 0.12f), V(0.16f, 1.28f), V(0.44f, 1.28f) }.Concat(Arc(0.44f, 0.7f, 0.42f, 0.58f, 90, -90)).ToArray() },
+            ['E'] = new[] { new[] { V(0.84f, 0.12f), V(0.2f, 0.12f), V(0.2f, 1.28f), V(0.84f, 1.28f) }, new[] { V(0.2f, 0.7f), V(0.72f, 0.7f) } },
+            ['F'] = new[] { new[] { V(0.84f, 0.12f), V(0.2f, 0.12f), V(0.2f, 1.28f) }, new[] { V(0.2f, 0.7f), V(0.72f, 0.7f) } },
+            ['G'] = new[] { Arc(0.56f, 0.7f, 0.42f, 0.58f, -40, -330).Concat(new[] { V(0.92f, 0.78f), V(0.6f, 0.78f) }).ToArray() },
+            ['H'] = new[] { new[] { V(0.18f, 0.12f), V(0.18f, 1.28f) }, new[] { V(0.82f, 0.12f), V(0.82f, 1.28f) }, new[] { V(0.18f, 0.7f), V(0.82f, 0.7f) } },
+            ['I'] = new[] { new[] { V(0.5f, 0.12f), V(0.5f, 1.28f) }, new[] { V(0.28f, 0.12f), V(0.72f, 0.12f) }, new[] { V(0.28f, 1.28f), V(0.72f, 1.28f) } },
+            ['L'] = new[] { new[] { V(0.2f, 0.12f), V(0.2f, 1.28f), V(0.84f, 1.28f) } },
+            ['M'] = new[] { new[] { V(0.1f, 1.28f), V(0.12f, 0.12f), V(0.5f, 0.84f), V(0.88f, 0.12f), V(0.9f, 1.28f) } },
+            ['V'] = new[] { new[] { V(0.1f, 0.12f), V(0.5f, 1.28f), V(0.9f, 0.12f) } },
+            ['X'] = new[] { new[] { V(0.14f, 0.12f), V(0.86f, 1.28f) }, new[] { V(0.86f, 0.12f), V(0.14f, 1.28f) } },
             ['n'] = new[] { new[] { V(0.2f, 0.62f), V(0.2f, 1.28f) }, Arc(0.5f, 0.94f, 0.3f, 0.3f, 180, 360).Concat(new[] { V(0.8f, 1.28f) }).ToArray() },
         };
         return d;

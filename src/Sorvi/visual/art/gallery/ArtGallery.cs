@@ -22,11 +22,13 @@ public sealed class ArtGallery : Component
     public GalleryPage CurrentPage => pages[PageIndex];
     /// <summary>The page shown first (set before the gallery starts).</summary>
     public int StartPage { get; set; }
+    /// <summary>When set, the gallery shows only this intro picture at full size.</summary>
+    public string? PreviewIntro { get; set; }
 
     protected override void Awake()
     {
-        foreach (var p in GalleryPages.Build()) pages.AddRange(Split(p));
-        title = ArtObjects.Label("Title", "", 34, SceneObject, Px(640, 44), Palette.Navy, bold: true);
+        foreach (var p in PreviewIntro is null ? GalleryPages.Build() : GalleryPages.IntroPreview(PreviewIntro)) pages.AddRange(Split(p));
+        title = ArtObjects.Label("Title", "", PreviewIntro is null ? 34 : 22, SceneObject, Px(640, 44), Palette.Navy, bold: true);
         counter = ArtObjects.Label("Counter", "", 18, SceneObject, Px(640, 690), Palette.NavySoft);
         left = ArtObjects.IconButton("Left", ArtKind.ArrowLeft, 64, SceneObject, Px(56, 686), 5);
         right = ArtObjects.IconButton("Right", ArtKind.ArrowRight, 64, SceneObject, Px(1224, 686), 5);

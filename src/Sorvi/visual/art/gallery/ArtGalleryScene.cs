@@ -6,7 +6,7 @@ using Engine.Scenes;
 
 namespace Sorvi.Visual.Art.Gallery;
 
-/// <summary>The "ArtGallery" scene: every sprite of the art kit in a labelled grid; "--page N" opens page N (1-based).</summary>
+/// <summary>The "ArtGallery" scene: every sprite of the art kit in a labelled grid; "--page N" opens page N (1-based), "--intro KEY" previews one intro picture.</summary>
 public static class ArtGalleryScene
 {
     public const string Name = "ArtGallery";
@@ -24,16 +24,17 @@ public static class ArtGalleryScene
         ArtObjects.Picture("Cloud", ArtKind.Cloud, 220, null, ArtGallery.Px(150, 40), -5);
         ArtObjects.Picture("Cloud", ArtKind.Cloud, 170, null, ArtGallery.Px(1120, 36), -5);
         var root = new SceneObject("ArtGallery");
-        var g = root.AddComponent(new ArtGallery { StartPage = PageFromArgs() });
-        _ = g;
+        root.AddComponent(new ArtGallery { StartPage = PageFromArgs(), PreviewIntro = Arg("--intro") });
     }
 
     private static int PageFromArgs()
+        => int.TryParse(Arg("--page"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n - 1 : 0;
+
+    private static string? Arg(string name)
     {
         var args = Application.CommandLineArgs;
         for (int i = 0; i + 1 < args.Length; i++)
-            if (args[i] == "--page" && int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var n))
-                return n - 1;
-        return 0;
+            if (args[i] == name) return args[i + 1];
+        return null;
     }
 }

@@ -90,9 +90,17 @@ public static class GalleryPages
         };
         var intro = IntroPictures.All.ToList();
         for (int i = 0; i < intro.Count; i += 6)
-            pages.Add(new GalleryPage("Imagini de început", 420, 290,
-                intro.Skip(i).Take(6).Select(k => new GalleryItem(k + ": " + IntroPictures.Sentence(k), IntroPictures.Picture(k) ?? ArtKit.Card(880, 460), 0.42f)).ToList()));
+            pages.Add(new GalleryPage("Imagini de început", 400, 270,
+                intro.Skip(i).Take(6).Select(k => new GalleryItem(k + ": " + IntroPictures.Sentence(k), IntroPictures.Picture(k) ?? ArtKit.Card(880, 460), 0.4f)).ToList()));
         return pages;
+    }
+
+    /// <summary>One intro picture at full size with its sentence, as the intro screen shows it.</summary>
+    public static List<GalleryPage> IntroPreview(string key)
+    {
+        var pic = IntroPictures.Picture(key);
+        if (pic is null) return Build();
+        return new List<GalleryPage> { new("Intro/" + key + ": " + IntroPictures.Sentence(key), 1000, 540, new[] { new GalleryItem("", pic) }) };
     }
 
     private static IEnumerable<GalleryItem> Glyphs(string chars)
