@@ -75,9 +75,9 @@ public sealed class GameLoop
 
     private void DoSwitch(string name, Action builder)
     {
-        foreach (var s in systems) Guard(s, s.SceneSwitching);
+        foreach (var s in systems.ToArray()) Guard(s, s.SceneSwitching);
         World.SwitchScene(name, builder);
-        foreach (var s in systems) Guard(s, s.SceneSwitched);
+        foreach (var s in systems.ToArray()) Guard(s, s.SceneSwitched);
     }
 
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds.</summary>
@@ -102,20 +102,20 @@ public sealed class GameLoop
                 if (!c.Started && c.IsActiveAndEnabled) { c.Started = true; Guard(c, c.CallStart); }
             foreach (var c in comps)
                 if (c.Started && c.IsActiveAndEnabled) Guard(c, c.CallUpdate);
-            foreach (var s in systems) Guard(s, () => s.Update(Time.DeltaTime, Time.UnscaledDeltaTime));
+            foreach (var s in systems.ToArray()) Guard(s, () => s.Update(Time.DeltaTime, Time.UnscaledDeltaTime));
 
             RunRoutinesAndCalls(endOfFrame: false);
 
             foreach (var c in World.Snapshot())
                 if (c.Started && c.IsActiveAndEnabled) Guard(c, c.CallLateUpdate);
-            foreach (var s in systems) Guard(s, s.LateUpdate);
+            foreach (var s in systems.ToArray()) Guard(s, s.LateUpdate);
 
             Guard(Renderer, () => Renderer.Render(World));
 
             AtEndOfFrame = true;
             RunRoutinesAndCalls(endOfFrame: true);
             AtEndOfFrame = false;
-            foreach (var s in systems) Guard(s, s.EndOfFrame);
+            foreach (var s in systems.ToArray()) Guard(s, s.EndOfFrame);
 
             World.FlushDestroys();
         }
@@ -141,7 +141,7 @@ public sealed class GameLoop
             {
                 foreach (var c in World.Snapshot())
                     if (c.Started && c.IsActiveAndEnabled) Guard(c, c.CallFixedUpdate);
-                foreach (var s in systems) Guard(s, () => s.FixedStep(GameClock.FixedStep));
+                foreach (var s in systems.ToArray()) Guard(s, () => s.FixedStep(GameClock.FixedStep));
                 foreach (var c in World.Snapshot())
                     foreach (var r in c.Routines.ToArray())
                         if (r.WaitsForFixedStep && !r.Tick()) c.Routines.Remove(r);

@@ -182,6 +182,19 @@ void main(){ vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
     public void Circle(Vector2 center, float radius, Rendering.Color color)
         => Raylib.DrawCircleV(S(center), radius * ppu, C(color));
 
+    public void Clip(Vector2 worldMin, Vector2 worldMax)
+    {
+        var a = S(worldMin); var b = S(worldMax);
+        float x0 = MathF.Max(MathF.Min(a.X, b.X), view.X), y0 = MathF.Max(MathF.Min(a.Y, b.Y), view.Y);
+        float x1 = MathF.Min(MathF.Max(a.X, b.X), view.X + view.Width), y1 = MathF.Min(MathF.Max(a.Y, b.Y), view.Y + view.Height);
+        int w = Math.Max(0, (int)MathF.Ceiling(x1 - x0)), h = Math.Max(0, (int)MathF.Ceiling(y1 - y0));
+        Raylib.BeginScissorMode((int)x0, (int)y0, w, h);
+    }
+
+    /// <summary>Back to the camera's own view (the backend draws each camera inside a scissor of its view).</summary>
+    public void ClearClip()
+        => Raylib.BeginScissorMode((int)view.X, (int)view.Y, (int)MathF.Ceiling(view.Width), (int)MathF.Ceiling(view.Height));
+
     public void FullScreen(Rendering.Color color)
         => Raylib.DrawRectangleRec(new Rectangle(view.X, view.Y, view.Width, view.Height), C(color));
 

@@ -27,7 +27,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend
                 Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
                 Raylib.DrawRectangle((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height), RaylibDrawList.C(cam.BackgroundColor));
                 foreach (var rend in renderers)
-                    GameLoop.Guard(rend, () => rend.Draw(draw));
+                    GameLoop.Guard(rend, () => rend.Render(draw));
                 Raylib.EndScissorMode();
             }
             foreach (var (path, done) in screenshots)

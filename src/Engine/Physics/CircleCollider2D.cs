@@ -22,12 +22,14 @@ public class CircleCollider2D : Collider2D
         return pts;
     }
 
+    public override WorldShape Shape => WorldShape.Circle(WorldCenter, WorldRadius);
     public override Bounds2D Bounds { get { var c = WorldCenter; var r = new Vector2(WorldRadius); return new Bounds2D(c - r, c + r); } }
     public override bool OverlapPoint(Vector2 p) => Vector2.DistanceSquared(p, WorldCenter) <= WorldRadius * WorldRadius;
 
     public override bool Raycast(Vector2 origin, Vector2 direction, float maxDistance, out RaycastHit2D hit)
     {
         hit = default;
+        if (direction == Vector2.Zero) return false;
         var d = Vector2.Normalize(direction);
         var c = WorldCenter; float r = WorldRadius;
         var oc = origin - c;

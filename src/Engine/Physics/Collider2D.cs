@@ -5,23 +5,29 @@ namespace Engine.Physics;
 
 /// <summary>
 /// A 2D collider shape placed by its object's transform. Colliders answer point and ray tests on
-/// their own; a physics world, when present, mirrors them as fixtures (it watches
-/// <see cref="ShapeVersion"/> and the enabled state).
+/// their own; the physics world mirrors them as fixtures (it watches <see cref="ShapeVersion"/>,
+/// the enabled state and the transform). A collider belongs to the nearest <see cref="Rigidbody2D"/>
+/// on its object or a parent; without one it is static and follows its transform.
 /// </summary>
 public abstract class Collider2D : Component
 {
     private Vector2 offset;
     private bool isTrigger;
+    private float friction = 0.4f, bounciness;
 
     public Vector2 Offset { get => offset; set { offset = value; ShapeVersion++; } }
-    public bool IsTrigger { get => isTrigger; set { isTrigger = value; ShapeVersion++; } }
+    public bool IsTrigger { get => isTrigger; set { if (isTrigger == value) return; isTrigger = value; ShapeVersion++; } }
+    public float Friction { get => friction; set { friction = Math.Max(0, value); ShapeVersion++; } }
+    /// <summary>Restitution of contacts, 0 (no bounce) to 1.</summary>
+    public float Bounciness { get => bounciness; set { bounciness = Math.Clamp(value, 0, 1); ShapeVersion++; } }
     /// <summary>Bumped whenever the shape or its flags change.</summary>
     public int ShapeVersion { get; protected set; }
 
     internal override void ActiveStateChanged(bool active)
     {
         var all = GameLoop.Current.World.Registry<Collider2D>();
-        if (active) all.Add(this); else all.Remove(this);
+        if (active) { all.Add(this); PhysicsWorld.Ensure(); }
+        else all.Remove(this);
     }
 
     protected void Changed() => ShapeVersion++;
@@ -31,6 +37,9 @@ public abstract class Collider2D : Component
     public abstract Bounds2D Bounds { get; }
     public abstract bool OverlapPoint(Vector2 worldPoint);
 
+    /// <summary>The exact world shape used by overlap tests.</summary>
+    public virtual WorldShape Shape => WorldShape.Polygon(WorldPolygon());
+
     /// <summary>First crossing of the ray with this shape's outline, from outside.</summary>
     public virtual bool Raycast(Vector2 origin, Vector2 direction, float maxDistance, out RaycastHit2D hit)
         => Geometry.RayPolygon(this, WorldPolygon(), origin, direction, maxDistance, out hit);
@@ -39,4 +48,23 @@ public abstract class Collider2D : Component
 
     /// <summary>Whether the object's scene is live and the collider takes part in queries.</summary>
     public bool Participates => IsActiveAndEnabled;
+
+    /// <summary>The body this collider moves with, or null for a static collider.</summary>
+    public Rigidbody2D? AttachedRigidbody
+    {
+        get
+        {
+            for (var t = Transform; t is not null; t = t.Parent)
+                foreach (var c in t.SceneObject.Components)
+                    if (c is Rigidbody2D rb && rb.IsActiveAndEnabled) return rb;
+            return null;
+        }
+    }
+
+    /// <summary>Whether this collider's shape overlaps the other's now.</summary>
+    public bool Overlaps(Collider2D other) => other != this && Bounds.Intersects(other.Bounds) && WorldShape.Overlap(Shape, other.Shape);
+
+    /// <summary>The colliders overlapping this one (itself and its own body's colliders left out).</summary>
+    public Collider2D[] OverlapCollider(int layerMask = PhysicsLayers.AllLayers, int maxResults = int.MaxValue)
+        => Physics2D.OverlapCollider(this, layerMask, maxResults);
 }

@@ -15,7 +15,9 @@ public sealed class Collision2D
     public Collider2D Collider { get; }
     /// <summary>This object's collider.</summary>
     public Collider2D OtherCollider { get; }
+    /// <summary>Where the shapes touch; normals point toward this object's collider. Empty on exit.</summary>
     public ContactPoint2D[] Contacts { get; }
+    /// <summary>The other body's velocity relative to this one's (a collider without a body counts as still).</summary>
     public Vector2 RelativeVelocity { get; }
     public Core.SceneObject SceneObject => Collider.SceneObject;
 }

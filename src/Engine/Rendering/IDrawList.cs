@@ -17,4 +17,8 @@ public interface IDrawList
     void Circle(Vector2 center, float radius, Color color);
     /// <summary>Fills the whole view (used by fades).</summary>
     void FullScreen(Color color);
+    /// <summary>Limits the drawing that follows to a world-space rectangle (sprite masks).</summary>
+    void Clip(Vector2 worldMin, Vector2 worldMax) { }
+    /// <summary>Ends a <see cref="Clip"/>: drawing covers the whole view again.</summary>
+    void ClearClip() { }
 }

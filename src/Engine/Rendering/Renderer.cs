@@ -49,6 +49,23 @@ public abstract class Renderer : Component
         return list;
     }
 
+    /// <summary>Whether the scene's sprite masks clip this renderer.</summary>
+    public SpriteMaskInteraction MaskInteraction { get; set; }
+
     /// <summary>Emits this renderer's drawing; called only while it is active and enabled.</summary>
     public abstract void Draw(IDrawList draw);
+
+    /// <summary>Draws through the sprite masks when the renderer asks for them (what a backend calls).</summary>
+    public void Render(IDrawList draw)
+    {
+        if (MaskInteraction == SpriteMaskInteraction.None) { Draw(draw); return; }
+        var masks = GameLoop.Current.World.Registry<SpriteMask>();
+        foreach (var mask in masks.ToArray())
+        {
+            var (min, max) = mask.WorldRect;
+            draw.Clip(min, max);
+            try { Draw(draw); }
+            finally { draw.ClearClip(); }
+        }
+    }
 }
