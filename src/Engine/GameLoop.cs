@@ -85,6 +85,8 @@ public sealed class GameLoop
     {
         current = this;
         InFrame = true;
+        // Frame numbers count from 1, so set-up code before the first frame reads frame 0.
+        Time.FrameCount++;
         try
         {
             realDelta = Math.Max(0, realDelta);
@@ -124,7 +126,6 @@ public sealed class GameLoop
         {
             InFrame = false;
             AtEndOfFrame = false;
-            Time.FrameCount++;
         }
         ApplyPendingSwitch();
     }

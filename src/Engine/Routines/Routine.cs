@@ -44,12 +44,7 @@ public sealed class Routine
         return !IsDone;
     }
 
-    // Outside a frame (set-up code), the next frame is the one about to run.
-    private static long NextFrame()
-    {
-        var loop = GameLoop.Current;
-        return loop.InFrame ? loop.Time.FrameCount + 1 : loop.Time.FrameCount;
-    }
+    private static long NextFrame() => GameLoop.Current.Time.FrameCount + 1;
 
     /// <summary>Runs the routine until it yields something to wait on, or ends.</summary>
     internal void Advance()

@@ -1,4 +1,6 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Reflection;
 using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
@@ -87,20 +89,49 @@ public abstract class LogFileWriter : IDisposable
         }
     }
 
+    // Formatting a frame is most of the cost of a trace; each method is formatted once.
+    private static readonly ConcurrentDictionary<MethodBase, string> FrameTexts = new();
+
+    /// <summary>The calling thread's stack, one "at ..." line per frame, without the logging code's own frames.</summary>
     private static string CallerStack()
     {
-        var raw = new StackTrace(1, false).ToString().Replace("\r\n", "\n").Replace('\r', '\n');
-        var sb = new StringBuilder(raw.Length);
-        bool first = true;
-        foreach (var line in raw.Split('\n'))
+        var frames = new StackTrace(2, false).GetFrames();
+        var sb = new StringBuilder(frames.Length * 64);
+        foreach (var frame in frames)
         {
-            var trimmed = line.TrimStart();
-            if (trimmed.StartsWith("at QorUtils.Common.Logging", StringComparison.Ordinal)) continue;
-            if (!first) sb.Append('\n');
-            sb.Append(trimmed);
-            first = false;
+            var method = frame.GetMethod();
+            if (method is null) continue;
+            var line = FrameTexts.GetOrAdd(method, FormatFrame);
+            if (line.StartsWith("at QorUtils.Common.Logging", StringComparison.Ordinal)) continue;
+            if (sb.Length > 0) sb.Append('\n');
+            sb.Append(line);
         }
         return sb.ToString();
+    }
+
+    private static string FormatFrame(MethodBase method)
+    {
+        var sb = new StringBuilder("at ");
+        if (method.DeclaringType is { } type) sb.Append(TypeName(type)).Append('.');
+        sb.Append(method.Name);
+        if (method.IsGenericMethod)
+            sb.Append('[').AppendJoin(",", method.GetGenericArguments().Select(a => a.Name)).Append(']');
+        sb.Append('(');
+        var ps = method.GetParameters();
+        for (int i = 0; i < ps.Length; i++)
+        {
+            if (i > 0) sb.Append(", ");
+            sb.Append(ps[i].ParameterType.Name);
+            if (!string.IsNullOrEmpty(ps[i].Name)) sb.Append(' ').Append(ps[i].Name);
+        }
+        return sb.Append(')').ToString();
+    }
+
+    // Namespace and nesting path, without the assembly-qualified arguments of generic types.
+    private static string TypeName(Type type)
+    {
+        if (type.DeclaringType is { } outer) return TypeName(outer) + "." + type.Name;
+        return string.IsNullOrEmpty(type.Namespace) ? type.Name : type.Namespace + "." + type.Name;
     }
 
     protected void CreateFile()
@@ -150,6 +181,16 @@ public abstract class LogFileWriter : IDisposable
             IsUsable = true;
         }
         return true;
+    }
+
+    /// <summary>Swaps the open file for another stream, so a test can make writes fail.</summary>
+    internal void UseStreamForTests(Stream stream)
+    {
+        lock (_WriteLock)
+        {
+            Writer?.Dispose();
+            Writer = new StreamWriter(stream, Utf8NoBom) { AutoFlush = true, NewLine = "\n" };
+        }
     }
 
     /// <summary>Keeps at most <see cref="MaxFileCount"/> - 1 of this writer's own earlier files, deleting the oldest.</summary>
