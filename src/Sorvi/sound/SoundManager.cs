@@ -4,6 +4,7 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Routines;
+using QorUtils.Common;
 
 namespace QorUtils.Sound;
 
@@ -176,7 +177,7 @@ public sealed class SoundManager
     internal int KeptSoundCount => persistentAudibleList.Count;
 
     public static SoundManagerEventProccessor getProcessor(SceneObject target)
-        => target.GetComponent<SoundManagerEventProccessor>() ?? target.AddComponent<SoundManagerEventProccessor>();
+        => target.GetOrAddComponent<SoundManagerEventProccessor>();
 
     internal void AddPlaying(AudibleSound s)
     {
