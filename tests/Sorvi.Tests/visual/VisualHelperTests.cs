@@ -178,3 +178,35 @@ public class VisualHelperTests
         Assert.True(v.X > 0 && v.Y > 0);
     }
 }
+
+public class AnimationAndTextHelperTests
+{
+    private readonly HeadlessHost host = new(frameDelta: 0.05f);
+
+    [Fact]
+    public void A_random_start_holds_the_animator_back_a_whole_number_of_seconds()
+    {
+        Engine.Platform.GameRandom.Seed(3);
+        var o = new SceneObject("bird");
+        var anim = o.AddComponent<Engine.Effects.Animator>();
+        var start = o.AddComponent(new AnimRandomStart { AnimationControler = anim, MinStartTime = 1, MaxStartTime = 3 });
+        Assert.False(anim.Enabled);
+        Assert.InRange(start.ActualStartTime, 1, 2);
+        host.StepSeconds(start.ActualStartTime - 0.1f);
+        Assert.False(anim.Enabled);
+        host.StepSeconds(0.2f);
+        Assert.True(anim.Enabled);
+    }
+
+    [Fact]
+    public void The_actual_font_size_follows_best_fit()
+    {
+        var canvas = Engine.UI.UiBuilder.Canvas();
+        var text = Engine.UI.UiBuilder.Text(canvas.SceneObject, "Un text foarte lung care nu încape", Vector2.Zero, new Vector2(120, 40), fontSize: 60);
+        text.BestFit = true;
+        var size = text.SceneObject.AddComponent<ActualFontSize>();
+        host.Step();
+        Assert.True(size.FontSize < 60 && size.FontSize > 0);
+        Assert.Equal(text.ActualFontSize, size.FontSize);
+    }
+}
