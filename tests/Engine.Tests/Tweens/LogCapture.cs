@@ -21,5 +21,10 @@ internal sealed class LogCapture : IDisposable
         get { lock (Messages) return Messages.Where(m => m.type == LogType.Warning).Select(m => m.message).ToList(); }
     }
 
+    public IReadOnlyList<string> Exceptions
+    {
+        get { lock (Messages) return Messages.Where(m => m.type == LogType.Exception).Select(m => m.message).ToList(); }
+    }
+
     public void Dispose() => Log.MessageReceivedThreaded -= OnMessage;
 }
