@@ -8,6 +8,7 @@ public static class Program
         ["frames"] = FrameBench.Frames,
         ["first-frame"] = FrameBench.FirstFrame,
         ["logging"] = LoggingBench.Run,
+        ["tweens"] = TweenBench.Run,
         ["savefile"] = SaveFileBench.Run,
         ["generator"] = GeneratorBench.Run,
     };

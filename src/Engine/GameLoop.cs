@@ -10,7 +10,7 @@ namespace Engine;
 /// <summary>
 /// The one frame loop. Order of a frame:
 ///   input poll; fixed steps of 0.02 s (components' FixedUpdate, then systems such as physics);
-///   Start of new components; Update; systems' Update (tweens); routines and delayed calls;
+///   systems' BeforeUpdate (UI input); Start of new components; Update; systems' Update (tweens); routines and delayed calls;
 ///   LateUpdate; drawing; end-of-frame routines; due destructions; a requested scene switch.
 /// Hosts (window or headless) own a loop and call <see cref="Step"/> once per frame.
 /// </summary>
@@ -98,6 +98,7 @@ public sealed class GameLoop
             Input.BeginFrame(InputSource.Poll());
 
             RunFixedSteps();
+            foreach (var s in systems) Guard(s, s.BeforeUpdate);
 
             var comps = World.Snapshot();
             foreach (var c in comps)

@@ -1,11 +1,11 @@
 namespace Sorvi.App;
 
-/// <summary>Command-line options: --headless, --frames N, --screenshot FILE (other arguments pass through).</summary>
-public sealed record AppOptions(bool Headless, int? Frames, string? Screenshot)
+/// <summary>Command-line options: --headless, --frames N, --screenshot FILE, --scene NAME (other arguments pass through).</summary>
+public sealed record AppOptions(bool Headless, int? Frames, string? Screenshot, string? Scene = null)
 {
     public static AppOptions Parse(string[] args)
     {
-        bool headless = false; int? frames = null; string? shot = null;
+        bool headless = false; int? frames = null; string? shot = null, scene = null;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -13,8 +13,9 @@ public sealed record AppOptions(bool Headless, int? Frames, string? Screenshot)
                 case "--headless": headless = true; break;
                 case "--frames" when i + 1 < args.Length && int.TryParse(args[i + 1], out var n) && n > 0: frames = n; i++; break;
                 case "--screenshot" when i + 1 < args.Length: shot = args[++i]; break;
+                case "--scene" when i + 1 < args.Length: scene = args[++i]; break;
             }
         }
-        return new AppOptions(headless, frames, shot);
+        return new AppOptions(headless, frames, shot, scene);
     }
 }

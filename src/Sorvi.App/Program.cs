@@ -15,11 +15,18 @@ public static class Program
         Application.ProductName = "Sorvi";
         Application.CommandLineArgs = args;
         PlaceholderScene.Register();
+        Sorvi.Visual.Art.Gallery.ArtGalleryScene.Register();
+        var first = options.Scene ?? PlaceholderScene.Name;
+        if (!SceneRegistry.Exists(first))
+        {
+            System.Console.Error.WriteLine($"Unknown scene '{first}'. Known scenes: {string.Join(", ", SceneRegistry.Names)}.");
+            return 2;
+        }
 
         if (options.Headless)
         {
             var host = new HeadlessHost();
-            SceneRegistry.Load(PlaceholderScene.Name);
+            SceneRegistry.Load(first);
             host.Step(options.Frames ?? 120);
             Log.Info($"Headless run finished after {host.Loop.Time.FrameCount} frames.");
             return 0;
@@ -32,7 +39,7 @@ public static class Program
         }
 
         using var window = new WindowHost(Title, 1280, 720);
-        SceneRegistry.Load(PlaceholderScene.Name);
+        SceneRegistry.Load(first);
         if (options.Screenshot is { } shot)
         {
             window.Run(options.Frames ?? 30);

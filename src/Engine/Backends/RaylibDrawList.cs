@@ -13,9 +13,10 @@ internal sealed unsafe class RaylibDrawList : IDrawList
     private Shader grayscale;
     private int grayAmountLoc = -1;
     private bool grayLoaded;
-    private Camera camera = null!;
+    private Camera? camera;
     private RectangleF view;
     private float ppu;
+    private float screenHeight = -1;
 
     private const int FontBaseSize = 96;
 
@@ -24,6 +25,16 @@ internal sealed unsafe class RaylibDrawList : IDrawList
         camera = cam;
         view = cam.PixelRect;
         ppu = cam.PixelsPerUnit;
+        screenHeight = -1;
+    }
+
+    /// <summary>Screen mode (the UI): units are window pixels, y up from the bottom edge.</summary>
+    public void BeginScreen(int width, int height)
+    {
+        camera = null;
+        view = new RectangleF(0, 0, width, height);
+        ppu = 1;
+        screenHeight = height;
     }
 
     public static RColor C(Rendering.Color c)
@@ -32,7 +43,7 @@ internal sealed unsafe class RaylibDrawList : IDrawList
         return new RColor(r, g, b, a);
     }
 
-    private Vector2 S(Vector2 world) => camera.WorldToScreen(world);
+    private Vector2 S(Vector2 world) => camera is null ? new Vector2(world.X, screenHeight - world.Y) : camera.WorldToScreen(world);
 
     public Font FontOf(string name)
     {

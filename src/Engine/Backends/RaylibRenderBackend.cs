@@ -30,6 +30,9 @@ internal sealed class RaylibRenderBackend : IRenderBackend
                     GameLoop.Guard(rend, () => rend.Render(draw));
                 Raylib.EndScissorMode();
             }
+            draw.BeginScreen(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            UI.Canvas.DrawAll(world, draw, Raylib.GetScreenHeight());
+            Rlgl.DrawRenderBatchActive(); // a screenshot reads the frame before EndDrawing flushes it
             foreach (var (path, done) in screenshots)
             {
                 try

@@ -5,6 +5,7 @@ using Engine.Diagnostics;
 using Engine.InputSystem;
 using Engine.Physics;
 using Engine.Rendering;
+using QorUtils.Common;
 
 namespace QorUtils.Events;
 
@@ -85,7 +86,8 @@ public sealed class MouseEventProccessor : Component
             warnedNoCamera = true;
             return;
         }
-        CheckPosition(Input.MousePosition, null);
+        var cam = QORCam.Instance;
+        CheckPosition(cam != null ? cam.mousePosition : Input.MousePosition, null);
     }
 
     /// <summary>Runs the button and hover checks for one pointer position (screen pixels).</summary>
@@ -201,10 +203,10 @@ public sealed class MouseEventProccessor : Component
         if (layerName == "Default") return -1;
         int start = -1;
         for (int i = 0; i < layerName.Length; i++)
-            if (char.IsAsciiDigit(layerName[i])) { start = i; break; }
+            if (StringUtils.isInt(layerName[i])) { start = i; break; }
         if (start < 0) return null;
         int end = start;
-        while (end < layerName.Length && char.IsAsciiDigit(layerName[end])) end++;
+        while (end < layerName.Length && StringUtils.isInt(layerName[end])) end++;
         return int.TryParse(layerName.AsSpan(start, end - start), out int n) ? n : int.MaxValue;
     }
 

@@ -99,12 +99,12 @@ public sealed class AudibleSound
 
     public void Play()
     {
-        if (proccessor == null)
+        if (proccessor is null)
         {
             Log.Warning("Dew to construcor failure sound cannot play!");
             return;
         }
-        if (!EngineObject.IsAlive(targetSceneObject) || proccessor == null)
+        if (!EngineObject.IsAlive(targetSceneObject) || !EngineObject.IsAlive(proccessor))
         {
             Log.Warning("Cannot play " + Name + ", the object it plays on is gone.");
             return;

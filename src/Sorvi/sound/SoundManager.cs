@@ -4,6 +4,7 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Routines;
+using QorUtils.Common;
 
 namespace QorUtils.Sound;
 
@@ -51,13 +52,19 @@ public sealed class SoundManager
             instance = new SoundManager();
             built = true;
         }
-        if (!EngineObject.IsAlive(instance.defaultSceneObject))
-            instance.defaultSceneObject = new SceneObject(DEFAULT_OBJECT_NAME);
+        instance.EnsureDefaultObject();
         if (built) OnSoundManagerCreated?.Invoke(instance);
         return instance;
     }
 
     public static void reset() => instance = null;
+
+    /// <summary>The default object, made again when its scene has ended.</summary>
+    private SceneObject EnsureDefaultObject()
+    {
+        if (!EngineObject.IsAlive(defaultSceneObject)) defaultSceneObject = new SceneObject(DEFAULT_OBJECT_NAME);
+        return defaultSceneObject!;
+    }
 
     /// <summary>The current manager without making one.</summary>
     internal static SoundManager? Current => instance is not null && GameLoop.HasCurrent && instance.loop == GameLoop.Current ? instance : null;
@@ -110,7 +117,7 @@ public sealed class SoundManager
 
     // ---- playing ----
 
-    public AudibleSound? Play(SoundClip sound) => Play(sound, DefaultSceneObject!, false);
+    public AudibleSound? Play(SoundClip sound) => Play(sound, EnsureDefaultObject(), false);
 
     public AudibleSound? Play(SoundClip? sound, SceneObject? playOn, bool tryToReUse)
     {
@@ -176,7 +183,7 @@ public sealed class SoundManager
     internal int KeptSoundCount => persistentAudibleList.Count;
 
     public static SoundManagerEventProccessor getProcessor(SceneObject target)
-        => target.GetComponent<SoundManagerEventProccessor>() ?? target.AddComponent<SoundManagerEventProccessor>();
+        => target.GetOrAddComponent<SoundManagerEventProccessor>();
 
     internal void AddPlaying(AudibleSound s)
     {
@@ -199,7 +206,7 @@ public sealed class SoundManager
 
     // ---- playlists and delayed plays ----
 
-    public SoundPlaylist createPlaylist(IEnumerable<SoundClip> sounds) => createPlaylist(sounds, DefaultSceneObject!);
+    public SoundPlaylist createPlaylist(IEnumerable<SoundClip> sounds) => createPlaylist(sounds, EnsureDefaultObject());
 
     public SoundPlaylist createPlaylist(IEnumerable<SoundClip> sounds, SceneObject target)
         => new(sounds.ToArray(), target);
@@ -215,7 +222,6 @@ public sealed class SoundManager
     public static IEnumerator PlayWithDelay(SoundClip sound, float delayInSeconds)
     {
         yield return new WaitForSeconds(delayInSeconds);
-        var manager = getInstance();
-        manager.Play(sound, manager.DefaultSceneObject, false);
+        getInstance().Play(sound);
     }
 }

@@ -1,10 +1,27 @@
 using System.Numerics;
+using Engine.Core;
+using Engine.Physics;
 
 namespace QorUtils.Visual;
 
-/// <summary>2D angle and point helpers.</summary>
+/// <summary>2D launch, angle and point helpers.</summary>
 public static class Geom
 {
+    /// <summary>Pushes an object with a 2D rigid body from the launch point toward the target.</summary>
+    public static void launchObj(SceneObject obj, Vector3 launchPoint, Vector3 target, float velocity)
+    {
+        var body = obj.GetComponent<Rigidbody2D>() ?? throw new ArgumentException("You can only launch an object with rigidbody2D!");
+        launchObj(body, launchPoint, target, velocity);
+    }
+
+    /// <summary>Adds a force of <paramref name="velocity"/> along the x-y direction from the launch point to the target.</summary>
+    public static void launchObj(Rigidbody2D body, Vector3 launchPoint, Vector3 target, float velocity)
+    {
+        var d = new Vector2(target.X - launchPoint.X, target.Y - launchPoint.Y);
+        if (d.Length() < 0.00001f) return;
+        body.AddForce(Vector2.Normalize(d) * velocity);
+    }
+
     /// <summary>The same angle in [0, 360).</summary>
     public static float normalRotation(float rot)
     {

@@ -1,5 +1,6 @@
 using Engine.Audio;
 using Engine.Platform;
+using Engine.Tests.Video;
 
 namespace Engine.Tests.Audio;
 
@@ -55,6 +56,24 @@ public class AudioClipTests : IDisposable
         Assert.Equal(3.0, clip.Length, 4);
         Assert.Equal(2, clip.Channels);
         Assert.Equal(22050, clip.SampleRate);
+    }
+
+    [FfmpegFact]
+    public void Ogg_and_mp3_files_read_their_length()
+    {
+        foreach (var (file, codec) in new[] { ("tone.ogg", "libvorbis"), ("tone.mp3", "libmp3lame") })
+        {
+            var path = Path.Combine(dir, file);
+            var psi = new System.Diagnostics.ProcessStartInfo("ffmpeg") { UseShellExecute = false, RedirectStandardError = true };
+            foreach (var a in new[] { "-v", "error", "-nostdin", "-y", "-f", "lavfi", "-i", "sine=frequency=440:duration=2.5", "-ac", "2", "-c:a", codec, path })
+                psi.ArgumentList.Add(a);
+            using (var p = System.Diagnostics.Process.Start(psi)!) { p.StandardError.ReadToEnd(); p.WaitForExit(); Assert.Equal(0, p.ExitCode); }
+            var clip = AudioClip.FromFile(path);
+            Assert.NotNull(clip);
+            Assert.InRange(clip!.Length, 2.45, 2.6); // MP3 keeps its encoder padding
+            Assert.Equal(2, clip.Channels);
+            if (file.EndsWith(".ogg")) Assert.Equal(2.5, AudioFileInfo.Read(path)!.Value.Length, 3); // read from the headers, not decoded
+        }
     }
 
     [Theory]

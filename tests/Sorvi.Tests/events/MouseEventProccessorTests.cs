@@ -262,6 +262,20 @@ public class MouseEventProccessorTests
     }
 
     [Fact]
+    public void A_scene_without_camera_warns_once_and_sends_nothing()
+    {
+        var host = new Engine.Hosts.HeadlessHost();
+        var events = new List<string>();
+        PointerScene.Clickable("A", 0, "Default", 0, 2, events);
+        using var log = new LogCapture();
+        host.Input.MoveTo(640, 360).Press();
+        host.Step(3);
+        Assert.Empty(events);
+        Assert.Single(log.Warnings, w => w.StartsWith("No main camera"));
+        Assert.Empty(log.Exceptions);
+    }
+
+    [Fact]
     public void Each_scene_gets_a_fresh_processor_with_its_defaults_and_one_event_per_click()
     {
         var events = new List<string>();

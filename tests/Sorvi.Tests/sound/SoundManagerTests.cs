@@ -178,11 +178,17 @@ public class SoundManagerTests : IDisposable
     {
         var clip = manager.addSound(Clip("hit", 1));
         var ball = new SceneObject("ball");
-        Assert.True(manager.Play(clip, ball, false)!.isPlaying);
+        var onBall = manager.Play(clip, ball, false)!;
+        Assert.True(onBall.isPlaying);
         SceneObject.Destroy(ball);
         host.Step();
         Assert.Same(manager, SoundManager.getInstance());
         Assert.Empty(manager.getAudibleSounds());
+        using (var gone = new LogCapture())
+        {
+            onBall.Play();
+            Assert.Contains("Cannot play hit, the object it plays on is gone.", gone.Warnings);
+        }
 
         var other = new SceneObject("other");
         using var log = new LogCapture();
@@ -207,6 +213,18 @@ public class SoundManagerTests : IDisposable
         Assert.Equal(1f, second.getLayerByName("SFX")!.Volume);
         Assert.Equal("SoundB", second.DefaultSceneObject!.Scene.Name);
         Assert.Single(SceneRegistry.Active.Roots, o => o.Name == "DEFAULT_SOUND_PLAYER");
+    }
+
+    [Fact]
+    public void A_held_manager_whose_default_object_ended_with_its_scene_makes_it_again()
+    {
+        SceneRegistry.Register("SoundC", () => { });
+        var clip = manager.addSound(Clip("c", 1));
+        host.LoadScene("SoundC");
+        Assert.False(EngineObject.IsAlive(manager.DefaultSceneObject));
+        var sound = manager.Play(clip)!;
+        Assert.True(sound.isPlaying);
+        Assert.Equal("SoundC", manager.DefaultSceneObject!.Scene.Name);
     }
 
     [Fact]

@@ -1,0 +1,154 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+
+namespace Engine.UI;
+
+public enum CanvasMode
+{
+    /// <summary>Covers the whole window.</summary>
+    ScreenOverlay,
+    /// <summary>Covers the view of a camera (inside its bars).</summary>
+    ScreenCamera,
+    /// <summary>A panel placed in the world at the canvas object's position, seen through the camera; still drawn above the world's sprites.</summary>
+    WorldSpace,
+}
+
+/// <summary>
+/// The root of a UI: its children with a <see cref="RectTransform"/> are laid out in canvas units
+/// scaled from a reference resolution (1280x720) to the covered screen area, and drawn above the
+/// world, canvases ordered by sorting layer and order. Hidden with its object or <see cref="Component.Enabled"/>.
+/// </summary>
+public sealed class Canvas : Component
+{
+    public CanvasMode Mode { get; set; } = CanvasMode.ScreenOverlay;
+    /// <summary>The camera of <see cref="CanvasMode.ScreenCamera"/>; the main camera when unset.</summary>
+    public Camera? WorldCamera { get; set; }
+    public Vector2 ReferenceResolution { get; set; } = new(1280, 720);
+    /// <summary>World units per canvas unit in <see cref="CanvasMode.WorldSpace"/>; the canvas is <see cref="ReferenceResolution"/> units large.</summary>
+    public float WorldUnitsPerCanvasUnit { get; set; } = 0.01f;
+
+    private string sortingLayerName = "Default";
+    public string SortingLayerName { get => sortingLayerName; set => sortingLayerName = string.IsNullOrEmpty(value) ? "Default" : value; }
+    public int SortingOrder { get; set; }
+
+    private static long nextSequence;
+    private readonly long sequence = Interlocked.Increment(ref nextSequence);
+
+    public RectTransform RectTransform => GetComponent<RectTransform>() ?? AddComponent<RectTransform>();
+
+    protected override void Awake()
+    {
+        _ = RectTransform;
+        UiSystem.Ensure();
+    }
+
+    internal override void ActiveStateChanged(bool active)
+    {
+        var all = GameLoop.Current.World.Registry<Canvas>();
+        if (active) all.Add(this); else all.Remove(this);
+    }
+
+    /// <summary>The covered screen area in pixels (origin top left).</summary>
+    public RectangleF ScreenRect
+    {
+        get
+        {
+            if (Mode == CanvasMode.WorldSpace && ViewCamera is { } wc)
+            {
+                var centre = wc.WorldToScreen(Transform.Position);
+                float k = ScaleFactor;
+                return new RectangleF(centre.X - ReferenceResolution.X * k / 2, centre.Y - ReferenceResolution.Y * k / 2, ReferenceResolution.X * k, ReferenceResolution.Y * k);
+            }
+            if (Mode == CanvasMode.ScreenCamera && ViewCamera is { } cam)
+                return cam.PixelRect;
+            var s = GameLoop.Current.Screen;
+            return new RectangleF(0, 0, s.Width, s.Height);
+        }
+    }
+
+    private Camera? ViewCamera => EngineObject.IsAlive(WorldCamera) ? WorldCamera : Camera.Main;
+
+    /// <summary>Screen pixels per canvas unit.</summary>
+    public float ScaleFactor
+    {
+        get
+        {
+            if (Mode == CanvasMode.WorldSpace && ViewCamera is { } wc)
+            {
+                float w = wc.PixelsPerUnit * WorldUnitsPerCanvasUnit * MathF.Abs(Transform.LossyScale.X);
+                return w > 0 ? w : 1;
+            }
+            var r = ScreenRect;
+            float k = MathF.Min(r.Width / MathF.Max(1, ReferenceResolution.X), r.Height / MathF.Max(1, ReferenceResolution.Y));
+            return k > 0 ? k : 1;
+        }
+    }
+
+    /// <summary>Canvas size in canvas units (the reference size stretched to the covered area's shape).</summary>
+    public Vector2 Size
+    {
+        get
+        {
+            if (Mode == CanvasMode.WorldSpace) return ReferenceResolution;
+            var r = ScreenRect; float k = ScaleFactor;
+            return new Vector2(r.Width / k, r.Height / k);
+        }
+    }
+
+    /// <summary>Canvas point (y up) to screen pixels (y down, origin top left).</summary>
+    public Vector2 CanvasToScreen(Vector2 p)
+    {
+        var r = ScreenRect; float k = ScaleFactor;
+        return new Vector2(r.X + p.X * k, r.Bottom - p.Y * k);
+    }
+
+    public Vector2 ScreenToCanvas(Vector2 screen)
+    {
+        var r = ScreenRect; float k = ScaleFactor;
+        return new Vector2((screen.X - r.X) / k, (r.Bottom - screen.Y) / k);
+    }
+
+    /// <summary>The graphics of this canvas in draw order (parents before children, siblings in order);
+    /// nested canvases draw their own.</summary>
+    public List<Graphic> GraphicsInDrawOrder()
+    {
+        var list = new List<Graphic>();
+        Collect(SceneObject, list, root: true);
+        return list;
+    }
+
+    private static void Collect(SceneObject o, List<Graphic> list, bool root)
+    {
+        if (!o.ActiveInHierarchy) return;
+        if (!root && o.GetComponent<Canvas>() is not null) return;
+        foreach (var c in o.Components)
+            if (c is Graphic g && g.IsActiveAndEnabled) list.Add(g);
+        foreach (var child in o.Transform.Children) Collect(child.SceneObject, list, root: false);
+    }
+
+    /// <summary>Shown canvases, lowest first: sorting layer, order in layer, creation.</summary>
+    public static List<Canvas> InDrawOrder(GameWorld world)
+    {
+        var list = world.Registry<Canvas>().Where(c => c.IsActiveAndEnabled).ToList();
+        list.Sort((a, b) =>
+        {
+            int c = SortingLayers.IndexOf(a.SortingLayerName).CompareTo(SortingLayers.IndexOf(b.SortingLayerName));
+            if (c != 0) return c;
+            c = a.SortingOrder.CompareTo(b.SortingOrder);
+            return c != 0 ? c : a.sequence.CompareTo(b.sequence);
+        });
+        return list;
+    }
+
+    /// <summary>Draws every shown canvas through a draw list in screen mode (pixels, y up from the window's bottom).</summary>
+    public static void DrawAll(GameWorld world, IDrawList draw, float screenHeight)
+    {
+        foreach (var canvas in InDrawOrder(world))
+        {
+            var painter = new UiPainter(draw, canvas, screenHeight);
+            foreach (var g in canvas.GraphicsInDrawOrder())
+                GameLoop.Guard(g, () => g.Draw(painter));
+        }
+    }
+}

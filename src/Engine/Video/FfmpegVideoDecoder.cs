@@ -1,0 +1,203 @@
+using System.Globalization;
+using Engine.Diagnostics;
+using Engine.Platform;
+
+namespace Engine.Video;
+
+/// <summary>
+/// One movie opened through ffmpeg. Probing and the sound track run on a worker; pictures come
+/// from a decoding run (one ffmpeg process per start or seek) through a small frame queue.
+/// </summary>
+internal sealed class FfmpegVideoDecoder : IVideoDecoder
+{
+    private readonly FfmpegVideoBackend tools;
+    private readonly string path;
+    private readonly string url;
+    private readonly CancellationTokenSource life = new();
+    private readonly object gate = new();
+    private VideoInfo? info;
+    private string? error, soundPath, tempWav;
+    private bool soundDone;
+    private FfmpegDecodeRun? run;
+    private FfmpegDecodeRun.Frame? pending;
+
+    public FfmpegVideoDecoder(FfmpegVideoBackend tools, string path)
+    {
+        this.tools = tools;
+        this.path = path;
+        // "file:" keeps ffmpeg from reading a name as another protocol or an option.
+        url = "file:" + Path.GetFullPath(path);
+        Task.Run(Prepare);
+    }
+
+    public VideoInfo? Info { get { lock (gate) return info; } }
+    public string? Error { get { lock (gate) return error ?? run?.Failure; } }
+    public bool SoundTrackDone { get { lock (gate) return soundDone; } }
+    public string? SoundTrackPath { get { lock (gate) return soundPath; } }
+
+    public void Update() { }
+
+    private void Prepare()
+    {
+        try
+        {
+            if (!File.Exists(path)) { SetError($"Movie file not found: {path}"); return; }
+            var probe = ToolProcess.Run(tools.FfprobePath, FfprobeInfo.Arguments(url), tools.ProbeTimeout, life.Token);
+            if (probe.ExitCode != 0)
+            {
+                SetError($"The movie '{Path.GetFileName(path)}' could not be read: {FirstLine(probe.Errors, "ffprobe failed")}");
+                return;
+            }
+            var (found, why) = FfprobeInfo.Parse(probe.Output);
+            if (found is not { } movie) { SetError($"The movie '{Path.GetFileName(path)}' could not be read: {why}"); return; }
+            movie = FitSize(movie);
+            lock (gate) info = movie;
+            if (movie.HasSoundTrack) ExtractSound();
+            lock (gate) soundDone = true;
+        }
+        catch (OperationCanceledException) { }
+        catch (ToolMissingException ex) { SetError(ex.Message); }
+        catch (TimeoutException ex) { SetError($"The movie '{Path.GetFileName(path)}' could not be read: {ex.Message}"); }
+        catch (Exception ex) { SetError($"The movie '{Path.GetFileName(path)}' could not be opened: {ex.Message}"); }
+    }
+
+    private const string SoundPrefix = "movie-sound-";
+
+    private void ExtractSound()
+    {
+        var folder = Path.GetFullPath(AppFolders.Temporary);
+        RemoveStaleSounds(folder);
+        var wav = Path.Combine(folder, $"{SoundPrefix}{Guid.NewGuid():N}.wav");
+        lock (gate) tempWav = wav;
+        try
+        {
+            var r = ToolProcess.Run(tools.FfmpegPath, new[]
+            {
+                "-v", "error", "-nostdin", "-y", "-i", url, "-map", "0:a:0", "-vn", "-sn", "-dn",
+                "-ac", "2", "-ar", "44100", "-c:a", "pcm_s16le", "-f", "wav", wav,
+            }, tools.SoundTrackTimeout, life.Token);
+            if (r.ExitCode == 0 && File.Exists(wav))
+            {
+                lock (gate) soundPath = wav;
+                if (life.IsCancellationRequested) DeleteTemp();
+                return;
+            }
+            Log.Warning($"The sound of movie '{Path.GetFileName(path)}' could not be extracted ({FirstLine(r.Errors, "ffmpeg failed")}); it plays silent.");
+        }
+        catch (TimeoutException ex) { Log.Warning($"The sound of movie '{Path.GetFileName(path)}' was given up: {ex.Message}"); }
+        DeleteTemp();
+    }
+
+    /// <summary>Sound tracks left behind by a run that ended abruptly (older than a day).</summary>
+    private static void RemoveStaleSounds(string folder)
+    {
+        try
+        {
+            foreach (var f in Directory.EnumerateFiles(folder, SoundPrefix + "*.wav"))
+                if (File.GetLastWriteTimeUtc(f) < DateTime.UtcNow.AddDays(-1)) File.Delete(f);
+        }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+
+    private VideoInfo FitSize(VideoInfo movie)
+    {
+        double scale = Math.Min(1.0, Math.Min((double)tools.MaxWidth / movie.Width, (double)tools.MaxHeight / movie.Height));
+        if (scale >= 1) return movie;
+        int w = Math.Max(2, (int)(movie.Width * scale) & ~1), h = Math.Max(2, (int)(movie.Height * scale) & ~1);
+        return movie with { Width = w, Height = h };
+    }
+
+    public void Start(double from)
+    {
+        Halt();
+        VideoInfo movie;
+        lock (gate)
+        {
+            if (info is null || error is not null || life.IsCancellationRequested) return;
+            movie = info.Value;
+        }
+        var args = new List<string>
+        {
+            "-v", "error", "-nostdin",
+            "-ss", Math.Max(0, from).ToString("0.###", CultureInfo.InvariantCulture),
+            "-i", url, "-map", "0:v:0", "-an", "-sn", "-dn",
+            "-vf", $"scale={movie.Width}:{movie.Height}",
+            "-r", movie.FrameRate.ToString("0.######", CultureInfo.InvariantCulture),
+            "-pix_fmt", "rgba", "-f", "rawvideo", "pipe:1",
+        };
+        try
+        {
+            var r = new FfmpegDecodeRun(tools.FfmpegPath, args, movie.Width * movie.Height * 4, from, movie.FrameRate, Path.GetFileName(path));
+            lock (gate) run = r;
+        }
+        catch (ToolMissingException ex) { SetError(ex.Message); }
+    }
+
+    public void Halt()
+    {
+        FfmpegDecodeRun? old;
+        lock (gate) { old = run; run = null; }
+        pending = null;
+        old?.Dispose();
+    }
+
+    public double? NextFrameTime => Peek()?.Time;
+
+    public bool Ended
+    {
+        get
+        {
+            var r = run;
+            return r is not null && pending is null && r.Finished && r.Count == 0;
+        }
+    }
+
+    public bool TryTakeFrame(double clock, byte[] target, out double frameTime)
+    {
+        frameTime = 0;
+        var r = run;
+        if (r is null) return false;
+        FfmpegDecodeRun.Frame? best = null;
+        while (Peek() is { } next && next.Time <= clock + 1e-9)
+        {
+            if (best is not null) r.Recycle(best.Pixels);
+            best = next;
+            pending = null;
+        }
+        if (best is null) return false;
+        Buffer.BlockCopy(best.Pixels, 0, target, 0, Math.Min(target.Length, best.Pixels.Length));
+        r.Recycle(best.Pixels);
+        frameTime = best.Time;
+        return true;
+    }
+
+    private FfmpegDecodeRun.Frame? Peek()
+    {
+        if (pending is null && run is { } r && r.TryTake(out var f)) pending = f;
+        return pending;
+    }
+
+    private void SetError(string message) { lock (gate) error ??= message; }
+
+    private void DeleteTemp()
+    {
+        string? file;
+        lock (gate) { file = tempWav; tempWav = null; soundPath = null; }
+        if (file is null) return;
+        try { File.Delete(file); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+
+    public void Dispose()
+    {
+        life.Cancel();
+        Halt();
+        DeleteTemp();
+    }
+
+    private static string FirstLine(string text, string fallback)
+    {
+        var line = text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).LastOrDefault();
+        return string.IsNullOrEmpty(line) ? fallback : line;
+    }
+}

@@ -1,0 +1,24 @@
+namespace Sorvi.Visual.Art;
+
+/// <summary>Every picture the art kit draws by name (numbers, money, clocks and cards have their own calls).</summary>
+public enum ArtKind
+{
+    Heart, HeartEmpty, Star, StarEmpty,
+    ArrowLeft, ArrowRight, ArrowUp, ArrowDown,
+    CheckButton, EraserButton, CloseButton, PlayButton,
+    SlotMarker, SlotMarkerWrong, DigitCell, Hand,
+    Apple, Orange, Pear, Banana, Cherry,
+    Candy, Egg, Bottle, Gift, Ball, Block, IceBlock, Chair, Hay, Flag,
+    Sun, Cloud, Tree,
+    Child,
+    Cat, Dog, Rabbit, Bear, Chicken, Cow, Pig, Sheep,
+    Bus, Train, Wagon, RailStraight, RailCurve, Rocket, Bird, Monster,
+    Triangle, Square, Rectangle, Pentagon, Hexagon, Circle,
+    ClockFace, ClockHourHand, ClockMinuteHand,
+}
+
+/// <summary>How a button looks under the pointer.</summary>
+public enum ButtonLook { Normal, Hover, Pressed }
+
+/// <summary>What a drawing may vary: its main colour and its button look.</summary>
+public readonly record struct ArtStyle(Engine.Rendering.Color Color, ButtonLook Look = ButtonLook.Normal);

@@ -1,0 +1,178 @@
+using System.Numerics;
+using Engine.Rendering;
+using static Sorvi.Visual.Art.Intro.IntroDrawings;
+
+namespace Sorvi.Visual.Art.Intro;
+
+/// <summary>Intro pages of chapter 8 (measures, time and money) and its reward games.</summary>
+public static class IntroMeasures
+{
+    private static IntroPage P(string key, string sentence, Action<IntroSketch> draw) => new(key, key[1] - '0', sentence, draw);
+
+    public static IEnumerable<IntroPage> Pages() => new[]
+    {
+        P("c8i1", "Citește întrebarea și apasă pe orașul cel mai apropiat sau cel mai depărtat de orașul dat.", k =>
+        {
+            k.Panel(30, 24, 840, 372, Color.Hex("#E6F4D9"));
+            var centre = new Vector2(430, 210);
+            var cities = new[] { (new Vector2(150, 90), "35 km", Palette.Ocean), (new Vector2(740, 100), "120 km", Palette.Grape), (new Vector2(700, 340), "80 km", Palette.Leaf) };
+            foreach (var (at, km, _) in cities)
+            {
+                k.Pen.Line(centre.X, centre.Y, at.X, at.Y, 14, Color.White);
+                k.Dashed(new[] { centre, at }, 3, Palette.Slate, 12, 10);
+                var mid = (centre + at) / 2;
+                k.Label(km, mid.X, mid.Y - 4, 130, 46, Color.White, Palette.Navy, Palette.Silver);
+            }
+            City(k, centre.X, centre.Y, Palette.Tomato);
+            k.Art(ArtKind.Star, centre.X + 44, centre.Y - 56, 50);
+            foreach (var (at, _, col) in cities) City(k, at.X, at.Y, col);
+            k.Hand(150, 90);
+        }),
+        P("c8i2", "Apasă pe o sticlă, apoi pe eticheta cu volumul ei.", k =>
+        {
+            k.Art(ArtKind.Bottle, 150, 250, 130, Palette.Ocean);
+            k.Art(ArtKind.Bottle, 310, 230, 180, Palette.Teal);
+            k.Art(ArtKind.Bottle, 490, 200, 250, Palette.Grape);
+            k.Label("500 ml", 760, 100, 180, 66, Color.White, Palette.Navy, Palette.Silver);
+            k.Label("1 l", 760, 210, 180, 66, Color.White, Palette.Navy, Palette.Silver);
+            k.Label("250 ml", 760, 320, 180, 66, Color.White, Palette.Navy, Palette.Silver);
+            k.Badge(1, 190, 170);
+            k.CurvedArrow(new Vector2(190, 350), new Vector2(420, 420), new Vector2(650, 330), Palette.Tomato, 5);
+            k.Badge(2, 680, 280);
+            k.Hand(760, 320);
+        }),
+        P("c8i3", "Apasă pe eticheta cu unitatea de măsură potrivită pentru greutatea animalului.", k =>
+        {
+            Ground(k, 300);
+            k.Art(ArtKind.Cow, 220, 230, 240);
+            for (int i = 0; i < 3; i++) k.Pen.Line(60, 170 + i * 40, 90 - i * 8, 170 + i * 40, 5, Palette.Slate.WithAlpha(0.4f));
+            k.Label("600 g", 620, 90, 200, 70, Color.White, Palette.Navy, Palette.Silver);
+            k.Label("600 kg", 620, 200, 200, 70, Color.White, Palette.Navy, Palette.Silver);
+            k.Label("600 t", 620, 310, 200, 70, Color.White, Palette.Navy, Palette.Silver);
+            k.Hand(640, 200);
+        }),
+        P("c8i4", "Trage de minutar până când ceasul arată ora scrisă, apoi apasă pe butonul verde.", k =>
+        {
+            k.Label("7:30", 160, 200, 220, 110, Palette.Navy, Palette.SunLight);
+            var face = k.Pen.Sub(310, 20, 3.8f);
+            ClockArt.Clock(face, new ArtStyle(Palette.Ocean), 7, 30);
+            float cx = 310 + 190, cy = 20 + 190;
+            k.CurvedArrow(new Vector2(cx + 20, cy - 150), new Vector2(cx + 190, cy - 10), new Vector2(cx + 30, cy + 150), Palette.Tomato, 6);
+            k.Hand(cx, cy + 120);
+            PressCheck(k, 800, 330);
+        }),
+        P("c8i5", "Plătește exact prețul jucăriei cu bancnote și monede, apoi apasă pe butonul verde.", k =>
+        {
+            k.Art(ArtKind.Bear, 130, 140, 190);
+            k.Label("7 lei 50 bani", 140, 300, 240, 64, Palette.SunLight, Palette.Navy, Palette.Sun);
+            k.Panel(300, 40, 420, 340, Color.White, Palette.Silver);
+            MoneyArt.Note(k.Pen.Sub(320, 60, 1.8f), 5);
+            MoneyArt.Note(k.Pen.Sub(520, 60, 1.8f), 1);
+            MoneyArt.Note(k.Pen.Sub(320, 170, 1.8f), 1);
+            MoneyArt.Coin(k.Pen.Sub(560, 170, 1.0f), 50);
+            k.Hand(610, 220);
+            PressCheck(k, 810, 320);
+        }),
+        P("c8i6", "Citește propoziția și apasă pe butonul verde dacă este adevărată sau pe cel roșu dacă este falsă.", k =>
+        {
+            k.Panel(60, 40, 780, 180, Color.White, Palette.Pink);
+            k.Text("1 m = 100 cm", 450, 130, 80);
+            k.Art(ArtKind.CheckButton, 330, 320, 120);
+            k.Art(ArtKind.CloseButton, 570, 320, 120, Palette.Tomato);
+            k.Hand(330, 320);
+        }),
+        P("c8i7", "Alege drumul cu săgețile, ia copiii din stații și du-i la școală.", k =>
+        {
+            k.Pen.RoundRect(8, 8, IntroSketch.Width - 16, IntroSketch.Height - 16, 30, Palette.Grass);
+            var road = Palette.Slate.Shade(0.25f);
+            k.Pen.Rect(8, 230, IntroSketch.Width - 16, 90, road);
+            k.Pen.Rect(560, 8, 90, IntroSketch.Height - 16, road);
+            for (int i = 0; i < 8; i++) k.Pen.Rect(30 + i * 70, 272, 36, 6, Color.White);
+            k.Art(ArtKind.Bus, 300, 262, 220);
+            k.Pen.Rect(120, 150, 8, 80, Palette.Slate); k.Pen.RoundRect(96, 130, 56, 36, 8, Palette.Ocean);
+            k.Art(ArtKind.Child, 180, 190, 80, Palette.Tomato); k.Art(ArtKind.Child, 240, 195, 70, Palette.Leaf);
+            School(k, 760, 120);
+            k.Art(ArtKind.ArrowUp, 605, 180, 64); k.Art(ArtKind.ArrowRight, 700, 275, 64); k.Art(ArtKind.ArrowDown, 605, 370, 64);
+            k.Hand(605, 180);
+        }),
+        P("c8i8", "Construiește șine cu bănuții tăi și du fiecare tren la gara de aceeași culoare.", k =>
+        {
+            const float cell = 90, x0 = 130, y0 = 60;
+            k.Pen.RoundRect(20, 20, 860, 380, 24, Color.Hex("#9BD77F"));
+            for (int c = 0; c < 6; c++) k.Art(ArtKind.RailStraight, x0 + c * cell + cell / 2, y0 + cell / 2, cell);
+            for (int c = 0; c < 4; c++) k.Art(ArtKind.RailStraight, x0 + c * cell + cell / 2, y0 + 2.5f * cell, cell);
+            Station(k, x0 - 40, y0 + cell / 2, Palette.Ocean);
+            Station(k, x0 + 6 * cell + 40, y0 + cell / 2, Palette.Tomato);
+            Station(k, x0 - 40, y0 + 2.5f * cell, Palette.Tomato);
+            k.Art(ArtKind.Train, x0 + 1.6f * cell, y0 + cell / 2 - 10, 130, Palette.Tomato);
+            k.Pen.Rect(x0 + 4 * cell + 4, y0 + 2 * cell + 4, cell - 8, cell - 8, Palette.White.WithAlpha(0.5f));
+            k.Pen.RoundRectOutline(x0 + 4 * cell + 4, y0 + 2 * cell + 4, cell - 8, cell - 8, 10, 4, Palette.Sun);
+            k.Art(ArtKind.Train, x0 + 2 * cell, y0 + 2.5f * cell - 10, 130, Palette.Ocean);
+            Station(k, x0 + 5 * cell + 30, y0 + 2.5f * cell, Palette.Ocean);
+            MoneyArt.Coin(k.Pen.Sub(760, 300, 0.7f), 10);
+            k.Text("120", 850, 335, 34);
+            k.Hand(x0 + 4.5f * cell, y0 + 2.5f * cell);
+        }),
+        P("c8i9", "Apasă ca pasărea să urce și ferește-o de nori, avioane de hârtie și zmee până la capătul drumului.", k =>
+        {
+            k.Pen.RoundRectGradient(8, 8, IntroSketch.Width - 16, IntroSketch.Height - 16, 30, Palette.SkyDeep, Palette.SkyLight);
+            var p = k.Pen;
+            p.Stroke(12, Palette.Brown, new Vector2(90, 400), new Vector2(90, 320));
+            p.Stroke(10, Palette.Brown, new Vector2(60, 280), new Vector2(90, 320), new Vector2(120, 280));
+            k.Dashed(Shapes.Quad(new Vector2(110, 290), new Vector2(220, 120), new Vector2(340, 200)), 5, Color.White);
+            k.Art(ArtKind.Bird, 350, 200, 100);
+            k.Dashed(new[] { new Vector2(400, 200), new Vector2(470, 130) }, 5, Palette.Sun);
+            k.Art(ArtKind.Cloud, 560, 290, 150, Palette.Slate.Shade(0.5f));
+            Kite(k, 620, 100);
+            Plane(k, 780, 240);
+            k.Art(ArtKind.Flag, 830, 340, 90, Palette.Leaf);
+            Hearts(k, 40, 40, 3);
+            k.Hand(470, 130);
+        }),
+    };
+
+    private static void City(IntroSketch k, float cx, float cy, Color roof)
+    {
+        var p = k.Pen;
+        p.Circle(cx, cy + 6, 44, Palette.Shadow, soft: 5);
+        p.Circle(cx, cy, 44, Color.White);
+        p.Rect(cx - 26, cy - 6, 22, 30, Palette.SunLight); p.Polygon(roof, new Vector2(cx - 30, cy - 6), new Vector2(cx - 15, cy - 22), new Vector2(cx, cy - 6));
+        p.Rect(cx + 2, cy - 16, 24, 40, Palette.SkyLight); p.Polygon(roof, new Vector2(cx - 2, cy - 16), new Vector2(cx + 14, cy - 34), new Vector2(cx + 30, cy - 16));
+        p.Ring(cx, cy, 44, 5, roof);
+    }
+
+    private static void School(IntroSketch k, float cx, float cy)
+    {
+        var p = k.Pen;
+        p.RoundRect(cx - 90, cy - 40, 180, 110, 8, Palette.Tomato.Shade(0.3f));
+        p.Polygon(Palette.Tomato, new Vector2(cx - 104, cy - 40), new Vector2(cx, cy - 100), new Vector2(cx + 104, cy - 40));
+        p.Circle(cx, cy - 56, 14, Color.White);
+        for (int i = 0; i < 4; i++) p.RoundRect(cx - 78 + i * 42 + (i >= 2 ? 18 : 0), cy - 20, 26, 26, 4, Palette.SkyLight);
+        p.RoundRect(cx - 18, cy + 20, 36, 50, 4, Palette.Brown);
+        p.Rect(cx + 70, cy - 150, 4, 60, Palette.Slate);
+        p.Polygon(Palette.Sun, new Vector2(cx + 74, cy - 150), new Vector2(cx + 110, cy - 138), new Vector2(cx + 74, cy - 126));
+    }
+
+    private static void Station(IntroSketch k, float cx, float cy, Color color)
+    {
+        var p = k.Pen;
+        p.RoundRect(cx - 30, cy - 26, 60, 52, 8, color);
+        p.Polygon(color.Shade(-0.2f), new Vector2(cx - 38, cy - 24), new Vector2(cx, cy - 50), new Vector2(cx + 38, cy - 24));
+        p.RoundRect(cx - 12, cy - 8, 24, 34, 4, Color.White.WithAlpha(0.8f));
+    }
+
+    private static void Kite(IntroSketch k, float cx, float cy)
+    {
+        var p = k.Pen;
+        p.Polygon(Palette.Tomato, new Vector2(cx, cy - 50), new Vector2(cx + 34, cy), new Vector2(cx, cy + 60), new Vector2(cx - 34, cy));
+        p.Line(cx, cy - 50, cx, cy + 60, 3, Color.White); p.Line(cx - 34, cy, cx + 34, cy, 3, Color.White);
+        p.Stroke(3, Palette.Navy, Shapes.Quad(new Vector2(cx, cy + 60), new Vector2(cx + 40, cy + 100), new Vector2(cx + 10, cy + 140)));
+    }
+
+    private static void Plane(IntroSketch k, float cx, float cy)
+    {
+        var p = k.Pen;
+        p.Polygon(Color.White, new Vector2(cx - 60, cy), new Vector2(cx + 50, cy - 30), new Vector2(cx - 10, cy + 10));
+        p.Polygon(Palette.Silver, new Vector2(cx - 10, cy + 10), new Vector2(cx + 50, cy - 30), new Vector2(cx - 20, cy + 34));
+    }
+}
