@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.InputSystem;
 using Engine.Physics;
 using Engine.Rendering;
+using QorUtils.Common;
 
 namespace QorUtils.Characters;
 
@@ -56,7 +57,8 @@ public class FlappyChar : Component
     private bool TapExcepted()
     {
         if (Camera.Main is not { } cam) return false;
-        var w = cam.ScreenToWorld(Input.MousePosition);
+        var qor = QORCam.Instance;
+        var w = cam.ScreenToWorld(qor != null ? qor.mousePosition : Input.MousePosition);
         foreach (var hit in Physics2D.OverlapPointAll(new Vector2(w.X, w.Y)))
         {
             if (!checkHit(hit)) continue;
