@@ -16,6 +16,7 @@ public static class Program
         Application.CommandLineArgs = args;
         PlaceholderScene.Register();
         Sorvi.Visual.Art.Gallery.ArtGalleryScene.Register();
+        Demos.EngineDemoScene.Register();
         var first = options.Scene ?? PlaceholderScene.Name;
         if (!SceneRegistry.Exists(first))
         {
