@@ -17,6 +17,7 @@ public static class Program
         PlaceholderScene.Register();
         Sorvi.Visual.Art.Gallery.ArtGalleryScene.Register();
         Demos.EngineDemoScene.Register();
+        Demos.FrameworkDemoScene.Register();
         var first = options.Scene ?? PlaceholderScene.Name;
         if (!SceneRegistry.Exists(first))
         {
