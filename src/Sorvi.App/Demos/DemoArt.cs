@@ -6,7 +6,7 @@ using Sorvi.Visual.Art;
 
 namespace Sorvi.App.Demos;
 
-/// <summary>Shared pieces of the demo scenes: the sky backdrop, positions in 720p pixels and art-kit UI buttons.</summary>
+/// <summary>What the demo scenes share: the sky backdrop, positions in 720p pixels and art-kit UI buttons.</summary>
 public static class DemoArt
 {
     private static Sprite? backdrop;
