@@ -16,6 +16,8 @@ public static class Program
         Application.CommandLineArgs = args;
         PlaceholderScene.Register();
         Sorvi.Visual.Art.Gallery.ArtGalleryScene.Register();
+        Demos.EngineDemoScene.Register();
+        Demos.FrameworkDemoScene.Register();
         var first = options.Scene ?? PlaceholderScene.Name;
         if (!SceneRegistry.Exists(first))
         {

@@ -18,7 +18,7 @@ namespace Sorvi.Tests.Demo;
 /// </summary>
 internal static class FrameworkDemoScene
 {
-    public const string Name = "FrameworkDemo";
+    public const string Name = "FrameworkPieces";
     public static readonly (string layer, float x, string colour, float hz)[] Balls =
     {
         (SoundManager.BACKGROUND, -5, "#3D8BFF", 220),
