@@ -91,7 +91,7 @@ public static class IntroMeasures
             k.Art(ArtKind.Bus, 300, 262, 220);
             k.Pen.Rect(120, 150, 8, 80, Palette.Slate); k.Pen.RoundRect(96, 130, 56, 36, 8, Palette.Ocean);
             k.Art(ArtKind.Child, 180, 190, 80, Palette.Tomato); k.Art(ArtKind.Child, 240, 195, 70, Palette.Leaf);
-            School(k, 760, 120);
+            School(k, 770, 150);
             k.Art(ArtKind.ArrowUp, 605, 180, 64); k.Art(ArtKind.ArrowRight, 700, 275, 64); k.Art(ArtKind.ArrowDown, 605, 370, 64);
             k.Hand(605, 180);
         }),
@@ -149,8 +149,8 @@ public static class IntroMeasures
         p.Circle(cx, cy - 56, 14, Color.White);
         for (int i = 0; i < 4; i++) p.RoundRect(cx - 78 + i * 42 + (i >= 2 ? 18 : 0), cy - 20, 26, 26, 4, Palette.SkyLight);
         p.RoundRect(cx - 18, cy + 20, 36, 50, 4, Palette.Brown);
-        p.Rect(cx + 70, cy - 150, 4, 60, Palette.Slate);
-        p.Polygon(Palette.Sun, new Vector2(cx + 74, cy - 150), new Vector2(cx + 110, cy - 138), new Vector2(cx + 74, cy - 126));
+        p.Rect(cx + 70, cy - 120, 4, 40, Palette.Slate);
+        p.Polygon(Palette.Sun, new Vector2(cx + 74, cy - 120), new Vector2(cx + 104, cy - 110), new Vector2(cx + 74, cy - 100));
     }
 
     private static void Station(IntroSketch k, float cx, float cy, Color color)

@@ -69,7 +69,7 @@ public static class IntroNumbers
             k.Marker(88 + 2 * 72, 66 + 72, 66);
             k.CurvedArrow(new Vector2(88 + 2 * 72 + 30, 66 + 72), new Vector2(88 + 2 * 72 + 62, 66 + 108), new Vector2(88 + 2 * 72 + 34, 66 + 144), Palette.Tomato);
             k.Pen.RoundRectOutline(88 - 34, 66 + 2 * 72 - 32, 3 * 72 - 4, 64, 14, 5, Palette.Leaf);
-            k.Hand(88 + 2 * 72 + 4, 66 + 72 + 10);
+            k.Hand(88 + 2 * 72, 66 + 144);
             k.Pen.RoundRect(560, 190, 280, 40, 20, Palette.HeartEmpty);
             k.Pen.RoundRect(560, 190, 130, 40, 20, Palette.Sun);
             k.Art(ArtKind.Star, 850, 208, 80);
@@ -121,9 +121,9 @@ public static class IntroNumbers
             k.Art(ArtKind.Block, 340, 270, 70, Palette.BrownLight);
             Bee(k, 600, 200, 1.4f);
             k.Art(ArtKind.Flag, 820, 250, 110, Palette.Leaf);
-            k.Art(ArtKind.ArrowUp, 120, 370, 70);
-            k.Art(ArtKind.ArrowDown, 210, 370, 70);
-            k.Hand(124, 374);
+            k.Art(ArtKind.ArrowUp, 110, 350, 70);
+            k.Art(ArtKind.ArrowDown, 200, 350, 70);
+            k.Hand(110, 346, 76);
         }),
     };
 
@@ -132,8 +132,12 @@ public static class IntroNumbers
         var colors = new[] { Palette.Ocean, Palette.Tomato, Palette.Grape };
         var nums = new[] { "318", "183", "831" };
         k.Art(up ? ArtKind.ArrowUp : ArtKind.ArrowDown, 110, 110, 110, up ? Palette.Leaf : Palette.Coral);
-        for (int i = 0; i < 3; i++) Ticket(k, nums[i], 330 + i * 190, 100, colors[i], 150, 84);
         var order = up ? new[] { "183", "318", "831" } : new[] { "831", "318", "183" };
+        for (int i = 0; i < 3; i++)
+        {
+            if (nums[i] == order[2]) Ticket(k, nums[i], 330 + i * 190, 100, colors[i], 150, 84);
+            else k.Pen.RoundRectOutline(330 + i * 190 - 75, 58, 150, 84, 10, 3, Palette.Silver.WithAlpha(0.7f));
+        }
         for (int i = 0; i < 3; i++)
         {
             float x = 330 + i * 190;

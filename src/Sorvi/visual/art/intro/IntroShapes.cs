@@ -53,9 +53,9 @@ public static class IntroShapes
             ArtCoin(k, 420, 60); ArtCoin(k, 520, 100); ArtCoin(k, 250, 200);
             k.Art(ArtKind.Rocket, 450, 250, 150);
             k.Dashed(new[] { new Vector2(470, 170), new Vector2(590, 150) }, 4, Color.White);
-            k.Art(ArtKind.ArrowLeft, 90, 350, 80); k.Art(ArtKind.ArrowRight, 190, 350, 80);
-            k.Art(ArtKind.ArrowUp, 810, 350, 80, Palette.Tomato);
-            k.Hand(190, 350);
+            k.Art(ArtKind.ArrowLeft, 90, 340, 80); k.Art(ArtKind.ArrowRight, 190, 340, 80);
+            k.Art(ArtKind.ArrowUp, 810, 340, 80, Palette.Tomato);
+            k.Hand(190, 336, 76);
         }),
 
         P("c7i1", "Apasă pe cutia cu numărul de laturi al figurii.", k =>
