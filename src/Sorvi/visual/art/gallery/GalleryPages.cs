@@ -28,13 +28,12 @@ public static class GalleryPages
                 K("verifică", ArtKind.CheckButton, 80), K("verifică (deasupra)", ArtKind.CheckButton, 80, look: ButtonLook.Hover),
                 K("verifică (apăsat)", ArtKind.CheckButton, 80, look: ButtonLook.Pressed),
                 K("radieră", ArtKind.EraserButton, 80), K("închide", ArtKind.CloseButton, 80), K("joacă", ArtKind.PlayButton, 80),
-                K("marcaj", ArtKind.SlotMarker, 80), K("marcaj greșit", ArtKind.SlotMarkerWrong, 80), K("mână", ArtKind.Hand, 90),
+                K("marcaj", ArtKind.SlotMarker, 80), K("marcaj greșit", ArtKind.SlotMarkerWrong, 80), K("căsuță", ArtKind.DigitCell, 76), K("mână", ArtKind.Hand, 90),
             }),
             new("Cifre și semne", 112, 118, Glyphs("0123456789+−×:=?").Concat(
                 Enumerable.Range(0, 10).Select(d => new GalleryItem("buton " + d, ArtKit.DigitButton(d, 76))))
                 .Concat(new[]
                 {
-                    new GalleryItem("căsuță", ArtKit.DigitCell("", 76)),
                     new GalleryItem("căsuță 7", ArtKit.DigitCell("7", 76)),
                     new GalleryItem("căsuță verde", ArtKit.DigitCell("5", 76, Palette.LeafDeep, Palette.Mint)),
                     new GalleryItem("semn +", ArtKit.Tile("+", 76, Palette.Tomato, Color.White)),
@@ -69,7 +68,7 @@ public static class GalleryPages
             new("Animale și figuri", 150, 150, new List<GalleryItem>
             {
                 K("pisică", ArtKind.Cat, 120), K("câine", ArtKind.Dog, 120), K("iepure", ArtKind.Rabbit, 120), K("urs", ArtKind.Bear, 120),
-                K("găină", ArtKind.Chicken, 120), K("vacă", ArtKind.Cow, 120), K("porc", ArtKind.Pig, 120), K("oaie", ArtKind.Sheep, 120),
+                K("copil", ArtKind.Child, 120), K("găină", ArtKind.Chicken, 120), K("vacă", ArtKind.Cow, 120), K("porc", ArtKind.Pig, 120), K("oaie", ArtKind.Sheep, 120),
                 K("triunghi", ArtKind.Triangle, 100), K("pătrat", ArtKind.Square, 100), K("dreptunghi", ArtKind.Rectangle, 100),
                 K("pentagon", ArtKind.Pentagon, 100), K("hexagon", ArtKind.Hexagon, 100), K("cerc", ArtKind.Circle, 100),
             }),
