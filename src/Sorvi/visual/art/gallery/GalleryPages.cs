@@ -15,12 +15,13 @@ public static class GalleryPages
             new("Butoane și cartonașe", 150, 128, new List<GalleryItem>
             {
                 new("cartonaș", ArtKit.Card(120, 80)),
-                new("cartonaș cu chenar", ArtKit.Card(120, 80, border: Palette.Sun)),
+                new("cartonaș cu text", ArtKit.Card(120, 80, border: Palette.Sun),
+                    Make: (parent, at) => ArtObjects.TextCard("Card", "600 kg", 120, 80, 24, parent, at, 1, border: Palette.Sun)),
                 new("buton", ArtKit.Button(120, 56, Palette.Ocean)),
                 new("buton (deasupra)", ArtKit.Button(120, 56, Palette.Ocean, ButtonLook.Hover)),
                 new("buton (apăsat)", ArtKit.Button(120, 56, Palette.Ocean, ButtonLook.Pressed)),
-                new("buton roșu", ArtKit.Button(120, 56, Palette.Tomato)),
-                new("buton gri", ArtKit.Button(120, 56, Palette.Slate)),
+                new("buton cu text", ArtKit.Button(120, 56, Palette.Tomato), Make: (parent, at) => ArtObjects.Button("Songs", "Cântece", 120, 56, Palette.Tomato, parent, at, 1)),
+                new("buton cu text", ArtKit.Button(120, 56, Palette.Slate), Make: (parent, at) => ArtObjects.Button("Settings", "Setări", 120, 56, Palette.Slate, parent, at, 1)),
                 K("inimă", ArtKind.Heart, 72), K("inimă goală", ArtKind.HeartEmpty, 72),
                 K("stea", ArtKind.Star, 80), K("stea goală", ArtKind.StarEmpty, 80),
                 K("săgeată stânga", ArtKind.ArrowLeft, 80), K("săgeată dreapta", ArtKind.ArrowRight, 80),
@@ -83,7 +84,8 @@ public static class GalleryPages
                 K("monstru", ArtKind.Monster, 110), K("monstru verde", ArtKind.Monster, 110, Palette.Leaf),
                 K("monstru portocaliu", ArtKind.Monster, 110, Palette.Coral),
             }),
-            new("Capitole", 300, 200, Enumerable.Range(1, 8).Select(c => new GalleryItem("capitolul " + c, ArtKit.ChapterCard(c, 240, 150))).ToList()),
+            new("Capitole", 300, 200, Enumerable.Range(1, 8).Select(c => new GalleryItem("capitolul " + c, ArtKit.ChapterCard(c, 240, 150),
+                Make: (parent, at) => ArtObjects.ChapterCard(c, ChapterTitles[c - 1], 240, 150, parent, at, 1))).ToList()),
             new("Embleme și culori", 140, 130, Enumerable.Range(1, 8).Select(c => new GalleryItem("emblema " + c, ArtKit.Emblem(c, 96)))
                 .Concat(Swatches()).ToList()),
         };
@@ -101,6 +103,12 @@ public static class GalleryPages
         if (pic is null) return Build();
         return new List<GalleryPage> { new("Intro/" + key + ": " + IntroPictures.Sentence(key), 1000, 540, new[] { new GalleryItem("", pic) }) };
     }
+
+    private static readonly string[] ChapterTitles =
+    {
+        "Numerele 0–1000", "Adunarea și scăderea", "Înmulțirea", "Împărțirea",
+        "Ordinea operațiilor", "Fracții", "Figuri geometrice", "Unități de măsură",
+    };
 
     private static IEnumerable<GalleryItem> Glyphs(string chars)
         => chars.Select(ch => new GalleryItem("„" + ch + "”", ArtKit.Glyph(ch, 80)));
