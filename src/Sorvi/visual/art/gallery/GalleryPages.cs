@@ -70,6 +70,7 @@ public static class GalleryPages
             {
                 K("pisică", ArtKind.Cat, 120), K("câine", ArtKind.Dog, 120), K("iepure", ArtKind.Rabbit, 120), K("urs", ArtKind.Bear, 120),
                 K("copil", ArtKind.Child, 120), K("găină", ArtKind.Chicken, 120), K("vacă", ArtKind.Cow, 120), K("porc", ArtKind.Pig, 120), K("oaie", ArtKind.Sheep, 120),
+                K("cal", ArtKind.Horse, 120), K("pinguin", ArtKind.Penguin, 120),
                 K("triunghi", ArtKind.Triangle, 100), K("pătrat", ArtKind.Square, 100), K("dreptunghi", ArtKind.Rectangle, 100),
                 K("pentagon", ArtKind.Pentagon, 100), K("hexagon", ArtKind.Hexagon, 100), K("cerc", ArtKind.Circle, 100),
             }),
@@ -83,6 +84,10 @@ public static class GalleryPages
                 K("pasăre", ArtKind.Bird, 110), K("pasăre roșie", ArtKind.Bird, 110, Palette.Tomato),
                 K("monstru", ArtKind.Monster, 110), K("monstru verde", ArtKind.Monster, 110, Palette.Leaf),
                 K("monstru portocaliu", ArtKind.Monster, 110, Palette.Coral),
+                K("albină", ArtKind.Bee, 100), K("zmeu", ArtKind.Kite, 110), K("avion de hârtie", ArtKind.PaperPlane, 110),
+                K("vrăjitor", ArtKind.Wizard, 120), K("canistră", ArtKind.FuelCan, 100), K("bicicletă", ArtKind.Bicycle, 110),
+                K("școală", ArtKind.School, 130), K("gară", ArtKind.Station, 100), K("gară verde", ArtKind.Station, 100, Palette.Leaf),
+                K("oraș", ArtKind.City, 110),
             }),
             new("Capitole", 300, 200, Enumerable.Range(1, 8).Select(c => new GalleryItem("capitolul " + c, ArtKit.ChapterCard(c, 240, 150),
                 Make: (parent, at) => ArtObjects.ChapterCard(c, ChapterTitles[c - 1], 240, 150, parent, at, 1))).ToList()),

@@ -136,7 +136,7 @@ public static class IntroCalc
             k.Art(ArtKind.Flag, 780, 150, 120, Palette.Leaf);
             k.Pen.RoundRect(740, 200, 90, 20, 6, Palette.Slate);
             k.Art(ArtKind.Monster, 420, 120, 90, Palette.Coral);
-            FuelCan(k, 330, 240);
+            SceneryArt.FuelCan(k.Pen, 330, 240);
             k.Hand(560, 160);
         }),
 
@@ -186,7 +186,7 @@ public static class IntroCalc
             k.Pen.RoundRect(x0, y - 16, w, 32, 16, Palette.Slate);
             k.Pen.RoundRect(x0, y - 16, part, 32, 16, Palette.Leaf);
             for (int i = 1; i < 4; i++) k.Pen.Line(x0 + i * part, y - 26, x0 + i * part, y + 26, 5, Palette.Navy);
-            Bicycle(k, x0 + part, y - 56);
+            SceneryArt.Bicycle(k.Pen, x0 + part, y - 56);
             k.Pen.Line(x0 + part, y + 52, x0 + w, y + 52, 4, Palette.Tomato);
             k.Pen.Polygon(Palette.Tomato, new Vector2(x0 + part, y + 52), new Vector2(x0 + part + 16, y + 42), new Vector2(x0 + part + 16, y + 62));
             k.Pen.Polygon(Palette.Tomato, new Vector2(x0 + w, y + 52), new Vector2(x0 + w - 16, y + 42), new Vector2(x0 + w - 16, y + 62));
@@ -276,23 +276,5 @@ public static class IntroCalc
         p.Polygon(Color.White, new Vector2(c.X + 10, c.Y + 30), new Vector2(c.X + 22, c.Y + 8), new Vector2(c.X - 2, c.Y + 12));
     }
 
-    private static void FuelCan(IntroSketch k, float cx, float cy)
-    {
-        k.Pen.RoundRect(cx - 26, cy - 30, 52, 64, 8, Palette.Tomato);
-        k.Pen.RoundRect(cx - 12, cy - 42, 20, 14, 4, Palette.Tomato.Shade(-0.2f));
-        k.Pen.Line(cx - 14, cy - 12, cx + 14, cy + 18, 5, Color.White);
-        k.Pen.Line(cx + 14, cy - 12, cx - 14, cy + 18, 5, Color.White);
-    }
 
-    private static void Bicycle(IntroSketch k, float cx, float cy)
-    {
-        var p = k.Pen;
-        p.Ring(cx - 30, cy + 14, 20, 5, Palette.Navy);
-        p.Ring(cx + 30, cy + 14, 20, 5, Palette.Navy);
-        p.Stroke(5, Palette.Tomato, new Vector2(cx - 30, cy + 14), new Vector2(cx - 4, cy - 14), new Vector2(cx + 22, cy - 14), new Vector2(cx + 30, cy + 14));
-        p.Stroke(5, Palette.Tomato, new Vector2(cx - 4, cy - 14), new Vector2(cx, cy + 14), new Vector2(cx + 22, cy - 14));
-        p.Line(cx + 18, cy - 26, cx + 30, cy - 26, 5, Palette.Navy);
-        p.Circle(cx - 4, cy - 44, 10, Color.Hex("#FFD3B0"));
-        p.Stroke(8, Palette.Ocean, new Vector2(cx - 4, cy - 34), new Vector2(cx - 8, cy - 14));
-    }
 }

@@ -119,7 +119,7 @@ public static class IntroNumbers
             k.Art(ArtKind.Child, 160, 250, 120, Palette.Tomato);
             k.Dashed(Shapes.Quad(new Vector2(200, 230), new Vector2(330, 60), new Vector2(460, 250)), 5, Palette.Ocean);
             k.Art(ArtKind.Block, 340, 270, 70, Palette.BrownLight);
-            Bee(k, 600, 200, 1.4f);
+            SceneryArt.Bee(k.Pen, 600, 200, 1.4f);
             k.Art(ArtKind.Flag, 820, 250, 110, Palette.Leaf);
             k.Art(ArtKind.ArrowUp, 110, 350, 70);
             k.Art(ArtKind.ArrowDown, 200, 350, 70);
