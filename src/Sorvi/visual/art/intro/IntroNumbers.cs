@@ -89,7 +89,7 @@ public static class IntroNumbers
             var at = DigitPad(k, 680, 250, 62, 1);
             k.Hand(at.X + 4, at.Y + 8);
         }),
-        P("c2i6", "Completează rezultatul apăsând pe cifre, de la unități spre sute.", k => DigitGame(k, "263", "+", "415", " ?8", 7, ArtKind.IceBlock, null)),
+        P("c2i6", "Completează rezultatul apăsând pe cifre, de la unități spre sute.", k => DigitGame(k, "263", "+", "415", " ?8", 7, ArtKind.Penguin, null)),
         P("c2i7", "Calculează și apasă pe cifrele rezultatului, începând cu unitățile.", k => DigitGame(k, "875", "−", "432", " ?3", 4, ArtKind.Orange, null)),
         P("c2i8", "Scrie cele trei numere din imagine și suma lor, apoi apasă pe butonul verde.", k =>
         {
@@ -97,8 +97,8 @@ public static class IntroNumbers
             var nums = new[] { "23", "41", "15" };
             for (int i = 0; i < 3; i++)
             {
-                k.Art(ArtKind.Hay, 120 + (i % 2) * 150, 100 + i * 100, 110);
-                k.Label(nums[i], 120 + (i % 2) * 150 + 60, 80 + i * 100, 70, 44, Color.White, Palette.Navy, Palette.Sun);
+                k.Art(ArtKind.Horse, 120 + (i % 2) * 150, 90 + i * 105, 110, i == 1 ? Color.Hex("#A86B3C") : null);
+                k.Label(nums[i], 120 + (i % 2) * 150 + 70, 62 + i * 105, 70, 44, Color.White, Palette.Navy, Palette.Sun);
             }
             float cell = 56, gap = cell * 1.14f, right = 640;
             for (int r = 0; r < 3; r++)
