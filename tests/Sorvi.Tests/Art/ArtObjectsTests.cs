@@ -48,6 +48,26 @@ public class ArtObjectsTests
         Assert.Equal("Joacă", label.SceneObject.GetComponent<TextRenderer>()!.Text);
     }
 
+    [Theory]
+    [InlineData(3, 0, 3f, 0f)]
+    [InlineData(9, 0, -3f, 0f)]
+    [InlineData(6, 30, 0f, -1f)]
+    public void Clock_hands_turn_clockwise_to_the_time(int hour, int minute, float hourTipX, float minuteTipY)
+    {
+        var host = HostWithCamera();
+        var clock = ArtObjects.Clock("Clock", 216, hour: hour, minute: minute);
+        host.Step();
+        // a hand drawn pointing up: its world "up" direction is where it points
+        var hourUp = clock.Transform.Find("HourHand")!.Up;
+        var minuteUp = clock.Transform.Find("MinuteHand")!.Up;
+        if (hourTipX != 0) Assert.Equal(MathF.Sign(hourTipX), MathF.Sign(hourUp.X));
+        if (hourTipX != 0) Assert.True(MathF.Abs(hourUp.Y) < 0.01f);
+        if (minuteTipY != 0) Assert.True(minuteUp.Y < -0.99f);
+        else Assert.True(minuteUp.Y > 0.99f);
+        ArtObjects.SetClock(clock, 12, 15);
+        Assert.True(clock.Transform.Find("MinuteHand")!.Up.X > 0.99f);
+    }
+
     [Fact]
     public void The_gallery_scene_pages_through_every_sprite_and_stops_at_both_ends()
     {

@@ -60,6 +60,8 @@ public static class GalleryPages
                     new GalleryItem("ora 3:00", ArtKit.Clock(3, 0, 120)),
                     new GalleryItem("ora 7:30", ArtKit.Clock(7, 30, 120, Palette.Tomato)),
                     new GalleryItem("ora 10:45", ArtKit.Clock(10, 45, 120, Palette.Leaf)),
+                    new GalleryItem("ceas cu ace 4:20", ArtKit.Sprite(ArtKind.ClockFace, 120, Palette.Grape),
+                        Make: (parent, at) => ArtObjects.Clock("Clock", 120, parent, at, 1, 4, 20, Palette.Grape)),
                     new GalleryItem("1/2", ArtKit.Fraction(2, 1, 110)),
                     new GalleryItem("1/3", ArtKit.Fraction(3, 1, 110, Palette.Ocean)),
                     new GalleryItem("3/4", ArtKit.Fraction(4, 3, 110, Palette.Leaf)),
