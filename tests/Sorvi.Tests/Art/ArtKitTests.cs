@@ -73,14 +73,16 @@ public class ArtKitTests
     }
 
     [Fact]
-    public void Every_digit_and_sign_has_its_own_glyph()
+    public void Every_digit_sign_and_letter_of_the_art_font_has_its_own_glyph()
     {
         var fallback = ArtKit.Glyph('?', 64).Image.Pixels;
-        foreach (var ch in "0123456789+−×:=")
+        foreach (var ch in Glyphs.Supported.Where(c => c is not ('?' or ' ')))
         {
             Assert.True(Glyphs.Has(ch), ch.ToString());
             Assert.False(ArtKit.Glyph(ch, 64).Image.Pixels.SequenceEqual(fallback), ch.ToString());
         }
+        Assert.False(Glyphs.Has('q'));
+        Assert.True(ArtKit.Glyph('q', 64).Image.Pixels.SequenceEqual(fallback));
         Assert.Equal(10, ArtKit.DigitGlyphs(48).Distinct().Count());
         Assert.Same(ArtKit.Glyph('-', 64), ArtKit.Glyph('-', 64));
     }

@@ -87,8 +87,6 @@ public static class ArtCatalog
 
     public static Entry Of(ArtKind kind) => entries[kind];
 
-    public static IEnumerable<ArtKind> All => Enum.GetValues<ArtKind>();
-
     /// <summary>Draws a kind into a pixel rectangle of any canvas (used by composed pictures).</summary>
     public static void DrawInto(ShapeCanvas canvas, ArtKind kind, RectangleF pixels, Color? color = null, ButtonLook look = ButtonLook.Normal)
     {

@@ -19,8 +19,7 @@ public static class ArtKit
     private static readonly Dictionary<Key, Sprite> cache = new();
     private static readonly object gate = new();
 
-    public static int CachedCount { get { lock (gate) return cache.Count; } }
-
+    /// <summary>Forgets every drawn sprite (they are drawn again on the next request).</summary>
     public static void ClearCache() { lock (gate) cache.Clear(); }
 
     /// <summary>World units of a length in 720p screen pixels.</summary>
