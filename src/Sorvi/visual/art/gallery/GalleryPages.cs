@@ -31,8 +31,8 @@ public static class GalleryPages
                 K("radieră", ArtKind.EraserButton, 80), K("închide", ArtKind.CloseButton, 80), K("joacă", ArtKind.PlayButton, 80),
                 K("marcaj", ArtKind.SlotMarker, 80), K("marcaj greșit", ArtKind.SlotMarkerWrong, 80), K("căsuță", ArtKind.DigitCell, 76), K("mână", ArtKind.Hand, 90),
             }),
-            new("Cifre și semne", 112, 118, Glyphs("0123456789+−×:=?").Concat(
-                Enumerable.Range(0, 10).Select(d => new GalleryItem("buton " + d, ArtKit.DigitButton(d, 76))))
+            new("Cifre, semne și litere", 112, 118, Glyphs(Sorvi.Visual.Art.Glyphs.Supported.Replace(" ", "").Replace("-", "").Replace("x", "")).ToList()),
+            new("Butoane cu cifre și căsuțe", 112, 118, Enumerable.Range(0, 10).Select(d => new GalleryItem("buton " + d, ArtKit.DigitButton(d, 76)))
                 .Concat(new[]
                 {
                     new GalleryItem("căsuță 7", ArtKit.DigitCell("7", 76)),
