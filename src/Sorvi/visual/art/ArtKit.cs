@@ -137,6 +137,14 @@ public static class ArtKit
         });
     }
 
+    /// <summary>The green hills at the bottom of the menu screens, <paramref name="widthPx"/> x <paramref name="heightPx"/>.</summary>
+    public static Sprite Hills(int widthPx, int heightPx)
+    {
+        widthPx = Clamp(widthPx); heightPx = Clamp(heightPx);
+        return Cached(new Key("hills", widthPx, heightPx, Palette.Grass, ButtonLook.Normal, ""), canvas =>
+            NatureArt.Hills(new Pen(canvas, 1, Vector2.Zero), widthPx, heightPx));
+    }
+
     /// <summary>A coin of 1, 5, 10 or 50 bani (other values are drawn too, as silver).</summary>
     public static Sprite Coin(int bani, int sizePx)
         => Square("coin", sizePx, MoneyArt.CoinColor(bani), bani.ToString(CultureInfo.InvariantCulture), p => MoneyArt.Coin(p, bani));
