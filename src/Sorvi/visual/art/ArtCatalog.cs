@@ -55,6 +55,17 @@ public static class ArtCatalog
         [ArtKind.Cow] = new(Square, Color.White, AnimalArt.Cow),
         [ArtKind.Pig] = new(Square, Color.Hex("#FFB3C1"), AnimalArt.Pig),
         [ArtKind.Sheep] = new(Square, Color.Hex("#F7F7F2"), AnimalArt.Sheep),
+        [ArtKind.Horse] = new(Square, Color.Hex("#C68B59"), SceneryArt.Horse),
+        [ArtKind.Penguin] = new(Square, Palette.Navy.Shade(0.15f), SceneryArt.Penguin),
+        [ArtKind.Bee] = new(Square, Palette.Sun, SceneryArt.BeeKind),
+        [ArtKind.Kite] = new(Square, Palette.Tomato, SceneryArt.KiteKind),
+        [ArtKind.PaperPlane] = new(Square, Color.White, SceneryArt.PlaneKind),
+        [ArtKind.Wizard] = new(Square, Palette.Grape, SceneryArt.WizardKind),
+        [ArtKind.FuelCan] = new(Square, Palette.Tomato, SceneryArt.FuelCanKind),
+        [ArtKind.Bicycle] = new(Square, Palette.Tomato, SceneryArt.BicycleKind),
+        [ArtKind.School] = new(Square, Palette.Tomato, SceneryArt.SchoolKind),
+        [ArtKind.Station] = new(Square, Palette.Ocean, SceneryArt.StationKind),
+        [ArtKind.City] = new(Square, Palette.Tomato, SceneryArt.CityKind),
         [ArtKind.Bus] = new(new Vector2(100, 60), Palette.Sun, VehicleArt.Bus),
         [ArtKind.Train] = new(new Vector2(100, 70), Palette.Tomato, VehicleArt.Train),
         [ArtKind.Wagon] = new(new Vector2(100, 60), Palette.Ocean, VehicleArt.Wagon),
@@ -75,8 +86,6 @@ public static class ArtCatalog
     };
 
     public static Entry Of(ArtKind kind) => entries[kind];
-
-    public static IEnumerable<ArtKind> All => Enum.GetValues<ArtKind>();
 
     /// <summary>Draws a kind into a pixel rectangle of any canvas (used by composed pictures).</summary>
     public static void DrawInto(ShapeCanvas canvas, ArtKind kind, RectangleF pixels, Color? color = null, ButtonLook look = ButtonLook.Normal)

@@ -12,7 +12,9 @@ public enum ArtKind
     Sun, Cloud, Tree,
     Child,
     Cat, Dog, Rabbit, Bear, Chicken, Cow, Pig, Sheep,
+    Horse, Penguin,
     Bus, Train, Wagon, RailStraight, RailCurve, Rocket, Bird, Monster,
+    Bee, Kite, PaperPlane, Wizard, FuelCan, Bicycle, School, Station, City,
     Triangle, Square, Rectangle, Pentagon, Hexagon, Circle,
     ClockFace, ClockHourHand, ClockMinuteHand,
 }

@@ -19,8 +19,7 @@ public static class ArtKit
     private static readonly Dictionary<Key, Sprite> cache = new();
     private static readonly object gate = new();
 
-    public static int CachedCount { get { lock (gate) return cache.Count; } }
-
+    /// <summary>Forgets every drawn sprite (they are drawn again on the next request).</summary>
     public static void ClearCache() { lock (gate) cache.Clear(); }
 
     /// <summary>World units of a length in 720p screen pixels.</summary>
@@ -136,6 +135,14 @@ public static class ArtKit
             UiArt.DigitCell(p, new ArtStyle(c));
             if (text.Length > 0) p.Text(text, 50, 49, text.Length > 2 ? 40 : 60, i, 0.23f);
         });
+    }
+
+    /// <summary>The green hills at the bottom of the menu screens, <paramref name="widthPx"/> x <paramref name="heightPx"/>.</summary>
+    public static Sprite Hills(int widthPx, int heightPx)
+    {
+        widthPx = Clamp(widthPx); heightPx = Clamp(heightPx);
+        return Cached(new Key("hills", widthPx, heightPx, Palette.Grass, ButtonLook.Normal, ""), canvas =>
+            NatureArt.Hills(new Pen(canvas, 1, Vector2.Zero), widthPx, heightPx));
     }
 
     /// <summary>A coin of 1, 5, 10 or 50 bani (other values are drawn too, as silver).</summary>

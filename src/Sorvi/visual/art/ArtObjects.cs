@@ -84,6 +84,24 @@ public static class ArtObjects
         return o;
     }
 
+    /// <summary>A wall clock: the face with "HourHand" and "MinuteHand" children that turn about its centre (see <see cref="SetClock"/>).</summary>
+    public static SceneObject Clock(string name, int sizePx, SceneObject? parent = null, Vector2 position = default, int order = 0, int hour = 12, int minute = 0, Color? rim = null)
+    {
+        var face = Picture(name, ArtKit.Sprite(ArtKind.ClockFace, sizePx, rim), parent, position, order);
+        Picture("HourHand", ArtKit.Sprite(ArtKind.ClockHourHand, sizePx), face, default, order + 1);
+        Picture("MinuteHand", ArtKit.Sprite(ArtKind.ClockMinuteHand, sizePx), face, default, order + 2);
+        SetClock(face, hour, minute);
+        return face;
+    }
+
+    /// <summary>Turns the hands of a clock made by <see cref="Clock"/> to a time (rotation is counter-clockwise, so the angles are negated).</summary>
+    public static void SetClock(SceneObject clock, int hour, int minute)
+    {
+        var (h, m) = ClockArt.HandAngles(hour, minute);
+        if (clock.Transform.Find("HourHand") is { } hh) hh.LocalRotation = -h;
+        if (clock.Transform.Find("MinuteHand") is { } mh) mh.LocalRotation = -m;
+    }
+
     /// <summary>A chapter card with its title under the accent band.</summary>
     public static SceneObject ChapterCard(int chapter, string title, int w, int h, SceneObject? parent = null, Vector2 position = default, int order = 0)
     {

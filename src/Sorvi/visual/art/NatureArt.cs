@@ -30,6 +30,13 @@ public static class NatureArt
         Puffs(0, s.Color);
     }
 
+    /// <summary>Two rolling green hills filling a w x h pixel strip (the ground of the menu screens).</summary>
+    public static void Hills(Pen p, float w, float h)
+    {
+        p.Shape(q => h * 0.35f + h * 0.14f * MathF.Sin(q.X / w * 5.2f + 0.6f) - q.Y, new RectangleF(0, 0, w, h), _ => Palette.Grass);
+        p.Shape(q => h * 0.62f + h * 0.1f * MathF.Sin(q.X / w * 3.1f + 2.2f) - q.Y, new RectangleF(0, 0, w, h), _ => Palette.GrassDeep);
+    }
+
     public static void Tree(Pen p, ArtStyle s)
     {
         p.GroundShadow(50, 95, 30, 4);

@@ -73,10 +73,6 @@ public readonly struct Pen
     public void Star(float x, float y, float outer, float inner, Color c, int points = 5, float soft = 0, float rotationDeg = -90f)
         => Polygon(ShapeCanvas.StarPoints(x, y, outer, inner, points, rotationDeg), c, soft);
 
-    /// <summary>A regular polygon (triangle, square, hexagon …) with rounded-looking corners by a thin same-colour stroke.</summary>
-    public void Regular(float x, float y, float r, int sides, Color c, float rotationDeg = -90f)
-        => Polygon(ShapeCanvas.RegularPolygon(x, y, r, sides, rotationDeg), c);
-
     /// <summary>Thick strokes along polylines, joined and capped round, drawn as one shape (no seams).</summary>
     public void Strokes(IReadOnlyList<Vector2[]> lines, float width, Color c)
     {

@@ -29,8 +29,4 @@ public static class Shapes
     }
 
     public static Vector2 V(float x, float y) => new(x, y);
-
-    /// <summary>Points of a closed rounded blob through the given radii around a centre (for clouds, bushes, splats).</summary>
-    public static Vector2[] Blob(float cx, float cy, float rx, float ry, int steps = 48)
-        => Arc(cx, cy, rx, ry, 0, 360, steps);
 }

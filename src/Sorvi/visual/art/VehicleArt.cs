@@ -87,8 +87,8 @@ public static class VehicleArt
         {
             float a = (i + 0.5f) / 5 * MathF.PI / 2;
             var d = new Vector2(MathF.Sin(a), -MathF.Cos(a));
-            var a0 = new Vector2(0, 100) + d * 24; var a1 = new Vector2(0, 100) + d * 76;
-            p.Line(a0.X, a0.Y, a1.X, a1.Y, 11, Sleeper);
+            var a0 = new Vector2(0, 100) + d * 26; var a1 = new Vector2(0, 100) + d * 74;
+            p.Line(a0.X, a0.Y, a1.X, a1.Y, 10, Sleeper);
         }
         foreach (var r in new[] { 34f, 66f })
         {
@@ -105,7 +105,10 @@ public static class VehicleArt
         p.Polygon(c, V(34, 54), V(18, 80), V(36, 78));
         p.Polygon(c, V(66, 54), V(82, 80), V(64, 78));
         var body = Arc(50, 58, 16, 52, 180, 360, 20).Concat(new[] { V(66, 80), V(34, 80) }).ToArray();
+        var outline = Arc(50, 58, 18.5f, 54.5f, 180, 360, 20).Concat(new[] { V(68.5f, 82), V(31.5f, 82) }).ToArray();
+        p.Polygon(outline, Palette.Slate.Shade(0.35f));
         p.Polygon(body, Palette.CardLight);
+        p.Shape(q => MathF.Max(Sdf.Polygon(q, body), 56 - q.X), new RectangleF(56, 6, 10, 74), Palette.Silver.WithAlpha(0.6f));
         p.Shape(q => MathF.Max(Sdf.Polygon(q, body), q.Y - 26), new RectangleF(34, 6, 32, 22), c);
         p.Circle(50, 44, 9, Palette.Slate);
         p.Circle(50, 44, 6.5f, Palette.SkyLight);

@@ -68,7 +68,8 @@ public sealed class ArtGallery : Component
             float cx = left0 + (i % cols + 0.5f) * page.CellWidth;
             float cy = top0 + (i / cols) * page.CellHeight;
             float labelPx = page.CellWidth > 300 ? 12 : 14;
-            var pic = ArtObjects.Picture(item.Label, item.Sprite, pageRoot, Px(cx, cy + (page.CellHeight - 26) / 2f), 1);
+            var at = Px(cx, cy + (page.CellHeight - 26) / 2f);
+            var pic = item.Make is { } make ? make(pageRoot, at) : ArtObjects.Picture(item.Label, item.Sprite, pageRoot, at, 1);
             pic.Transform.LocalScale = new Vector3(item.Scale, item.Scale, 1);
             ArtObjects.Label("Caption", item.Label, labelPx, pageRoot, Px(cx, cy + page.CellHeight - 14), Palette.NavySoft,
                 maxWidthPx: page.CellWidth - 10, order: 2);

@@ -21,6 +21,7 @@ public static class ArtGalleryScene
     {
         var cam = new SceneObject("Main Camera") { Tag = "MainCamera" };
         cam.AddComponent<Camera>().BackgroundColor = Palette.Sky;
+        ArtObjects.Picture("Hills", ArtKit.Hills(1280, 200), null, ArtGallery.Px(640, 620), -6);
         ArtObjects.Picture("Cloud", ArtKind.Cloud, 220, null, ArtGallery.Px(150, 40), -5);
         ArtObjects.Picture("Cloud", ArtKind.Cloud, 170, null, ArtGallery.Px(1120, 36), -5);
         var root = new SceneObject("ArtGallery");

@@ -15,12 +15,13 @@ public static class GalleryPages
             new("Butoane și cartonașe", 150, 128, new List<GalleryItem>
             {
                 new("cartonaș", ArtKit.Card(120, 80)),
-                new("cartonaș cu chenar", ArtKit.Card(120, 80, border: Palette.Sun)),
+                new("cartonaș cu text", ArtKit.Card(120, 80, border: Palette.Sun),
+                    Make: (parent, at) => ArtObjects.TextCard("Card", "600 kg", 120, 80, 24, parent, at, 1, border: Palette.Sun)),
                 new("buton", ArtKit.Button(120, 56, Palette.Ocean)),
                 new("buton (deasupra)", ArtKit.Button(120, 56, Palette.Ocean, ButtonLook.Hover)),
                 new("buton (apăsat)", ArtKit.Button(120, 56, Palette.Ocean, ButtonLook.Pressed)),
-                new("buton roșu", ArtKit.Button(120, 56, Palette.Tomato)),
-                new("buton gri", ArtKit.Button(120, 56, Palette.Slate)),
+                new("buton cu text", ArtKit.Button(120, 56, Palette.Tomato), Make: (parent, at) => ArtObjects.Button("Songs", "Cântece", 120, 56, Palette.Tomato, parent, at, 1)),
+                new("buton cu text", ArtKit.Button(120, 56, Palette.Slate), Make: (parent, at) => ArtObjects.Button("Settings", "Setări", 120, 56, Palette.Slate, parent, at, 1)),
                 K("inimă", ArtKind.Heart, 72), K("inimă goală", ArtKind.HeartEmpty, 72),
                 K("stea", ArtKind.Star, 80), K("stea goală", ArtKind.StarEmpty, 80),
                 K("săgeată stânga", ArtKind.ArrowLeft, 80), K("săgeată dreapta", ArtKind.ArrowRight, 80),
@@ -28,13 +29,12 @@ public static class GalleryPages
                 K("verifică", ArtKind.CheckButton, 80), K("verifică (deasupra)", ArtKind.CheckButton, 80, look: ButtonLook.Hover),
                 K("verifică (apăsat)", ArtKind.CheckButton, 80, look: ButtonLook.Pressed),
                 K("radieră", ArtKind.EraserButton, 80), K("închide", ArtKind.CloseButton, 80), K("joacă", ArtKind.PlayButton, 80),
-                K("marcaj", ArtKind.SlotMarker, 80), K("marcaj greșit", ArtKind.SlotMarkerWrong, 80), K("mână", ArtKind.Hand, 90),
+                K("marcaj", ArtKind.SlotMarker, 80), K("marcaj greșit", ArtKind.SlotMarkerWrong, 80), K("căsuță", ArtKind.DigitCell, 76), K("mână", ArtKind.Hand, 90),
             }),
-            new("Cifre și semne", 112, 118, Glyphs("0123456789+−×:=?").Concat(
-                Enumerable.Range(0, 10).Select(d => new GalleryItem("buton " + d, ArtKit.DigitButton(d, 76))))
+            new("Cifre, semne și litere", 112, 118, Glyphs(Sorvi.Visual.Art.Glyphs.Supported.Replace(" ", "").Replace("-", "").Replace("x", "")).ToList()),
+            new("Butoane cu cifre și căsuțe", 112, 118, Enumerable.Range(0, 10).Select(d => new GalleryItem("buton " + d, ArtKit.DigitButton(d, 76)))
                 .Concat(new[]
                 {
-                    new GalleryItem("căsuță", ArtKit.DigitCell("", 76)),
                     new GalleryItem("căsuță 7", ArtKit.DigitCell("7", 76)),
                     new GalleryItem("căsuță verde", ArtKit.DigitCell("5", 76, Palette.LeafDeep, Palette.Mint)),
                     new GalleryItem("semn +", ArtKit.Tile("+", 76, Palette.Tomato, Color.White)),
@@ -60,6 +60,8 @@ public static class GalleryPages
                     new GalleryItem("ora 3:00", ArtKit.Clock(3, 0, 120)),
                     new GalleryItem("ora 7:30", ArtKit.Clock(7, 30, 120, Palette.Tomato)),
                     new GalleryItem("ora 10:45", ArtKit.Clock(10, 45, 120, Palette.Leaf)),
+                    new GalleryItem("ceas cu ace 4:20", ArtKit.Sprite(ArtKind.ClockFace, 120, Palette.Grape),
+                        Make: (parent, at) => ArtObjects.Clock("Clock", 120, parent, at, 1, 4, 20, Palette.Grape)),
                     new GalleryItem("1/2", ArtKit.Fraction(2, 1, 110)),
                     new GalleryItem("1/3", ArtKit.Fraction(3, 1, 110, Palette.Ocean)),
                     new GalleryItem("3/4", ArtKit.Fraction(4, 3, 110, Palette.Leaf)),
@@ -69,7 +71,8 @@ public static class GalleryPages
             new("Animale și figuri", 150, 150, new List<GalleryItem>
             {
                 K("pisică", ArtKind.Cat, 120), K("câine", ArtKind.Dog, 120), K("iepure", ArtKind.Rabbit, 120), K("urs", ArtKind.Bear, 120),
-                K("găină", ArtKind.Chicken, 120), K("vacă", ArtKind.Cow, 120), K("porc", ArtKind.Pig, 120), K("oaie", ArtKind.Sheep, 120),
+                K("copil", ArtKind.Child, 120), K("găină", ArtKind.Chicken, 120), K("vacă", ArtKind.Cow, 120), K("porc", ArtKind.Pig, 120), K("oaie", ArtKind.Sheep, 120),
+                K("cal", ArtKind.Horse, 120), K("pinguin", ArtKind.Penguin, 120),
                 K("triunghi", ArtKind.Triangle, 100), K("pătrat", ArtKind.Square, 100), K("dreptunghi", ArtKind.Rectangle, 100),
                 K("pentagon", ArtKind.Pentagon, 100), K("hexagon", ArtKind.Hexagon, 100), K("cerc", ArtKind.Circle, 100),
             }),
@@ -83,8 +86,13 @@ public static class GalleryPages
                 K("pasăre", ArtKind.Bird, 110), K("pasăre roșie", ArtKind.Bird, 110, Palette.Tomato),
                 K("monstru", ArtKind.Monster, 110), K("monstru verde", ArtKind.Monster, 110, Palette.Leaf),
                 K("monstru portocaliu", ArtKind.Monster, 110, Palette.Coral),
+                K("albină", ArtKind.Bee, 100), K("zmeu", ArtKind.Kite, 110), K("avion de hârtie", ArtKind.PaperPlane, 110),
+                K("vrăjitor", ArtKind.Wizard, 120), K("canistră", ArtKind.FuelCan, 100), K("bicicletă", ArtKind.Bicycle, 110),
+                K("școală", ArtKind.School, 130), K("gară", ArtKind.Station, 100), K("gară verde", ArtKind.Station, 100, Palette.Leaf),
+                K("oraș", ArtKind.City, 110),
             }),
-            new("Capitole", 300, 200, Enumerable.Range(1, 8).Select(c => new GalleryItem("capitolul " + c, ArtKit.ChapterCard(c, 240, 150))).ToList()),
+            new("Capitole", 300, 200, Enumerable.Range(1, 8).Select(c => new GalleryItem("capitolul " + c, ArtKit.ChapterCard(c, 240, 150),
+                Make: (parent, at) => ArtObjects.ChapterCard(c, ChapterTitles[c - 1], 240, 150, parent, at, 1))).ToList()),
             new("Embleme și culori", 140, 130, Enumerable.Range(1, 8).Select(c => new GalleryItem("emblema " + c, ArtKit.Emblem(c, 96)))
                 .Concat(Swatches()).ToList()),
         };
@@ -102,6 +110,12 @@ public static class GalleryPages
         if (pic is null) return Build();
         return new List<GalleryPage> { new("Intro/" + key + ": " + IntroPictures.Sentence(key), 1000, 540, new[] { new GalleryItem("", pic) }) };
     }
+
+    private static readonly string[] ChapterTitles =
+    {
+        "Numerele 0–1000", "Adunarea și scăderea", "Înmulțirea", "Împărțirea",
+        "Ordinea operațiilor", "Fracții", "Figuri geometrice", "Unități de măsură",
+    };
 
     private static IEnumerable<GalleryItem> Glyphs(string chars)
         => chars.Select(ch => new GalleryItem("„" + ch + "”", ArtKit.Glyph(ch, 80)));

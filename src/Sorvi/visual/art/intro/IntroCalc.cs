@@ -78,10 +78,10 @@ public static class IntroCalc
                     if (rows[r][c] != '.') k.Art(ArtKind.IceBlock, x0 + c * cell + cell / 2, y0 + r * cell + cell / 2, cell, rows[r][c] == 'T' ? Color.Hex("#C9B6F2") : null);
             k.Dashed(new[] { new Vector2(x0 + 4.5f * cell, y0 + 3.2f * cell), new Vector2(x0 + 4.5f * cell, y0 + 8.6f * cell) }, 4, Palette.Sun);
             Igloo(k, 560, 200);
-            float y = 365;
+            float y = 345;
             k.Art(ArtKind.ArrowLeft, 450, y, 72); k.Art(ArtKind.ArrowRight, 540, y, 72); k.Art(ArtKind.ArrowDown, 630, y, 72);
             RotateButton(k, 720, y, 72);
-            k.Hand(720, y);
+            k.Hand(720, y, 76);
         }),
 
         P("c4i1", "Scrie pe tastatură împărțirea numărului la 4 și câtul ei, apoi apasă pe butonul verde.", k =>
@@ -113,7 +113,7 @@ public static class IntroCalc
         P("c4i3", "Împarte și scrie câtul pe tastatură, apoi apasă pe butonul verde.", k =>
         {
             k.Panel(40, 30, 470, 360, Color.White);
-            float y = 120, c = 64, g = 74;
+            float y = 120, c = 56, g = 64;
             var cells = new[] { "8", "4", ":", "4", "=", "2", "?" };
             float x0 = 275 - (cells.Length - 1) * g / 2;
             for (int i = 0; i < cells.Length; i++)
@@ -126,7 +126,7 @@ public static class IntroCalc
             for (int i = 0; i < 4; i++) k.Art(ArtKind.Orange, 120 + i * 105, 280, 84);
             Press(k, 1);
         }),
-        P("c4i4", "Ține apăsat butonul mouse-ului ca racheta să zboare spre el și du-o până la steag.", k =>
+        P("c4i4", "Ține apăsat butonul mouse-ului ca racheta să zboare spre indicatorul lui și du-o până la steag.", k =>
         {
             k.Pen.RoundRect(8, 8, IntroSketch.Width - 16, IntroSketch.Height - 16, 30, Color.Hex("#2E3F6E"));
             foreach (var (sx, sy) in new[] { (120f, 60f), (300f, 110f), (520f, 50f), (700f, 140f), (820f, 60f), (420f, 330f), (620f, 360f) })
@@ -136,7 +136,7 @@ public static class IntroCalc
             k.Art(ArtKind.Flag, 780, 150, 120, Palette.Leaf);
             k.Pen.RoundRect(740, 200, 90, 20, 6, Palette.Slate);
             k.Art(ArtKind.Monster, 420, 120, 90, Palette.Coral);
-            FuelCan(k, 330, 240);
+            SceneryArt.FuelCan(k.Pen, 330, 240);
             k.Hand(560, 160);
         }),
 
@@ -186,7 +186,7 @@ public static class IntroCalc
             k.Pen.RoundRect(x0, y - 16, w, 32, 16, Palette.Slate);
             k.Pen.RoundRect(x0, y - 16, part, 32, 16, Palette.Leaf);
             for (int i = 1; i < 4; i++) k.Pen.Line(x0 + i * part, y - 26, x0 + i * part, y + 26, 5, Palette.Navy);
-            Bicycle(k, x0 + part, y - 56);
+            SceneryArt.Bicycle(k.Pen, x0 + part, y - 56);
             k.Pen.Line(x0 + part, y + 52, x0 + w, y + 52, 4, Palette.Tomato);
             k.Pen.Polygon(Palette.Tomato, new Vector2(x0 + part, y + 52), new Vector2(x0 + part + 16, y + 42), new Vector2(x0 + part + 16, y + 62));
             k.Pen.Polygon(Palette.Tomato, new Vector2(x0 + w, y + 52), new Vector2(x0 + w - 16, y + 42), new Vector2(x0 + w - 16, y + 62));
@@ -200,21 +200,21 @@ public static class IntroCalc
             var fruits = new[] { (ArtKind.Apple, "800"), (ArtKind.Pear, "500"), (ArtKind.Cherry, "300"), (ArtKind.Orange, "200"), (ArtKind.Banana, "200") };
             for (int i = 0; i < 5; i++)
             {
-                float x = 90 + (i % 2) * 170, y = 70 + (i / 2) * 125;
-                if (i == 4) x = 175;
-                k.Panel(x - 70, y - 52, 140, 110, i == 0 ? Palette.SunLight : Color.White, i == 0 ? Palette.Sun : Palette.Silver);
-                k.Art(fruits[i].Item1, x - 28, y, 70);
-                k.Text(fruits[i].Item2, x + 34, y + 4, 30);
+                float x = 110 + (i % 2) * 180, y = 70 + (i / 2) * 125;
+                if (i == 4) x = 200;
+                k.Panel(x - 82, y - 52, 164, 110, i == 0 ? Palette.SunLight : Color.White, i == 0 ? Palette.Sun : Palette.Silver);
+                k.Art(fruits[i].Item1, x - 42, y, 66);
+                k.Text(fruits[i].Item2, x + 36, y + 4, 30);
             }
-            k.Badge(1, 150, 24);
+            k.Badge(1, 184, 24);
             var parts = new[] { (40, Palette.Tomato), (25, Color.Hex("#C5D94A")), (15, Color.Hex("#D62246")), (10, Palette.Orange), (10, Color.Hex("#FFD93D")) };
-            float cx = 650, cy = 210, r = 165, a = -90;
+            float cx = 660, cy = 210, r = 175, a = -90;
             foreach (var (pct, col) in parts)
             {
                 float a1 = a + pct * 3.6f;
                 k.Pen.Polygon(new[] { new Vector2(cx, cy) }.Concat(Shapes.Arc(cx, cy, r, r, a, a1)).ToArray(), col);
                 float mid = (a + a1) / 2 * MathF.PI / 180;
-                k.Text(IntroDrawings.S(pct) + "%", cx + r * 0.62f * MathF.Cos(mid), cy + r * 0.62f * MathF.Sin(mid), 30, Palette.Navy, 0.24f);
+                k.Text(IntroDrawings.S(pct) + "%", cx + r * 0.66f * MathF.Cos(mid), cy + r * 0.66f * MathF.Sin(mid), pct >= 15 ? 32 : 24, Palette.Navy, 0.24f);
                 a = a1;
             }
             k.Pen.Ring(cx, cy, r, 5, Color.White);
@@ -228,7 +228,7 @@ public static class IntroCalc
             var path = new List<Vector2>();
             for (int i = 0; i + 1 < pts.Length; i++) path.AddRange(Shapes.Quad(pts[i], (pts[i] + pts[i + 1]) / 2 + new Vector2(0, i % 2 == 0 ? -80 : 80), pts[i + 1], 12));
             k.Dashed(path.ToArray(), 6, Palette.Brown);
-            k.Art(ArtKind.Hay, 300, 140, 80); k.Art(ArtKind.Hay, 520, 300, 80);
+            k.Art(ArtKind.Hay, path[6].X, path[6].Y, 76); k.Art(ArtKind.Hay, path[30].X, path[30].Y, 76);
             k.Art(ArtKind.Cow, 110, 280, 120);
             k.Art(ArtKind.Flag, 780, 120, 100, Palette.Tomato);
             foreach (var wp in new[] { new Vector2(210, 170), new Vector2(410, 250), new Vector2(640, 190) })
@@ -276,23 +276,5 @@ public static class IntroCalc
         p.Polygon(Color.White, new Vector2(c.X + 10, c.Y + 30), new Vector2(c.X + 22, c.Y + 8), new Vector2(c.X - 2, c.Y + 12));
     }
 
-    private static void FuelCan(IntroSketch k, float cx, float cy)
-    {
-        k.Pen.RoundRect(cx - 26, cy - 30, 52, 64, 8, Palette.Tomato);
-        k.Pen.RoundRect(cx - 12, cy - 42, 20, 14, 4, Palette.Tomato.Shade(-0.2f));
-        k.Pen.Line(cx - 14, cy - 12, cx + 14, cy + 18, 5, Color.White);
-        k.Pen.Line(cx + 14, cy - 12, cx - 14, cy + 18, 5, Color.White);
-    }
 
-    private static void Bicycle(IntroSketch k, float cx, float cy)
-    {
-        var p = k.Pen;
-        p.Ring(cx - 30, cy + 14, 20, 5, Palette.Navy);
-        p.Ring(cx + 30, cy + 14, 20, 5, Palette.Navy);
-        p.Stroke(5, Palette.Tomato, new Vector2(cx - 30, cy + 14), new Vector2(cx - 4, cy - 14), new Vector2(cx + 22, cy - 14), new Vector2(cx + 30, cy + 14));
-        p.Stroke(5, Palette.Tomato, new Vector2(cx - 4, cy - 14), new Vector2(cx, cy + 14), new Vector2(cx + 22, cy - 14));
-        p.Line(cx + 18, cy - 26, cx + 30, cy - 26, 5, Palette.Navy);
-        p.Circle(cx - 4, cy - 44, 10, Color.Hex("#FFD3B0"));
-        p.Stroke(8, Palette.Ocean, new Vector2(cx - 4, cy - 34), new Vector2(cx - 8, cy - 14));
-    }
 }

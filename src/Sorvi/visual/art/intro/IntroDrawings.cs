@@ -66,16 +66,6 @@ public static class IntroDrawings
         for (int i = 0; i < total; i++) k.Art(i < full ? ArtKind.Heart : ArtKind.HeartEmpty, x + i * size * 1.1f, y, size);
     }
 
-    public static void Bee(IntroSketch k, float cx, float cy, float s = 1)
-    {
-        var p = k.Pen;
-        p.Ellipse(cx - 6 * s, cy - 14 * s, 10 * s, 7 * s, Color.White.WithAlpha(0.85f));
-        p.Ellipse(cx + 6 * s, cy - 15 * s, 10 * s, 7 * s, Color.White.WithAlpha(0.85f));
-        p.Ellipse(cx, cy, 20 * s, 14 * s, Palette.Sun);
-        p.Line(cx - 4 * s, cy - 13 * s, cx - 4 * s, cy + 13 * s, 5 * s, Palette.Navy);
-        p.Line(cx + 7 * s, cy - 12 * s, cx + 7 * s, cy + 12 * s, 5 * s, Palette.Navy);
-        p.Circle(cx - 13 * s, cy - 3 * s, 2.5f * s, Palette.Navy);
-    }
 
     /// <summary>A check button with the hint hand on it.</summary>
     public static void PressCheck(IntroSketch k, float cx, float cy, float size = 90)

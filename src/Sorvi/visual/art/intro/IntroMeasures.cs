@@ -23,9 +23,9 @@ public static class IntroMeasures
                 var mid = (centre + at) / 2;
                 k.Label(km, mid.X, mid.Y - 4, 130, 46, Color.White, Palette.Navy, Palette.Silver);
             }
-            City(k, centre.X, centre.Y, Palette.Tomato);
+            SceneryArt.City(k.Pen, centre.X, centre.Y, Palette.Tomato);
             k.Art(ArtKind.Star, centre.X + 44, centre.Y - 56, 50);
-            foreach (var (at, _, col) in cities) City(k, at.X, at.Y, col);
+            foreach (var (at, _, col) in cities) SceneryArt.City(k.Pen, at.X, at.Y, col);
             k.Hand(150, 90);
         }),
         P("c8i2", "Apasă pe o sticlă, apoi pe eticheta cu volumul ei.", k =>
@@ -91,7 +91,7 @@ public static class IntroMeasures
             k.Art(ArtKind.Bus, 300, 262, 220);
             k.Pen.Rect(120, 150, 8, 80, Palette.Slate); k.Pen.RoundRect(96, 130, 56, 36, 8, Palette.Ocean);
             k.Art(ArtKind.Child, 180, 190, 80, Palette.Tomato); k.Art(ArtKind.Child, 240, 195, 70, Palette.Leaf);
-            School(k, 760, 120);
+            SceneryArt.School(k.Pen, 770, 150);
             k.Art(ArtKind.ArrowUp, 605, 180, 64); k.Art(ArtKind.ArrowRight, 700, 275, 64); k.Art(ArtKind.ArrowDown, 605, 370, 64);
             k.Hand(605, 180);
         }),
@@ -101,14 +101,14 @@ public static class IntroMeasures
             k.Pen.RoundRect(20, 20, 860, 380, 24, Color.Hex("#9BD77F"));
             for (int c = 0; c < 6; c++) k.Art(ArtKind.RailStraight, x0 + c * cell + cell / 2, y0 + cell / 2, cell);
             for (int c = 0; c < 4; c++) k.Art(ArtKind.RailStraight, x0 + c * cell + cell / 2, y0 + 2.5f * cell, cell);
-            Station(k, x0 - 40, y0 + cell / 2, Palette.Ocean);
-            Station(k, x0 + 6 * cell + 40, y0 + cell / 2, Palette.Tomato);
-            Station(k, x0 - 40, y0 + 2.5f * cell, Palette.Tomato);
+            SceneryArt.Station(k.Pen, x0 - 40, y0 + cell / 2, Palette.Ocean);
+            SceneryArt.Station(k.Pen, x0 + 6 * cell + 40, y0 + cell / 2, Palette.Tomato);
+            SceneryArt.Station(k.Pen, x0 - 40, y0 + 2.5f * cell, Palette.Tomato);
             k.Art(ArtKind.Train, x0 + 1.6f * cell, y0 + cell / 2 - 10, 130, Palette.Tomato);
             k.Pen.Rect(x0 + 4 * cell + 4, y0 + 2 * cell + 4, cell - 8, cell - 8, Palette.White.WithAlpha(0.5f));
             k.Pen.RoundRectOutline(x0 + 4 * cell + 4, y0 + 2 * cell + 4, cell - 8, cell - 8, 10, 4, Palette.Sun);
             k.Art(ArtKind.Train, x0 + 2 * cell, y0 + 2.5f * cell - 10, 130, Palette.Ocean);
-            Station(k, x0 + 5 * cell + 30, y0 + 2.5f * cell, Palette.Ocean);
+            SceneryArt.Station(k.Pen, x0 + 5 * cell + 30, y0 + 2.5f * cell, Palette.Ocean);
             MoneyArt.Coin(k.Pen.Sub(760, 300, 0.7f), 10);
             k.Text("120", 850, 335, 34);
             k.Hand(x0 + 4.5f * cell, y0 + 2.5f * cell);
@@ -123,56 +123,16 @@ public static class IntroMeasures
             k.Art(ArtKind.Bird, 350, 200, 100);
             k.Dashed(new[] { new Vector2(400, 200), new Vector2(470, 130) }, 5, Palette.Sun);
             k.Art(ArtKind.Cloud, 560, 290, 150, Palette.Slate.Shade(0.5f));
-            Kite(k, 620, 100);
-            Plane(k, 780, 240);
+            SceneryArt.Kite(k.Pen, 620, 100);
+            SceneryArt.Plane(k.Pen, 780, 240);
             k.Art(ArtKind.Flag, 830, 340, 90, Palette.Leaf);
             Hearts(k, 40, 40, 3);
             k.Hand(470, 130);
         }),
     };
 
-    private static void City(IntroSketch k, float cx, float cy, Color roof)
-    {
-        var p = k.Pen;
-        p.Circle(cx, cy + 6, 44, Palette.Shadow, soft: 5);
-        p.Circle(cx, cy, 44, Color.White);
-        p.Rect(cx - 26, cy - 6, 22, 30, Palette.SunLight); p.Polygon(roof, new Vector2(cx - 30, cy - 6), new Vector2(cx - 15, cy - 22), new Vector2(cx, cy - 6));
-        p.Rect(cx + 2, cy - 16, 24, 40, Palette.SkyLight); p.Polygon(roof, new Vector2(cx - 2, cy - 16), new Vector2(cx + 14, cy - 34), new Vector2(cx + 30, cy - 16));
-        p.Ring(cx, cy, 44, 5, roof);
-    }
 
-    private static void School(IntroSketch k, float cx, float cy)
-    {
-        var p = k.Pen;
-        p.RoundRect(cx - 90, cy - 40, 180, 110, 8, Palette.Tomato.Shade(0.3f));
-        p.Polygon(Palette.Tomato, new Vector2(cx - 104, cy - 40), new Vector2(cx, cy - 100), new Vector2(cx + 104, cy - 40));
-        p.Circle(cx, cy - 56, 14, Color.White);
-        for (int i = 0; i < 4; i++) p.RoundRect(cx - 78 + i * 42 + (i >= 2 ? 18 : 0), cy - 20, 26, 26, 4, Palette.SkyLight);
-        p.RoundRect(cx - 18, cy + 20, 36, 50, 4, Palette.Brown);
-        p.Rect(cx + 70, cy - 150, 4, 60, Palette.Slate);
-        p.Polygon(Palette.Sun, new Vector2(cx + 74, cy - 150), new Vector2(cx + 110, cy - 138), new Vector2(cx + 74, cy - 126));
-    }
 
-    private static void Station(IntroSketch k, float cx, float cy, Color color)
-    {
-        var p = k.Pen;
-        p.RoundRect(cx - 30, cy - 26, 60, 52, 8, color);
-        p.Polygon(color.Shade(-0.2f), new Vector2(cx - 38, cy - 24), new Vector2(cx, cy - 50), new Vector2(cx + 38, cy - 24));
-        p.RoundRect(cx - 12, cy - 8, 24, 34, 4, Color.White.WithAlpha(0.8f));
-    }
 
-    private static void Kite(IntroSketch k, float cx, float cy)
-    {
-        var p = k.Pen;
-        p.Polygon(Palette.Tomato, new Vector2(cx, cy - 50), new Vector2(cx + 34, cy), new Vector2(cx, cy + 60), new Vector2(cx - 34, cy));
-        p.Line(cx, cy - 50, cx, cy + 60, 3, Color.White); p.Line(cx - 34, cy, cx + 34, cy, 3, Color.White);
-        p.Stroke(3, Palette.Navy, Shapes.Quad(new Vector2(cx, cy + 60), new Vector2(cx + 40, cy + 100), new Vector2(cx + 10, cy + 140)));
-    }
 
-    private static void Plane(IntroSketch k, float cx, float cy)
-    {
-        var p = k.Pen;
-        p.Polygon(Color.White, new Vector2(cx - 60, cy), new Vector2(cx + 50, cy - 30), new Vector2(cx - 10, cy + 10));
-        p.Polygon(Palette.Silver, new Vector2(cx - 10, cy + 10), new Vector2(cx + 50, cy - 30), new Vector2(cx - 20, cy + 34));
-    }
 }

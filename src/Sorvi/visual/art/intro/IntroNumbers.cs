@@ -69,7 +69,7 @@ public static class IntroNumbers
             k.Marker(88 + 2 * 72, 66 + 72, 66);
             k.CurvedArrow(new Vector2(88 + 2 * 72 + 30, 66 + 72), new Vector2(88 + 2 * 72 + 62, 66 + 108), new Vector2(88 + 2 * 72 + 34, 66 + 144), Palette.Tomato);
             k.Pen.RoundRectOutline(88 - 34, 66 + 2 * 72 - 32, 3 * 72 - 4, 64, 14, 5, Palette.Leaf);
-            k.Hand(88 + 2 * 72 + 4, 66 + 72 + 10);
+            k.Hand(88 + 2 * 72, 66 + 144);
             k.Pen.RoundRect(560, 190, 280, 40, 20, Palette.HeartEmpty);
             k.Pen.RoundRect(560, 190, 130, 40, 20, Palette.Sun);
             k.Art(ArtKind.Star, 850, 208, 80);
@@ -89,7 +89,7 @@ public static class IntroNumbers
             var at = DigitPad(k, 680, 250, 62, 1);
             k.Hand(at.X + 4, at.Y + 8);
         }),
-        P("c2i6", "Completează rezultatul apăsând pe cifre, de la unități spre sute.", k => DigitGame(k, "263", "+", "415", " ?8", 7, ArtKind.IceBlock, null)),
+        P("c2i6", "Completează rezultatul apăsând pe cifre, de la unități spre sute.", k => DigitGame(k, "263", "+", "415", " ?8", 7, ArtKind.Penguin, null)),
         P("c2i7", "Calculează și apasă pe cifrele rezultatului, începând cu unitățile.", k => DigitGame(k, "875", "−", "432", " ?3", 4, ArtKind.Orange, null)),
         P("c2i8", "Scrie cele trei numere din imagine și suma lor, apoi apasă pe butonul verde.", k =>
         {
@@ -97,8 +97,8 @@ public static class IntroNumbers
             var nums = new[] { "23", "41", "15" };
             for (int i = 0; i < 3; i++)
             {
-                k.Art(ArtKind.Hay, 120 + (i % 2) * 150, 100 + i * 100, 110);
-                k.Label(nums[i], 120 + (i % 2) * 150 + 60, 80 + i * 100, 70, 44, Color.White, Palette.Navy, Palette.Sun);
+                k.Art(ArtKind.Horse, 120 + (i % 2) * 150, 90 + i * 105, 110, i == 1 ? Color.Hex("#A86B3C") : null);
+                k.Label(nums[i], 120 + (i % 2) * 150 + 70, 62 + i * 105, 70, 44, Color.White, Palette.Navy, Palette.Sun);
             }
             float cell = 56, gap = cell * 1.14f, right = 640;
             for (int r = 0; r < 3; r++)
@@ -119,11 +119,11 @@ public static class IntroNumbers
             k.Art(ArtKind.Child, 160, 250, 120, Palette.Tomato);
             k.Dashed(Shapes.Quad(new Vector2(200, 230), new Vector2(330, 60), new Vector2(460, 250)), 5, Palette.Ocean);
             k.Art(ArtKind.Block, 340, 270, 70, Palette.BrownLight);
-            Bee(k, 600, 200, 1.4f);
+            SceneryArt.Bee(k.Pen, 600, 200, 1.4f);
             k.Art(ArtKind.Flag, 820, 250, 110, Palette.Leaf);
-            k.Art(ArtKind.ArrowUp, 120, 370, 70);
-            k.Art(ArtKind.ArrowDown, 210, 370, 70);
-            k.Hand(124, 374);
+            k.Art(ArtKind.ArrowUp, 110, 350, 70);
+            k.Art(ArtKind.ArrowDown, 200, 350, 70);
+            k.Hand(110, 346, 76);
         }),
     };
 
@@ -132,8 +132,12 @@ public static class IntroNumbers
         var colors = new[] { Palette.Ocean, Palette.Tomato, Palette.Grape };
         var nums = new[] { "318", "183", "831" };
         k.Art(up ? ArtKind.ArrowUp : ArtKind.ArrowDown, 110, 110, 110, up ? Palette.Leaf : Palette.Coral);
-        for (int i = 0; i < 3; i++) Ticket(k, nums[i], 330 + i * 190, 100, colors[i], 150, 84);
         var order = up ? new[] { "183", "318", "831" } : new[] { "831", "318", "183" };
+        for (int i = 0; i < 3; i++)
+        {
+            if (nums[i] == order[2]) Ticket(k, nums[i], 330 + i * 190, 100, colors[i], 150, 84);
+            else k.Pen.RoundRectOutline(330 + i * 190 - 75, 58, 150, 84, 10, 3, Palette.Silver.WithAlpha(0.7f));
+        }
         for (int i = 0; i < 3; i++)
         {
             float x = 330 + i * 190;

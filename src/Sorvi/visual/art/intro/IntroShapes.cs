@@ -53,9 +53,9 @@ public static class IntroShapes
             ArtCoin(k, 420, 60); ArtCoin(k, 520, 100); ArtCoin(k, 250, 200);
             k.Art(ArtKind.Rocket, 450, 250, 150);
             k.Dashed(new[] { new Vector2(470, 170), new Vector2(590, 150) }, 4, Color.White);
-            k.Art(ArtKind.ArrowLeft, 90, 350, 80); k.Art(ArtKind.ArrowRight, 190, 350, 80);
-            k.Art(ArtKind.ArrowUp, 810, 350, 80, Palette.Tomato);
-            k.Hand(190, 350);
+            k.Art(ArtKind.ArrowLeft, 90, 340, 80); k.Art(ArtKind.ArrowRight, 190, 340, 80);
+            k.Art(ArtKind.ArrowUp, 810, 340, 80, Palette.Tomato);
+            k.Hand(190, 336, 76);
         }),
 
         P("c7i1", "Apasă pe cutia cu numărul de laturi al figurii.", k =>
@@ -126,7 +126,7 @@ public static class IntroShapes
                 k.Label(IntroDrawings.S(3 + i % 3), x + 30, y - 36, 34, 30, Color.White);
             }
             k.Dashed(new[] { new Vector2(450, 340), new Vector2(640, 200), new Vector2(760, 140) }, 5, Palette.Grape);
-            Wizard(k, 450, 350);
+            SceneryArt.Wizard(k.Pen, 450, 350);
             k.Hand(640, 200);
             Hearts(k, 40, 370, 3);
         }),
@@ -134,15 +134,4 @@ public static class IntroShapes
 
     private static void ArtCoin(IntroSketch k, float cx, float cy) => MoneyArt.Coin(k.Pen.Sub(cx - 28, cy - 28, 0.56f), 10);
 
-    private static void Wizard(IntroSketch k, float cx, float cy)
-    {
-        var p = k.Pen;
-        p.RoundRect(cx - 30, cy - 20, 60, 60, 20, Palette.Grape);
-        p.Circle(cx, cy - 36, 22, Color.Hex("#FFD3B0"));
-        p.Polygon(Palette.Grape.Shade(-0.2f), new Vector2(cx - 30, cy - 46), new Vector2(cx + 30, cy - 46), new Vector2(cx + 6, cy - 110));
-        p.Star(cx + 2, cy - 70, 9, 4, Palette.SunLight);
-        p.Circle(cx - 8, cy - 36, 3, Palette.Navy); p.Circle(cx + 8, cy - 36, 3, Palette.Navy);
-        p.Line(cx + 26, cy - 6, cx + 50, cy - 40, 5, Palette.Brown);
-        p.Star(cx + 52, cy - 44, 12, 5, Palette.Sun);
-    }
 }
