@@ -1,4 +1,7 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Engine.Diagnostics;
 
@@ -56,5 +59,46 @@ public static class Log
 
     private static string Text(object? message) => message?.ToString() ?? "Null";
 
-    private static string CallerStack() => new StackTrace(2, false).ToString();
+    // Rendering a trace costs more than taking it; each chain of callers is rendered once.
+    private const int MaxKeptStacks = 4096;
+    private static readonly ConcurrentDictionary<CallerChain, string> StackTexts = new();
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static string CallerStack()
+    {
+        var trace = new StackTrace(2, false);
+        var methods = new MethodBase?[trace.FrameCount];
+        int hash = methods.Length;
+        bool lasting = true;
+        for (int i = 0; i < methods.Length; i++)
+        {
+            var method = methods[i] = trace.GetFrame(i)?.GetMethod();
+            hash = HashCode.Combine(hash, method is null ? 0 : RuntimeHelpers.GetHashCode(method));
+            // Methods of unloadable code are not held on to.
+            if (method is not null && (method.DeclaringType is not { } type || type.Assembly.IsCollectible || type.Assembly.IsDynamic)) lasting = false;
+        }
+        var key = new CallerChain(methods, hash);
+        if (StackTexts.TryGetValue(key, out var text)) return text;
+        text = trace.ToString();
+        if (lasting && StackTexts.Count < MaxKeptStacks) StackTexts.TryAdd(key, text);
+        return text;
+    }
+
+    /// <summary>The methods of a trace, compared one by one.</summary>
+    private readonly struct CallerChain(MethodBase?[] methods, int hash) : IEquatable<CallerChain>
+    {
+        private readonly MethodBase?[] methods = methods;
+        private readonly int hash = hash;
+
+        public bool Equals(CallerChain other)
+        {
+            if (hash != other.hash || methods.Length != other.methods.Length) return false;
+            for (int i = 0; i < methods.Length; i++)
+                if (!ReferenceEquals(methods[i], other.methods[i])) return false;
+            return true;
+        }
+
+        public override bool Equals(object? obj) => obj is CallerChain other && Equals(other);
+        public override int GetHashCode() => hash;
+    }
 }

@@ -42,6 +42,22 @@ public class FileLoggerTests
         Assert.EndsWith("\n\n", text);
     }
 
+    [Fact]
+    public void Entry_stacks_from_the_fast_walk_match_the_public_walk()
+    {
+        Assert.True(RecordStack.UsesFastWalk, "the runtime's stack walker changed shape; entries now take the slower public walk");
+        var (fast, slow) = Relay.Call(() => (RecordStack.Current, RecordStack.PublicWalkText()));
+        Assert.Equal(slow, fast);
+        Assert.Contains("at Sorvi.Tests.Logging.FileLoggerTests", fast);
+        Assert.DoesNotContain("QorUtils.Common.Logging", fast);
+        Assert.DoesNotContain("System.Diagnostics.StackFrameHelper", fast);
+    }
+
+    private static class Relay
+    {
+        public static T Call<T>(Func<T> inner) => inner();
+    }
+
     public static TheoryData<string[]?, string, string[]> AddTagCases => new()
     {
         { null, "ERROR", new[] { "ERROR" } },
