@@ -70,9 +70,9 @@ internal static class RecordStack
     private static string FastText()
     {
         var walk = Walker.Create();
-        Walker.Initialize(walk, false, null);
+        Walker.Initialize(null, walk, false, null);
         int count = Walker.FrameCount(walk);
-        var handles = Walker.Handles(walk) ?? throw new InvalidOperationException("no frames");
+        if (Walker.Handles(walk) is not { } handles) return TextOf(new StackTrace(false));
         int hash = count;
         for (int i = 0; i < count; i++) hash = HashCode.Combine(hash, handles[i]);
         var key = new HandleChain(handles, count, hash);
@@ -190,8 +190,9 @@ internal static class RecordStack
         [return: UnsafeAccessorType(HelperType)]
         public static extern object Create();
 
-        [UnsafeAccessor(UnsafeAccessorKind.Method, Name = "InitializeSourceInfo")]
-        public static extern void Initialize([UnsafeAccessorType(HelperType)] object walk, bool needFileInfo, Exception? exception);
+        // The walk itself, without the helper's source-line step around it (one frame less to walk).
+        [UnsafeAccessor(UnsafeAccessorKind.StaticMethod, Name = "GetStackFramesInternal")]
+        public static extern void Initialize(StackTrace? owner, [UnsafeAccessorType(HelperType)] object walk, bool needFileInfo, Exception? exception);
 
         [UnsafeAccessor(UnsafeAccessorKind.Method, Name = "GetNumberOfFrames")]
         public static extern int FrameCount([UnsafeAccessorType(HelperType)] object walk);
