@@ -23,13 +23,25 @@ public static class Log
     /// <summary>Whether messages are echoed to stdout/stderr (tests may turn this off).</summary>
     public static bool EchoToConsole { get; set; } = true;
 
-    public static void Info(object? message) => Write(LogType.Log, Text(message), CallerStack());
-    public static void Warning(object? message) => Write(LogType.Warning, Text(message), CallerStack());
-    public static void Error(object? message) => Write(LogType.Error, Text(message), CallerStack());
+    /// <summary>
+    /// The caller's stack of the message whose handlers run on this thread right now, taken by the console's own
+    /// calls (<see cref="Info"/>, <see cref="Warning"/>, <see cref="Error"/>, <see cref="Assert"/>) from inside
+    /// <see cref="Write"/>; null otherwise. A handler that needs the frames can read them instead of walking again.
+    /// </summary>
+    public static StackTrace? CurrentTrace => currentTrace;
+
+    [ThreadStatic] private static StackTrace? currentTrace;
+
+    // Passed by the console's own calls: Write takes the caller's stack itself, so it is walked once.
+    private static readonly string StackOfCaller = new('\0', 1);
+
+    public static void Info(object? message) => Write(LogType.Log, Text(message), StackOfCaller);
+    public static void Warning(object? message) => Write(LogType.Warning, Text(message), StackOfCaller);
+    public static void Error(object? message) => Write(LogType.Error, Text(message), StackOfCaller);
 
     public static void Assert(bool condition, object? message = null)
     {
-        if (!condition) Write(LogType.Assert, message is null ? "Assertion failed" : Text(message), CallerStack());
+        if (!condition) Write(LogType.Assert, message is null ? "Assertion failed" : Text(message), StackOfCaller);
     }
 
     public static void Exception(Exception ex)
@@ -37,6 +49,12 @@ public static class Log
 
     public static void Write(LogType type, string message, string stackTrace = "")
     {
+        StackTrace? trace = null;
+        if (ReferenceEquals(stackTrace, StackOfCaller))
+        {
+            trace = new StackTrace(false);
+            stackTrace = CallerStack(trace);
+        }
         if (EchoToConsole)
         {
             lock (echoLock)
@@ -47,14 +65,20 @@ public static class Log
         }
         var handlers = MessageReceivedThreaded;
         if (handlers is null) return;
-        foreach (var h in handlers.GetInvocationList())
+        var outer = currentTrace;
+        currentTrace = trace;
+        try
         {
-            try { ((LogMessageHandler)h)(message, stackTrace, type); }
-            catch (Exception ex)
+            foreach (var h in handlers.GetInvocationList())
             {
-                lock (echoLock) System.Console.Error.WriteLine($"Log handler failed: {ex.Message}");
+                try { ((LogMessageHandler)h)(message, stackTrace, type); }
+                catch (Exception ex)
+                {
+                    lock (echoLock) System.Console.Error.WriteLine($"Log handler failed: {ex.Message}");
+                }
             }
         }
+        finally { currentTrace = outer; }
     }
 
     private static string Text(object? message) => message?.ToString() ?? "Null";
@@ -63,23 +87,24 @@ public static class Log
     private const int MaxKeptStacks = 4096;
     private static readonly ConcurrentDictionary<CallerChain, string> StackTexts = new();
 
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private static string CallerStack()
+    /// <summary>The trace below the console's own frames, in the platform's text form.</summary>
+    private static string CallerStack(StackTrace trace)
     {
-        var trace = new StackTrace(2, false);
-        var methods = new MethodBase?[trace.FrameCount];
+        int skip = 0;
+        while (skip < trace.FrameCount && trace.GetFrame(skip)?.GetMethod()?.DeclaringType == typeof(Log)) skip++;
+        var methods = new MethodBase?[trace.FrameCount - skip];
         int hash = methods.Length;
         bool lasting = true;
         for (int i = 0; i < methods.Length; i++)
         {
-            var method = methods[i] = trace.GetFrame(i)?.GetMethod();
+            var method = methods[i] = trace.GetFrame(skip + i)?.GetMethod();
             hash = HashCode.Combine(hash, method is null ? 0 : RuntimeHelpers.GetHashCode(method));
             // Methods of unloadable code are not held on to.
             if (method is not null && (method.DeclaringType is not { } type || type.Assembly.IsCollectible || type.Assembly.IsDynamic)) lasting = false;
         }
         var key = new CallerChain(methods, hash);
         if (StackTexts.TryGetValue(key, out var text)) return text;
-        text = trace.ToString();
+        text = new StackTrace(trace.GetFrames()[skip..]).ToString();
         if (lasting && StackTexts.Count < MaxKeptStacks) StackTexts.TryAdd(key, text);
         return text;
     }

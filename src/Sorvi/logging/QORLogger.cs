@@ -247,6 +247,8 @@ public sealed class QORLogger
         if (CaptureGuard.IgnoreCapture) return;
         var hub = instance;
         if (hub is null) return;
+        // The console already walked the writer's stack for this message; the record reuses that walk.
+        if (type is >= LogType.Error and <= LogType.Exception) RecordStack.Offer(EngineLog.CurrentTrace);
         switch (type)
         {
             case LogType.Error: hub.LogError(message, null, (string[])ErrorTags.Clone(), true); break;

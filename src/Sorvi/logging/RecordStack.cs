@@ -18,6 +18,7 @@ internal static class RecordStack
     private const int MaxChains = 4096;
 
     [ThreadStatic] private static string? current;
+    [ThreadStatic] private static StackTrace? offered;
     [ThreadStatic] private static MethodBase[]? scratch;
 
     private static readonly ConcurrentDictionary<MethodBase, string> FrameTexts = new();
@@ -32,9 +33,17 @@ internal static class RecordStack
     public static string? Begin(bool needed)
     {
         var outer = current;
-        current = needed ? Capture() : null;
+        var trace = offered;
+        offered = null;
+        current = !needed ? null : trace is null ? Capture() : TextOf(trace);
         return outer;
     }
+
+    /// <summary>
+    /// Hands the next dispatch on this thread a trace already taken (the engine console's, of the message being
+    /// captured), so that record costs no walk of its own. Its frames must start below the logging code.
+    /// </summary>
+    public static void Offer(StackTrace? trace) => offered = trace;
 
     public static void End(string? outer) => current = outer;
 
