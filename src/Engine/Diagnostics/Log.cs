@@ -49,11 +49,17 @@ public static class Log
 
     public static void Write(LogType type, string message, string stackTrace = "")
     {
+        var handlers = MessageReceivedThreaded;
         StackTrace? trace = null;
         if (ReferenceEquals(stackTrace, StackOfCaller))
         {
-            trace = new StackTrace(false);
-            stackTrace = CallerStack(trace);
+            // Only handlers see the stack: with none there is nothing to walk for.
+            if (handlers is not null)
+            {
+                trace = new StackTrace(false);
+                stackTrace = CallerStack(trace);
+            }
+            else stackTrace = "";
         }
         if (EchoToConsole)
         {
@@ -63,7 +69,6 @@ public static class Log
                 w.WriteLine(type is LogType.Log ? message : $"{type}: {message}");
             }
         }
-        var handlers = MessageReceivedThreaded;
         if (handlers is null) return;
         var outer = currentTrace;
         currentTrace = trace;

@@ -52,6 +52,7 @@ public abstract class LogFileWriter : IDisposable
     {
         var text = message?.ToString() ?? "null";
         if (tags is null || tags.Length == 0) return text;
+        if (tags.Length == 1) return "[" + tags[0]?.ToUpperInvariant() + "] " + text;
         var sb = new StringBuilder();
         foreach (var tag in tags) sb.Append('[').Append(tag?.ToUpperInvariant()).Append(']');
         return sb.Append(' ').Append(text).ToString();
