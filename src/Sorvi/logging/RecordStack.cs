@@ -23,7 +23,6 @@ internal static class RecordStack
 
     private static readonly ConcurrentDictionary<MethodBase, string> FrameTexts = new();
     private static readonly ConcurrentDictionary<Chain, string> ChainTexts = new();
-    private static readonly ConcurrentDictionary<HandleChain, string> HandleTexts = new();
 
     /// <summary>
     /// Starts a record's dispatch on this thread, taking the stack now when <paramref name="needed"/>; returns the
@@ -55,59 +54,7 @@ internal static class RecordStack
 
     // Every frame between the caller and the walk costs time, so the capture is inlined into the dispatch.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static string Capture() => FastWalk ? FastText() : TextOf(new StackTrace(false));
-
-    // Whether this runtime's walker has the shape the fast walk expects; tried once, else the public walk.
-    private static readonly bool FastWalk = TryFastWalk();
-
-    /// <summary>The text of the public walk, for checking the fast one against it.</summary>
-    internal static string PublicWalkText() => TextOf(new StackTrace(false));
-
-    internal static bool UsesFastWalk => FastWalk;
-
-    private static bool TryFastWalk()
-    {
-        try { return FastText().Length >= 0; }
-        catch (Exception) { return false; }
-    }
-
-    /// <summary>
-    /// The same walk as <see cref="StackTrace"/> but read as raw method handles, so a chain seen before costs a
-    /// lookup instead of a reflection object per frame.
-    /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static string FastText()
-    {
-        var walk = Walker.Create();
-        Walker.Initialize(null, walk, false, null);
-        int count = Walker.FrameCount(walk);
-        if (Walker.Handles(walk) is not { } handles) return TextOf(new StackTrace(false));
-        int hash = count;
-        for (int i = 0; i < count; i++) hash = HashCode.Combine(hash, handles[i]);
-        var key = new HandleChain(handles, count, hash);
-        return HandleTexts.TryGetValue(key, out var text) ? text : FirstText(walk, key, count);
-    }
-
-    private static string FirstText(object walk, HandleChain key, int count)
-    {
-        // First sight of this chain: the frames as StackTrace reports them, without its own leading frames.
-        var methods = new List<MethodBase>(count);
-        bool lasting = true;
-        bool leading = true;
-        for (int i = 0; i < count; i++)
-        {
-            var method = Walker.Method(walk, i);
-            if (leading && (method is null || method.DeclaringType?.Namespace == "System.Diagnostics")) continue;
-            leading = false;
-            if (method is null) continue;
-            methods.Add(method);
-            // Code that can be unloaded may leave its handle to another method later: such chains are not kept.
-            if (method.DeclaringType is not { } type || type.Assembly.IsCollectible || type.Assembly.IsDynamic) lasting = false;
-        }
-        var text = Format(methods.ToArray(), methods.Count);
-        if (lasting && HandleTexts.Count < MaxChains) HandleTexts.TryAdd(key, text);
-        return text;
-    }
+    private static string Capture() => TextOf(new StackTrace(false));
 
     private static string TextOf(StackTrace trace)
     {
@@ -166,51 +113,6 @@ internal static class RecordStack
     {
         if (type.DeclaringType is { } outer) return TypeName(outer) + "." + type.Name;
         return string.IsNullOrEmpty(type.Namespace) ? type.Name : type.Namespace + "." + type.Name;
-    }
-
-    /// <summary>A chain of callers as the walker's method handles.</summary>
-    private readonly struct HandleChain : IEquatable<HandleChain>
-    {
-        private readonly IntPtr[] handles;
-        private readonly int count;
-        private readonly int hash;
-
-        public HandleChain(IntPtr[] handles, int count, int hash)
-        {
-            this.handles = handles;
-            this.count = count;
-            this.hash = hash;
-        }
-
-        public bool Equals(HandleChain other)
-            => hash == other.hash && count == other.count
-               && handles.AsSpan(0, count).SequenceEqual(other.handles.AsSpan(0, other.count));
-
-        public override bool Equals(object? obj) => obj is HandleChain other && Equals(other);
-        public override int GetHashCode() => hash;
-    }
-
-    /// <summary>The runtime's own stack walker, the one <see cref="StackTrace"/> is built on.</summary>
-    private static class Walker
-    {
-        private const string HelperType = "System.Diagnostics.StackFrameHelper";
-
-        [UnsafeAccessor(UnsafeAccessorKind.Constructor)]
-        [return: UnsafeAccessorType(HelperType)]
-        public static extern object Create();
-
-        // The walk itself, without the helper's source-line step around it (one frame less to walk).
-        [UnsafeAccessor(UnsafeAccessorKind.StaticMethod, Name = "GetStackFramesInternal")]
-        public static extern void Initialize(StackTrace? owner, [UnsafeAccessorType(HelperType)] object walk, bool needFileInfo, Exception? exception);
-
-        [UnsafeAccessor(UnsafeAccessorKind.Method, Name = "GetNumberOfFrames")]
-        public static extern int FrameCount([UnsafeAccessorType(HelperType)] object walk);
-
-        [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "rgMethodHandle")]
-        public static extern ref IntPtr[]? Handles([UnsafeAccessorType(HelperType)] object walk);
-
-        [UnsafeAccessor(UnsafeAccessorKind.Method, Name = "GetMethodBase")]
-        public static extern MethodBase? Method([UnsafeAccessorType(HelperType)] object walk, int index);
     }
 
     /// <summary>A chain of callers, compared method by method.</summary>

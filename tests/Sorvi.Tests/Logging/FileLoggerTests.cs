@@ -43,17 +43,6 @@ public class FileLoggerTests
     }
 
     [Fact]
-    public void Entry_stacks_from_the_fast_walk_match_the_public_walk()
-    {
-        Assert.True(RecordStack.UsesFastWalk, "the runtime's stack walker changed shape; entries now take the slower public walk");
-        var (fast, slow) = Relay.Call(() => (RecordStack.Current, RecordStack.PublicWalkText()));
-        Assert.Equal(slow, fast);
-        Assert.Contains("at Sorvi.Tests.Logging.FileLoggerTests", fast);
-        Assert.DoesNotContain("QorUtils.Common.Logging", fast);
-        Assert.DoesNotContain("System.Diagnostics.StackFrameHelper", fast);
-    }
-
-    [Fact]
     public void Captured_console_line_lists_the_console_frames_above_its_caller()
     {
         using var hub = new HubScope(Fixed);
