@@ -182,4 +182,26 @@ public class LoopTests
         }
         finally { Log.MessageReceivedThreaded -= h; }
     }
+
+    [Fact]
+    public void Handlers_get_the_callers_stack_and_its_trace_only_while_they_run()
+    {
+        string? stack = null;
+        System.Diagnostics.StackTrace? trace = null;
+        LogMessageHandler h = (m, s, _) => { if (m == "trace-test") { stack = s; trace = Log.CurrentTrace; } };
+        Log.MessageReceivedThreaded += h;
+        try
+        {
+            Log.Info("trace-test");
+            Assert.StartsWith("   at Engine.Tests.LoopTests.Handlers_get_the_callers_stack", stack);
+            Assert.Equal(nameof(Log.Write), trace!.GetFrame(0)!.GetMethod()!.Name);
+            Assert.Null(Log.CurrentTrace);
+
+            // A stack handed in is passed on as it is, with no trace.
+            Log.Write(LogType.Log, "trace-test", "given");
+            Assert.Equal("given", stack);
+            Assert.Null(trace);
+        }
+        finally { Log.MessageReceivedThreaded -= h; }
+    }
 }

@@ -163,52 +163,75 @@ public sealed class QORLogger
 
     // ---- dispatch ----
 
+    // Whether a record's dispatch reaches a log file, so its stack is worth taking once up front.
+    private bool WritesStacks => FileLogger is { WritesStacks: true } files && Array.IndexOf(loggers, files) >= 0;
+
     public void LogError(object? message, string[]? tags, bool isCapture) => LogError(message, null, tags, isCapture);
 
     public void LogError(object? message, EngineObject? context, string[]? tags, bool isCapture)
     {
-        foreach (var logger in loggers)
-            if (logger.CanHandle(tags, isCapture))
-            {
-                if (context is null) logger.LogError(tags, message);
-                else logger.LogError(tags, message, context);
-            }
+        var outer = RecordStack.Begin(WritesStacks);
+        try
+        {
+            foreach (var logger in loggers)
+                if (logger.CanHandle(tags, isCapture))
+                {
+                    if (context is null) logger.LogError(tags, message);
+                    else logger.LogError(tags, message, context);
+                }
+        }
+        finally { RecordStack.End(outer); }
     }
 
     public void LogWarning(object? message, string[]? tags, bool isCapture) => LogWarning(message, null, tags, isCapture);
 
     public void LogWarning(object? message, EngineObject? context, string[]? tags, bool isCapture)
     {
-        foreach (var logger in loggers)
-            if (logger.CanHandle(tags, isCapture))
-            {
-                if (context is null) logger.LogWarning(tags, message);
-                else logger.LogWarning(tags, message, context);
-            }
+        var outer = RecordStack.Begin(WritesStacks);
+        try
+        {
+            foreach (var logger in loggers)
+                if (logger.CanHandle(tags, isCapture))
+                {
+                    if (context is null) logger.LogWarning(tags, message);
+                    else logger.LogWarning(tags, message, context);
+                }
+        }
+        finally { RecordStack.End(outer); }
     }
 
     public void Log(object? message, string[]? tags, bool isCapture) => Log(message, null, tags, isCapture);
 
     public void Log(object? message, EngineObject? context, string[]? tags, bool isCapture)
     {
-        foreach (var logger in loggers)
-            if (logger.CanHandle(tags, isCapture))
-            {
-                if (context is null) logger.Log(tags, message);
-                else logger.Log(tags, message, context);
-            }
+        var outer = RecordStack.Begin(WritesStacks);
+        try
+        {
+            foreach (var logger in loggers)
+                if (logger.CanHandle(tags, isCapture))
+                {
+                    if (context is null) logger.Log(tags, message);
+                    else logger.Log(tags, message, context);
+                }
+        }
+        finally { RecordStack.End(outer); }
     }
 
     public void LogException(Exception? exception, string[]? tags, bool isCapture) => LogException(exception, null, tags, isCapture);
 
     public void LogException(Exception? exception, EngineObject? context, string[]? tags, bool isCapture)
     {
-        foreach (var logger in loggers)
-            if (logger.CanHandle(tags, isCapture))
-            {
-                if (context is null) logger.LogException(tags, exception);
-                else logger.LogException(tags, exception, context);
-            }
+        var outer = RecordStack.Begin(WritesStacks);
+        try
+        {
+            foreach (var logger in loggers)
+                if (logger.CanHandle(tags, isCapture))
+                {
+                    if (context is null) logger.LogException(tags, exception);
+                    else logger.LogException(tags, exception, context);
+                }
+        }
+        finally { RecordStack.End(outer); }
     }
 
     // ---- capture ----
@@ -224,6 +247,8 @@ public sealed class QORLogger
         if (CaptureGuard.IgnoreCapture) return;
         var hub = instance;
         if (hub is null) return;
+        // The console already walked the writer's stack for this message; the record reuses that walk.
+        if (type is >= LogType.Error and <= LogType.Exception) RecordStack.Offer(EngineLog.CurrentTrace);
         switch (type)
         {
             case LogType.Error: hub.LogError(message, null, (string[])ErrorTags.Clone(), true); break;

@@ -42,6 +42,23 @@ public class FileLoggerTests
         Assert.EndsWith("\n\n", text);
     }
 
+    [Fact]
+    public void Captured_console_line_lists_the_console_frames_above_its_caller()
+    {
+        using var hub = new HubScope(Fixed);
+        Log.Info("direct");
+        var entry = hub.GeneralText().Split("\n\n").Single(e => e.StartsWith("[09-05-41]direct\n", StringComparison.Ordinal));
+        var lines = entry.Split('\n');
+        Assert.StartsWith("at Engine.Diagnostics.Log.Write(", lines[1]);
+        Assert.Contains(lines, l => l.StartsWith("at Sorvi.Tests.Logging.FileLoggerTests.Captured_console_line", StringComparison.Ordinal));
+        Assert.DoesNotContain(lines, l => l.Contains("QorUtils.Common.Logging"));
+    }
+
+    private static class Relay
+    {
+        public static T Call<T>(Func<T> inner) => inner();
+    }
+
     public static TheoryData<string[]?, string, string[]> AddTagCases => new()
     {
         { null, "ERROR", new[] { "ERROR" } },

@@ -19,10 +19,16 @@ public class FileLogger : UnfilteredLogger
 
     public DefaultFileWriter DefaultFileWriter { get; }
 
+    /// <summary>Whether a record can still reach a file (an unusable general file drops everything).</summary>
+    internal bool WritesStacks => DefaultFileWriter.IsUsable || HasCustomWriters;
+
+    // Read without the lock: with no custom file registered a record takes no lock at all.
+    private bool HasCustomWriters => WritersByTags.Count > 0;
+
     public override void Log(string[]? tags, object? message)
     {
         List<LogFileWriter>? writers = null;
-        if (tags is { Length: > 0 })
+        if (tags is { Length: > 0 } && HasCustomWriters)
         {
             lock (_Lock)
             {

@@ -1,6 +1,3 @@
-using System.Collections.Concurrent;
-using System.Diagnostics;
-using System.Reflection;
 using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
@@ -55,6 +52,7 @@ public abstract class LogFileWriter : IDisposable
     {
         var text = message?.ToString() ?? "null";
         if (tags is null || tags.Length == 0) return text;
+        if (tags.Length == 1) return "[" + tags[0]?.ToUpperInvariant() + "] " + text;
         var sb = new StringBuilder();
         foreach (var tag in tags) sb.Append('[').Append(tag?.ToUpperInvariant()).Append(']');
         return sb.Append(' ').Append(text).ToString();
@@ -72,13 +70,19 @@ public abstract class LogFileWriter : IDisposable
         }
         if (!IsUsable) return;
 
-        var stack = CallerStack();
-        var entry = "[" + Clock().ToString("HH-mm-ss", CultureInfo.InvariantCulture) + "]" + text + "\n" + stack + "\n";
+        var stack = RecordStack.Current;
+        var entry = EntryBytes(Clock(), text ?? "", stack, out int length);
         try
         {
             lock (_WriteLock)
             {
-                Writer?.WriteLine(entry);
+                // The text writer holds nothing between entries (it flushes after every write), so the
+                // prepared bytes go straight to its stream: one write call per entry, nothing kept back.
+                if (Writer?.BaseStream is { } stream)
+                {
+                    stream.Write(entry, 0, length);
+                    stream.Flush();
+                }
             }
         }
         catch (Exception ex)
@@ -89,49 +93,41 @@ public abstract class LogFileWriter : IDisposable
         }
     }
 
-    // Formatting a frame is most of the cost of a trace; each method is formatted once.
-    private static readonly ConcurrentDictionary<MethodBase, string> FrameTexts = new();
+    // Per-thread space for one entry; an entry larger than this gets an array of its own.
+    private const int KeptEntryBytes = 16 * 1024;
+    [ThreadStatic] private static byte[]? entryBuffer;
 
-    /// <summary>The calling thread's stack, one "at ..." line per frame, without the logging code's own frames.</summary>
-    private static string CallerStack()
+    /// <summary>The entry "[HH-mm-ss]" + text + "\n" + stack + "\n" and the line end, as UTF-8.</summary>
+    private static byte[] EntryBytes(DateTime time, string text, string stack, out int length)
     {
-        var frames = new StackTrace(2, false).GetFrames();
-        var sb = new StringBuilder(frames.Length * 64);
-        foreach (var frame in frames)
+        int max = 10 + Utf8NoBom.GetMaxByteCount(text.Length) + Utf8NoBom.GetMaxByteCount(stack.Length) + 2;
+        var buffer = entryBuffer;
+        if (buffer is null || buffer.Length < max)
         {
-            var method = frame.GetMethod();
-            if (method is null) continue;
-            var line = FrameTexts.GetOrAdd(method, FormatFrame);
-            if (line.StartsWith("at QorUtils.Common.Logging", StringComparison.Ordinal)) continue;
-            if (sb.Length > 0) sb.Append('\n');
-            sb.Append(line);
+            buffer = new byte[max];
+            if (max <= KeptEntryBytes) entryBuffer = buffer;
         }
-        return sb.ToString();
+        buffer[0] = (byte)'[';
+        TwoDigits(buffer, 1, time.Hour);
+        buffer[3] = (byte)'-';
+        TwoDigits(buffer, 4, time.Minute);
+        buffer[6] = (byte)'-';
+        TwoDigits(buffer, 7, time.Second);
+        buffer[9] = (byte)']';
+        int at = 10;
+        at += Utf8NoBom.GetBytes(text, buffer.AsSpan(at));
+        buffer[at++] = (byte)'\n';
+        at += Utf8NoBom.GetBytes(stack, buffer.AsSpan(at));
+        buffer[at++] = (byte)'\n';
+        buffer[at++] = (byte)'\n';
+        length = at;
+        return buffer;
     }
 
-    private static string FormatFrame(MethodBase method)
+    private static void TwoDigits(byte[] buffer, int at, int value)
     {
-        var sb = new StringBuilder("at ");
-        if (method.DeclaringType is { } type) sb.Append(TypeName(type)).Append('.');
-        sb.Append(method.Name);
-        if (method.IsGenericMethod)
-            sb.Append('[').AppendJoin(",", method.GetGenericArguments().Select(a => a.Name)).Append(']');
-        sb.Append('(');
-        var ps = method.GetParameters();
-        for (int i = 0; i < ps.Length; i++)
-        {
-            if (i > 0) sb.Append(", ");
-            sb.Append(ps[i].ParameterType.Name);
-            if (!string.IsNullOrEmpty(ps[i].Name)) sb.Append(' ').Append(ps[i].Name);
-        }
-        return sb.Append(')').ToString();
-    }
-
-    // Namespace and nesting path, without the assembly-qualified arguments of generic types.
-    private static string TypeName(Type type)
-    {
-        if (type.DeclaringType is { } outer) return TypeName(outer) + "." + type.Name;
-        return string.IsNullOrEmpty(type.Namespace) ? type.Name : type.Namespace + "." + type.Name;
+        buffer[at] = (byte)('0' + value / 10);
+        buffer[at + 1] = (byte)('0' + value % 10);
     }
 
     protected void CreateFile()
@@ -172,7 +168,8 @@ public abstract class LogFileWriter : IDisposable
     {
         if (System.IO.File.Exists(path) || Directory.Exists(path)) return false;
         FileStream stream;
-        try { stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read); }
+        // Unbuffered: each entry reaches the file in the write call that carries it.
+        try { stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read, bufferSize: 0); }
         catch (IOException) when (System.IO.File.Exists(path)) { return false; }
         lock (_WriteLock)
         {
