@@ -68,16 +68,38 @@ public sealed class GameLoop
 
     internal void RequestSceneSwitch(string name, Action builder, SceneLoadOperation? op)
     {
+        // A load asked for by a builder or a destroy hook waits until the switch under way is over.
+        if (switching && op is null) { loadAfterSwitch = (name, builder); return; }
         if (!InFrame && op is null) { DoSwitch(name, builder); return; }
         pendingSwitch = (name, builder, op);
         if (op is not null) waitingActivation.Add(op);
     }
 
+    private bool switching;
+    private (string name, Action builder)? loadAfterSwitch;
+    private const int MaxChainedLoads = 16;
+
     private void DoSwitch(string name, Action builder)
     {
-        foreach (var s in systems.ToArray()) Guard(s, s.SceneSwitching);
-        World.SwitchScene(name, builder);
-        foreach (var s in systems.ToArray()) Guard(s, s.SceneSwitched);
+        for (int chained = 0; ; chained++)
+        {
+            switching = true;
+            try
+            {
+                foreach (var s in systems.ToArray()) Guard(s, s.SceneSwitching);
+                World.SwitchScene(name, builder);
+                foreach (var s in systems.ToArray()) Guard(s, s.SceneSwitched);
+            }
+            finally { switching = false; }
+            if (loadAfterSwitch is not { } next) return;
+            loadAfterSwitch = null;
+            if (chained >= MaxChainedLoads)
+            {
+                Log.Error($"Scene '{next.name}' was not loaded: scene builders asked for {MaxChainedLoads} loads in a row.");
+                return;
+            }
+            (name, builder) = next;
+        }
     }
 
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds.</summary>
@@ -175,7 +197,8 @@ public sealed class GameLoop
         double now = Time.Time;
         foreach (var d in c.DelayedCalls.ToArray())
         {
-            if (d.Due > now + 1e-9 || c.IsDestroyed) continue;
+            // A call before this one may have cancelled it.
+            if (d.Due > now + 1e-9 || c.IsDestroyed || !c.DelayedCalls.Contains(d)) continue;
             if (d.Rate > 0) d.Due += d.Rate; else c.DelayedCalls.Remove(d);
             Guard(c, d.Action);
         }
@@ -186,11 +209,10 @@ public sealed class GameLoop
         if (pendingSwitch is not { } p) return;
         if (p.op is { AllowSceneActivation: false }) return;
         pendingSwitch = null;
+        // Only the loads asked for before this switch are done; one a new builder starts waits its turn.
+        var done = waitingActivation.ToArray();
+        waitingActivation.Clear();
         DoSwitch(p.name, p.builder);
-        foreach (var op in waitingActivation.ToArray())
-        {
-            waitingActivation.Remove(op);
-            Guard(op, op.Finish);
-        }
+        foreach (var op in done) Guard(op, op.Finish);
     }
 }

@@ -18,6 +18,9 @@ public sealed class AudioSource : Component
     private double pendingTime;
     private bool warnedNoVoice;
 
+    // A copy of a playing template starts silent instead of driving the template's voice.
+    internal override void OnCopied() => voice = null;
+
     public AudioClip? Clip
     {
         get => clip;

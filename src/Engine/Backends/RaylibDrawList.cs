@@ -92,8 +92,7 @@ void main(){ vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
         var tex = TextureOf(sprite);
         float sx = new Vector2(m.M11, m.M12).Length(), sy = new Vector2(m.M21, m.M22).Length();
         if (sx <= 0 || sy <= 0) return;
-        bool mirrored = m.M11 * m.M22 - m.M12 * m.M21 < 0;
-        float rot = MathF.Atan2(m.M12, m.M11) * 180f / MathF.PI;
+        var (rot, mirrored) = Orientation(m);
         var size = sprite.Size;
         float w = size.X * sx * ppu, h = size.Y * sy * ppu;
         var pos = S(new Vector2(m.M31, m.M32));
@@ -106,7 +105,8 @@ void main(){ vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
         }
         if (flipX ^ mirrored) src.Width = -src.Width;
         if (flipY) src.Height = -src.Height;
-        var origin = new Vector2(sprite.Pivot.X * w, (1 - sprite.Pivot.Y) * h);
+        // A mirrored transform reflects the picture about its pivot, so the pivot moves to the other side.
+        var origin = new Vector2((mirrored ? 1 - sprite.Pivot.X : sprite.Pivot.X) * w, (1 - sprite.Pivot.Y) * h);
         bool useGray = gray > 0.001f && EnsureGray();
         if (useGray)
         {
@@ -117,6 +117,11 @@ void main(){ vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
         Raylib.DrawTexturePro(tex, src, new Rectangle(pos.X, pos.Y, w, h), origin, -rot, C(tint));
         if (useGray) Raylib.EndShaderMode();
     }
+
+    /// <summary>Turn (degrees, counter-clockwise) and mirror of a world matrix. The turn is read from the
+    /// y axis and a mirror is put on the x axis, so a negative x or y scale is drawn mirrored, not upside down.</summary>
+    internal static (float degrees, bool mirrored) Orientation(Matrix3x2 m)
+        => (MathF.Atan2(-m.M21, m.M22) * 180f / MathF.PI, m.M11 * m.M22 - m.M12 * m.M21 < 0);
 
     private bool EnsureGray()
     {
@@ -137,7 +142,7 @@ void main(){ vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
         if (px < 1) return;
         float spacing = 0;
         var measured = Raylib.MeasureTextEx(f, text, px, spacing);
-        float rot = MathF.Atan2(m.M12, m.M11) * 180f / MathF.PI;
+        float rot = Orientation(m).degrees;
         var pos = S(new Vector2(m.M31, m.M32));
         float ox = align switch { TextAlign.Left => 0, TextAlign.Right => measured.X, _ => measured.X / 2 };
         var origin = new Vector2(ox, px / 2);

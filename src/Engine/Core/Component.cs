@@ -51,7 +51,8 @@ public abstract class Component : EngineObject
             Awoken = true;
             GameLoop.Guard(this, Awake);
         }
-        bool now = active && enabled && !IsDestroyed;
+        // Awake may have hidden or destroyed its object: read the state again.
+        bool now = owner.ActiveInHierarchy && enabled && !IsDestroyed;
         if (now == IsActiveAndEnabledState) return;
         IsActiveAndEnabledState = now;
         ActiveStateChanged(now);
@@ -165,8 +166,12 @@ public abstract class Component : EngineObject
         c.IsDestroyed = false;
         c.Routines = new();
         c.DelayedCalls = new();
+        c.OnCopied();
         return c;
     }
+
+    /// <summary>Drops engine state a copy must not share with its template (draw order, physics body).</summary>
+    internal virtual void OnCopied() { }
 
     internal void MarkDestroyed()
     {

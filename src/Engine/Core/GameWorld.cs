@@ -120,7 +120,9 @@ public sealed class GameWorld
     /// <summary>Destroys the active scene's objects, then builds the named scene.</summary>
     internal void SwitchScene(string name, Action builder)
     {
-        foreach (var root in ActiveScene.Roots.ToArray()) DestroyNow(root);
+        // Destroy hooks may make objects; those go with the old scene too.
+        for (int pass = 0; pass < 10 && ActiveScene.Roots.Count > 0; pass++)
+            foreach (var root in ActiveScene.Roots.ToArray()) DestroyNow(root);
         ActiveScene.IsLoaded = false;
         pendingDestroy.RemoveAll(p => p.target is SceneObject so ? so.IsDestroyed : p.target.IsDestroyed);
         ActiveScene = new Scene(name);

@@ -246,11 +246,7 @@ public sealed class SceneObject : EngineObject
         => Templates.Clone(template, parent?.Transform ?? null, keepWorld: false);
 
     public static SceneObject Instantiate(SceneObject template, Vector3 position, SceneObject? parent = null)
-    {
-        var copy = Templates.Clone(template, parent?.Transform, keepWorld: false);
-        copy.Transform.Position = position;
-        return copy;
-    }
+        => Templates.Clone(template, parent?.Transform, keepWorld: false, position);
 
     internal void MarkDestroyed() => IsDestroyed = true;
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using System.Reflection;
 
 namespace Engine.Core;
@@ -12,13 +13,15 @@ internal static class Templates
 {
     private static readonly Dictionary<Type, FieldInfo[]> fieldCache = new();
 
-    public static SceneObject Clone(SceneObject template, Transform? parent, bool keepWorld)
+    public static SceneObject Clone(SceneObject template, Transform? parent, bool keepWorld, Vector3? position = null)
     {
         var map = new Dictionary<SceneObject, SceneObject>();
         var pairs = new List<(Component from, Component to)>();
         var root = CopyTree(template, parent, map, pairs, isRoot: true);
         var compMap = pairs.ToDictionary(p => p.from, p => p.to);
         foreach (var (_, to) in pairs) Remap(to, map, compMap);
+        // Placed before activation, so Awake and OnEnable see where the copy is.
+        if (position is { } p) root.Transform.Position = p;
         root.SetActiveSilently(false);
         root.SetActive(template.ActiveSelf);
         return root;

@@ -45,7 +45,6 @@ public sealed class Transform
         parent?.children.Remove(this);
         parent = newParent;
         parent?.children.Add(this);
-        SceneObject.OnParentChanged(wasRoot);
         if (worldPositionStays)
         {
             Position = wp;
@@ -53,6 +52,8 @@ public sealed class Transform
             var ps = parent?.LossyScale ?? Vector3.One;
             LocalScale = new Vector3(Div(ws.X, ps.X), Div(ws.Y, ps.Y), Div(ws.Z, ps.Z));
         }
+        // Hooks that the move wakes or hides see the object already in its new place.
+        SceneObject.OnParentChanged(wasRoot);
     }
 
     private static float Div(float a, float b) => b == 0 ? 0 : a / b;

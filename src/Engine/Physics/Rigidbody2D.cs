@@ -112,6 +112,13 @@ public sealed class Rigidbody2D : Component
         body.FixedRotation = freezeRotation;
     }
 
+    internal override void OnCopied()
+    {
+        // The template's body stays with the template; the copy gets its own at the next step.
+        if (Body is not null) { velocity = PhysicsWorld.V(Body.LinearVelocity); angularVelocity = Body.AngularVelocity * 180f / MathF.PI; }
+        Body = null;
+    }
+
     internal void Detach()
     {
         if (Body is null) return;

@@ -19,8 +19,11 @@ public static class AppFolders
 
     private static string Home => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile) is { Length: > 0 } h ? h : Path.GetTempPath();
 
+    /// <summary>An XDG folder; a relative value is not valid there and is ignored, as the base-directory rules say.</summary>
     private static string Xdg(string variable, string fallback)
-        => NullIfEmpty(Environment.GetEnvironmentVariable(variable)) ?? Path.Combine(Home, fallback);
+        => AbsoluteOrNull(Environment.GetEnvironmentVariable(variable)) ?? Path.Combine(Home, fallback);
+
+    private static string? AbsoluteOrNull(string? s) => NullIfEmpty(s) is { } v && Path.IsPathRooted(v) ? v : null;
 
     /// <summary>Settings, scores, logs and temporary copies.</summary>
     public static string PersistentData => Ensure(Root is { } r ? Path.Combine(r, "data") : Path.Combine(Xdg("XDG_DATA_HOME", ".local/share"), ProductFolder));
@@ -36,7 +39,7 @@ public static class AppFolders
         get
         {
             if (Root is { } r) return Ensure(Path.Combine(r, "documents"));
-            var docs = NullIfEmpty(Environment.GetEnvironmentVariable("XDG_DOCUMENTS_DIR"))
+            var docs = AbsoluteOrNull(Environment.GetEnvironmentVariable("XDG_DOCUMENTS_DIR"))
                        ?? NullIfEmpty(Environment.GetFolderPath(Environment.SpecialFolder.MyDocuments));
             if (docs is not null && Directory.Exists(docs)) return docs;
             var guess = Path.Combine(Home, "Documents");

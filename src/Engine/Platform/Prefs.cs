@@ -97,13 +97,16 @@ public static class Prefs
         if (!File.Exists(path)) return result;
         try
         {
-            if (JsonNode.Parse(File.ReadAllText(path)) is not JsonObject obj) throw new JsonException("not an object");
-            foreach (var (k, v) in obj) result[k] = v?.DeepClone();
+            // Read property by property: a key written twice (a hand edit) keeps its last value instead of failing.
+            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("not an object");
+            foreach (var p in doc.RootElement.EnumerateObject()) result[p.Name] = JsonNode.Parse(p.Value.GetRawText());
         }
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
         {
             Log.Warning($"Preferences file {path} is unreadable ({ex.Message}); kept aside as {Path.GetFileName(path)}.bad, starting empty.");
-            try { File.Copy(path, path + ".bad", overwrite: true); } catch (IOException) { }
+            try { File.Copy(path, path + ".bad", overwrite: true); }
+            catch (Exception copyEx) when (copyEx is IOException or UnauthorizedAccessException) { }
         }
         return result;
     }

@@ -22,7 +22,9 @@ public abstract class Renderer : Component
 
     private static long nextSequence;
     /// <summary>Creation order, the last tie-breaker of the draw order.</summary>
-    internal long Sequence { get; } = Interlocked.Increment(ref nextSequence);
+    internal long Sequence { get; private set; } = Interlocked.Increment(ref nextSequence);
+
+    internal override void OnCopied() => Sequence = Interlocked.Increment(ref nextSequence);
 
     internal override void ActiveStateChanged(bool active)
     {

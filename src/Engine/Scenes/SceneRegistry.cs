@@ -43,5 +43,11 @@ public static class SceneRegistry
         throw new ArgumentException(message, nameof(name));
     }
 
-    internal static void RaiseLoaded(Scene s) => SceneLoaded?.Invoke(s);
+    /// <summary>Tells every handler on its own, so one that throws is logged and the rest still hear.</summary>
+    internal static void RaiseLoaded(Scene s)
+    {
+        if (SceneLoaded is not { } handlers) return;
+        foreach (var h in handlers.GetInvocationList())
+            GameLoop.Guard(h, () => ((Action<Scene>)h)(s));
+    }
 }
