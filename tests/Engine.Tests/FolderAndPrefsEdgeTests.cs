@@ -74,3 +74,15 @@ public sealed class FolderAndPrefsEdgeTests : IDisposable
         for (int i = 0; i < 40; i++) Assert.Equal(i, Prefs.GetInt("k" + i, -1));
     }
 }
+
+public class ResourceTextTests
+{
+    [Fact]
+    public void A_text_provider_that_throws_gives_none_and_a_logged_exception()
+    {
+        Resources.RegisterText("Review/broken-text", () => throw new InvalidDataException("text boom"));
+        using var log = new LogCapture();
+        Assert.Null(Resources.LoadText("Review/broken-text"));
+        Assert.Contains(log.Exceptions, m => m.Contains("text boom"));
+    }
+}

@@ -64,4 +64,23 @@ public class InputAndCameraTests
         Assert.Equal(2f, again.X, 3);
         Assert.Equal(-1.5f, again.Y, 3);
     }
+
+    [Theory]
+    [InlineData(1281, 721)]
+    [InlineData(641, 1079)]
+    [InlineData(1, 1)]
+    [InlineData(0, 0)]
+    [InlineData(0, 720)]
+    public void Conversions_stay_finite_at_odd_and_empty_screen_sizes(int sw, int sh)
+    {
+        _ = new HeadlessHost(sw, sh);
+        var cam = new SceneObject("cam").AddComponent<Camera>();
+        cam.Transform.Position = new Vector3(2, 1, -10);
+        var world = cam.ScreenToWorld(new Vector2(sw / 2f, sh / 2f));
+        Assert.True(float.IsFinite(world.X) && float.IsFinite(world.Y), $"{world}");
+        Assert.Equal(2f, world.X, 3);
+        Assert.Equal(1f, world.Y, 3);
+        var screen = cam.WorldToScreen(new Vector2(3, 0));
+        Assert.True(float.IsFinite(screen.X) && float.IsFinite(screen.Y), $"{screen}");
+    }
 }

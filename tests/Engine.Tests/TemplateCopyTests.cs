@@ -14,6 +14,8 @@ public class TemplateCopyTests
         public Wiring? Partner;
         public SpriteRenderer[] Parts = Array.Empty<SpriteRenderer>();
         public List<Transform> Spots = new();
+        public Dictionary<string, SceneObject> ByName = new(StringComparer.OrdinalIgnoreCase);
+        public HashSet<Wiring> Friends = new();
     }
 
     [Fact]
@@ -31,6 +33,8 @@ public class TemplateCopyTests
         wa.Partner = wb; wb.Partner = wa;
         wa.Parts = new[] { ra, rb };
         wa.Spots.Add(b.Transform);
+        wa.ByName["b"] = b;
+        wa.Friends.Add(wb);
 
         var copy = SceneObject.Instantiate(template);
         var ca = copy.Transform.Find("a")!.SceneObject;
@@ -42,6 +46,10 @@ public class TemplateCopyTests
         Assert.Equal(new[] { ca.GetComponent<SpriteRenderer>(), cb.GetComponent<SpriteRenderer>() }, cwa.Parts);
         Assert.NotSame(wa.Parts, cwa.Parts);
         Assert.Same(cb.Transform, Assert.Single(cwa.Spots));
+        Assert.Same(cb, cwa.ByName["B"]);
+        Assert.Same(cwb, Assert.Single(cwa.Friends));
+        cwa.ByName["extra"] = ca;
+        Assert.False(wa.ByName.ContainsKey("extra"));
         Assert.True(ca.ActiveInHierarchy);
         Assert.False(cb.ActiveSelf);
         Assert.False(cwb.IsActiveAndEnabled);

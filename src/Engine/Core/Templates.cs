@@ -7,7 +7,7 @@ namespace Engine.Core;
 /// <summary>
 /// Copies an object hierarchy. Components are copied field by field; references to objects and
 /// components inside the copied hierarchy point at their copies, arrays and lists are copied,
-/// and event handlers are not carried over. Awake runs on the copies once all fields are set.
+/// dictionaries and sets are copied, and event handlers are not carried over. Awake runs on the copies once all fields are set.
 /// </summary>
 internal static class Templates
 {
@@ -84,9 +84,29 @@ internal static class Templates
                 foreach (var e in list) copy.Add(e is null ? null : MapValue(e, map, comps));
                 return copy;
             }
+            case IDictionary dict when IsGeneric(value, typeof(Dictionary<,>)):
+            {
+                // Same comparer, keys and values pointed at the copies like any other field.
+                var comparer = value.GetType().GetProperty("Comparer")!.GetValue(value);
+                var copy = (IDictionary)Activator.CreateInstance(value.GetType(), comparer)!;
+                foreach (DictionaryEntry e in dict)
+                    copy[MapValue(e.Key, map, comps)!] = e.Value is null ? null : MapValue(e.Value, map, comps);
+                return copy;
+            }
+            case IEnumerable set when IsGeneric(value, typeof(HashSet<>)):
+            {
+                var comparer = value.GetType().GetProperty("Comparer")!.GetValue(value);
+                var copy = Activator.CreateInstance(value.GetType(), comparer)!;
+                var add = value.GetType().GetMethod("Add")!;
+                foreach (var e in set) add.Invoke(copy, new[] { e is null ? null : MapValue(e, map, comps) });
+                return copy;
+            }
             default: return value;
         }
     }
+
+    private static bool IsGeneric(object value, Type definition)
+        => value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == definition;
 
     private static FieldInfo[] Fields(Type t)
     {

@@ -86,12 +86,24 @@ public static class Resources
         return clip;
     }
 
+    /// <summary>A text by resource name; missing gives null, a failing provider or unreadable file gives null and a log line.</summary>
     public static string? LoadText(string name)
     {
-        lock (gate)
-            if (textProviders.TryGetValue(name, out var make)) return make();
+        Func<string?>? make;
+        lock (gate) textProviders.TryGetValue(name, out make);
+        if (make is not null)
+        {
+            try { return make(); }
+            catch (Exception ex) { Log.Exception(ex); return null; }
+        }
         var file = FindFile(name, TextExtensions);
-        return file is null ? null : File.ReadAllText(file);
+        if (file is null) return null;
+        try { return File.ReadAllText(file); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Text resource '{name}' could not be read: {ex.Message}");
+            return null;
+        }
     }
 
     /// <summary>Resource names are relative paths without "..": nothing outside the folder is reachable.</summary>

@@ -67,6 +67,8 @@ public sealed class Camera : Component
     public Vector3 ScreenToWorld(Vector2 screen)
     {
         var r = PixelRect; float ppu = PixelsPerUnit; var c = Transform.Position;
+        // An empty window (minimised) has no pixels: every point is the view's centre.
+        if (!(ppu > 0) || !float.IsFinite(ppu)) return new Vector3(c.X, c.Y, 0);
         return new Vector3(c.X + (screen.X - r.X - r.Width / 2) / ppu, c.Y - (screen.Y - r.Y - r.Height / 2) / ppu, 0);
     }
 

@@ -68,8 +68,7 @@ public sealed class Routine
                     resumeFrame = NextFrame();
                     return;
                 case RoutineWait w:
-                    w.Begin();
-                    wait = w;
+                    wait = w.Begin();
                     return;
                 case Routine r:
                     if (!r.IsDone) { waitingFor = r; return; }

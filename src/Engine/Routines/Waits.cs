@@ -3,7 +3,9 @@ namespace Engine.Routines;
 /// <summary>Something a routine can yield to be resumed later. Yielding null waits for the next frame.</summary>
 public abstract class RoutineWait
 {
-    internal virtual void Begin() { }
+    /// <summary>Called at each yield; returns the wait this routine checks (a timed wait returns its own
+    /// armed copy, so one wait object kept in a field can be yielded by several routines at once).</summary>
+    internal virtual RoutineWait Begin() => this;
     /// <summary>True when the routine may resume (checked after the frame's Updates).</summary>
     internal abstract bool Ready();
 }
@@ -13,7 +15,7 @@ public sealed class WaitForSeconds : RoutineWait
 {
     private readonly float seconds; private double until;
     public WaitForSeconds(float seconds) { this.seconds = seconds; }
-    internal override void Begin() => until = GameLoop.Current.Time.Time + seconds;
+    internal override RoutineWait Begin() => new WaitForSeconds(seconds) { until = GameLoop.Current.Time.Time + seconds };
     internal override bool Ready() => GameLoop.Current.Time.Time >= until - 1e-9;
 }
 
@@ -22,7 +24,7 @@ public sealed class WaitForRealSeconds : RoutineWait
 {
     private readonly float seconds; private double until;
     public WaitForRealSeconds(float seconds) { this.seconds = seconds; }
-    internal override void Begin() => until = GameLoop.Current.Time.UnscaledTime + seconds;
+    internal override RoutineWait Begin() => new WaitForRealSeconds(seconds) { until = GameLoop.Current.Time.UnscaledTime + seconds };
     internal override bool Ready() => GameLoop.Current.Time.UnscaledTime >= until - 1e-9;
 }
 
