@@ -49,6 +49,28 @@ public class LifecycleEdgeTests
         Assert.False(c.IsInvoking());
     }
 
+    private sealed class Ticks : Component
+    {
+        public int Count;
+        public void Tick() => Count++;
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    [InlineData(float.NaN)]
+    public void Repeating_call_without_a_positive_rate_runs_once_with_a_warning(float rate)
+    {
+        var host = new HeadlessHost(frameDelta: 0.1f);
+        var t = new SceneObject("t").AddComponent<Ticks>();
+        using var log = new LogCapture();
+        t.InvokeRepeating(nameof(Ticks.Tick), 0.1f, rate);
+        host.Step(5);
+        Assert.Equal(1, t.Count);
+        Assert.False(t.IsInvoking());
+        Assert.Contains(log.Warnings, w => w.Contains("Tick") && w.Contains("runs once"));
+    }
+
     private sealed class PositionProbe : Component
     {
         public Vector3? AtAwake, AtEnable;
@@ -134,4 +156,21 @@ public class LifecycleEdgeTests
 
     private static void AssertNear(Vector3 expected, Vector3 actual)
         => Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+}
+
+public class LookupEdgeTests
+{
+    private sealed class Marker : Component { }
+
+    [Fact]
+    public void Finding_one_of_a_type_skips_a_disabled_one_for_an_enabled_one_on_the_same_object()
+    {
+        _ = new HeadlessHost();
+        var o = new SceneObject("o");
+        var off = o.AddComponent<Marker>();
+        off.Enabled = false;
+        var on = o.AddComponent<Marker>();
+        Assert.Same(on, SceneObject.FindObjectOfType<Marker>());
+        Assert.Same(off, SceneObject.FindObjectOfType<Marker>(includeInactive: true));
+    }
 }

@@ -133,7 +133,11 @@ public abstract class Component : EngineObject
     public void Invoke(string methodName, float delay) => AddDelayed(methodName, ResolveMethod(methodName), delay, -1);
 
     /// <summary>Calls a method by name after a delay, then every <paramref name="rate"/> seconds until cancelled.</summary>
-    public void InvokeRepeating(string methodName, float delay, float rate) => AddDelayed(methodName, ResolveMethod(methodName), delay, rate);
+    public void InvokeRepeating(string methodName, float delay, float rate)
+    {
+        if (!(rate > 0)) Log.Warning($"InvokeRepeating {GetType().Name}.{methodName}: repeat rate {rate} is not positive, so it runs once.");
+        AddDelayed(methodName, ResolveMethod(methodName), delay, rate);
+    }
 
     /// <summary>Calls an action after a delay; <paramref name="name"/> lets it be cancelled by name.</summary>
     public void Invoke(Action action, float delay, string name = "") => AddDelayed(name, action, delay, -1);

@@ -196,8 +196,8 @@ public sealed class SceneObject : EngineObject
         foreach (var o in GameWorld.Current.AllObjects())
         {
             if (!includeInactive && !o.ActiveInHierarchy) continue;
-            var c = o.GetComponent<T>();
-            if (c is not null && (includeInactive || c is not Component comp || comp.Enabled)) return c;
+            foreach (var c in o.components)
+                if (!c.IsDestroyed && c is T t && (includeInactive || c.Enabled)) return t;
         }
         return null;
     }
