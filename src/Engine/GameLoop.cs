@@ -17,6 +17,8 @@ namespace Engine;
 public sealed class GameLoop
 {
     private readonly List<IFrameSystem> systems = new();
+    // What the phases walk: replaced on every addition, so a system added mid-phase joins the next phase.
+    private IFrameSystem[] running = Array.Empty<IFrameSystem>();
     private double fixedAccumulator;
     private (string name, Action builder, SceneLoadOperation? op)? pendingSwitch;
     private readonly List<SceneLoadOperation> waitingActivation = new();
@@ -49,13 +51,13 @@ public sealed class GameLoop
     internal bool AtEndOfFrame { get; private set; }
     public bool QuitRequested { get; internal set; }
 
-    public void AddSystem(IFrameSystem system) { if (!systems.Contains(system)) systems.Add(system); }
+    public void AddSystem(IFrameSystem system) { if (!systems.Contains(system)) { systems.Add(system); running = systems.ToArray(); } }
     public T? GetSystem<T>() where T : class, IFrameSystem => systems.OfType<T>().FirstOrDefault();
 
     public T GetOrAddSystem<T>(Func<T> make) where T : class, IFrameSystem
     {
         var s = GetSystem<T>();
-        if (s is null) { s = make(); systems.Add(s); }
+        if (s is null) { s = make(); AddSystem(s); }
         return s;
     }
 
@@ -86,9 +88,9 @@ public sealed class GameLoop
             switching = true;
             try
             {
-                foreach (var s in systems.ToArray()) Guard(s, s.SceneSwitching);
+                foreach (var s in running) Guard(s, s.SceneSwitching);
                 World.SwitchScene(name, builder);
-                foreach (var s in systems.ToArray()) Guard(s, s.SceneSwitched);
+                foreach (var s in running) Guard(s, s.SceneSwitched);
             }
             finally { switching = false; }
             if (loadAfterSwitch is not { } next) return;
@@ -120,27 +122,27 @@ public sealed class GameLoop
             Input.BeginFrame(InputSource.Poll());
 
             RunFixedSteps();
-            foreach (var s in systems) Guard(s, s.BeforeUpdate);
+            foreach (var s in running) Guard(s, s.BeforeUpdate);
 
             var comps = World.Snapshot();
             foreach (var c in comps)
                 if (!c.Started && c.IsActiveAndEnabled) { c.Started = true; Guard(c, c.CallStart); }
             foreach (var c in comps)
                 if (c.Started && c.IsActiveAndEnabled) Guard(c, c.CallUpdate);
-            foreach (var s in systems.ToArray()) Guard(s, () => s.Update(Time.DeltaTime, Time.UnscaledDeltaTime));
+            foreach (var s in running) Guard(s, () => s.Update(Time.DeltaTime, Time.UnscaledDeltaTime));
 
             RunRoutinesAndCalls(endOfFrame: false);
 
             foreach (var c in World.Snapshot())
                 if (c.Started && c.IsActiveAndEnabled) Guard(c, c.CallLateUpdate);
-            foreach (var s in systems.ToArray()) Guard(s, s.LateUpdate);
+            foreach (var s in running) Guard(s, s.LateUpdate);
 
             Guard(Renderer, () => Renderer.Render(World));
 
             AtEndOfFrame = true;
             RunRoutinesAndCalls(endOfFrame: true);
             AtEndOfFrame = false;
-            foreach (var s in systems.ToArray()) Guard(s, s.EndOfFrame);
+            foreach (var s in running) Guard(s, s.EndOfFrame);
 
             World.FlushDestroys();
         }
@@ -165,7 +167,7 @@ public sealed class GameLoop
             {
                 foreach (var c in World.Snapshot())
                     if (c.Started && c.IsActiveAndEnabled) Guard(c, c.CallFixedUpdate);
-                foreach (var s in systems.ToArray()) Guard(s, () => s.FixedStep(GameClock.FixedStep));
+                foreach (var s in running) Guard(s, () => s.FixedStep(GameClock.FixedStep));
                 foreach (var c in World.Snapshot())
                     foreach (var r in c.Routines.ToArray())
                         if (r.WaitsForFixedStep && !r.Tick()) c.Routines.Remove(r);

@@ -174,3 +174,29 @@ public class LookupEdgeTests
         Assert.Same(off, SceneObject.FindObjectOfType<Marker>(includeInactive: true));
     }
 }
+
+public class SystemEdgeTests
+{
+    private sealed class Late : IFrameSystem
+    {
+        public int Updates;
+        public void Update(float dt, float unscaledDt) => Updates++;
+    }
+
+    private sealed class AddsAnother : IFrameSystem
+    {
+        public Late? Added;
+        public void BeforeUpdate() => Added ??= GameLoop.Current.GetOrAddSystem(() => new Late());
+    }
+
+    [Fact]
+    public void A_system_added_while_systems_run_joins_without_breaking_the_frame()
+    {
+        var host = new HeadlessHost();
+        var adder = new AddsAnother();
+        host.Loop.AddSystem(adder);
+        host.Step(3);
+        Assert.NotNull(adder.Added);
+        Assert.Equal(3, adder.Added!.Updates);
+    }
+}
