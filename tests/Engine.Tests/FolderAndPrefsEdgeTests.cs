@@ -10,7 +10,7 @@ public sealed class FolderAndPrefsEdgeTests : IDisposable
 
     public FolderAndPrefsEdgeTests()
     {
-        foreach (var v in new[] { "HOME", "XDG_DATA_HOME", "XDG_CONFIG_HOME", "SORVI_HOME" }) saved[v] = Environment.GetEnvironmentVariable(v);
+        foreach (var v in new[] { "HOME", "XDG_DATA_HOME", "XDG_CONFIG_HOME", "XDG_CACHE_HOME", "SORVI_HOME" }) saved[v] = Environment.GetEnvironmentVariable(v);
         Directory.CreateDirectory(root);
     }
 
@@ -41,6 +41,23 @@ public sealed class FolderAndPrefsEdgeTests : IDisposable
         Assert.Equal(Path.GetFullPath(expected), AppFolders.PersistentData);
         Assert.True(Path.IsPathRooted(AppFolders.AppData));
         Assert.StartsWith(home, AppFolders.AppData);
+    }
+
+    [Theory]
+    [InlineData(null, ".cache/Sorvi/tmp")]
+    [InlineData("relative/cache", ".cache/Sorvi/tmp")]
+    [InlineData("ABS/cache", "ABS/cache/Sorvi/tmp")]
+    public void Scratch_folder_belongs_to_the_user_not_the_shared_temp(string? xdg, string expectedUnderRoot)
+    {
+        var home = Path.Combine(root, "home");
+        Directory.CreateDirectory(home);
+        Environment.SetEnvironmentVariable("HOME", home);
+        Environment.SetEnvironmentVariable("SORVI_HOME", null);
+        AppFolders.OverrideRoot(null);
+        Environment.SetEnvironmentVariable("XDG_CACHE_HOME", xdg?.Replace("ABS", root));
+        var expected = expectedUnderRoot.StartsWith("ABS") ? expectedUnderRoot.Replace("ABS", root) : Path.Combine(home, expectedUnderRoot);
+        Assert.Equal(expected, AppFolders.Temporary);
+        Assert.True(Directory.Exists(expected));
     }
 
     [Theory]

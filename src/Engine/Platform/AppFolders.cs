@@ -31,7 +31,9 @@ public static class AppFolders
     /// <summary>Application configuration and markers.</summary>
     public static string AppData => Ensure(Root is { } r ? Path.Combine(r, "config") : Path.Combine(Xdg("XDG_CONFIG_HOME", ".config"), ProductFolder));
 
-    public static string Temporary => Ensure(Root is { } r ? Path.Combine(r, "tmp") : Path.Combine(Path.GetTempPath(), ProductFolder));
+    /// <summary>Scratch files, in the user's own cache folder: a fixed name in the shared /tmp could belong to
+    /// another account on a shared computer.</summary>
+    public static string Temporary => Ensure(Root is { } r ? Path.Combine(r, "tmp") : Path.Combine(Xdg("XDG_CACHE_HOME", ".cache"), ProductFolder, "tmp"));
 
     /// <summary>The user's documents folder, else the home folder.</summary>
     public static string Documents
