@@ -32,7 +32,7 @@ public sealed class GameLoop
         MainThreadId = Environment.CurrentManagedThreadId;
         current = this;
         World = new GameWorld();
-        Input = new InputState(this);
+        Input = new InputState();
     }
 
     /// <summary>The loop that is running; set when a host is made.</summary>

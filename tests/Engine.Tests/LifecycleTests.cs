@@ -176,4 +176,19 @@ public class LifecycleTests
         public int Awakes;
         protected override void Awake() => Awakes++;
     }
+
+    [Fact]
+    public void Destroyed_objects_stay_distinct_in_collections()
+    {
+        var host = new HeadlessHost();
+        var a = new SceneObject("a");
+        var b = new SceneObject("b");
+        var list = new List<SceneObject> { a, b };
+        SceneObject.Destroy(a);
+        SceneObject.Destroy(b);
+        host.Step();
+        Assert.True(a == null && b == null);
+        list.Remove(b);
+        Assert.Same(a, Assert.Single(list));
+    }
 }

@@ -8,7 +8,17 @@ namespace Engine.Backends;
 /// <summary>Carries out drawing commands with raylib through one camera's view.</summary>
 internal sealed unsafe class RaylibDrawList : IDrawList
 {
-    private readonly Dictionary<int, (Texture2D tex, int version)> textures = new();
+    private sealed class CachedTexture
+    {
+        public Texture2D Tex;
+        public int Version;
+        public long LastDrawn;
+    }
+
+    private readonly Dictionary<int, CachedTexture> textures = new();
+    private long frame;
+    // A texture not drawn for this many frames is released; drawing its sprite again uploads it anew.
+    private const long UnusedFrames = 600;
     private readonly Dictionary<string, Font> fonts = new();
     private Shader grayscale;
     private int grayAmountLoc = -1;
@@ -67,8 +77,20 @@ internal sealed unsafe class RaylibDrawList : IDrawList
 
     private Texture2D TextureOf(Sprite s)
     {
-        if (textures.TryGetValue(s.Id, out var t) && t.version == s.Version) return t.tex;
-        if (t.tex.Id != 0) Raylib.UnloadTexture(t.tex);
+        if (textures.TryGetValue(s.Id, out var t))
+        {
+            t.LastDrawn = frame;
+            if (t.Version == s.Version) return t.Tex;
+            if (t.Tex.Width == s.Image.Width && t.Tex.Height == s.Image.Height)
+            {
+                // Same size (a movie frame): refresh the pixels in place.
+                fixed (byte* p = s.Image.Pixels) Raylib.UpdateTexture(t.Tex, p);
+                Raylib.GenTextureMipmaps(ref t.Tex);
+                t.Version = s.Version;
+                return t.Tex;
+            }
+            Raylib.UnloadTexture(t.Tex);
+        }
         Texture2D tex;
         fixed (byte* p = s.Image.Pixels)
         {
@@ -77,8 +99,20 @@ internal sealed unsafe class RaylibDrawList : IDrawList
         }
         Raylib.GenTextureMipmaps(ref tex);
         Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
-        textures[s.Id] = (tex, s.Version);
+        textures[s.Id] = new CachedTexture { Tex = tex, Version = s.Version, LastDrawn = frame };
         return tex;
+    }
+
+    /// <summary>Counts a drawn frame and, now and then, releases textures of sprites no longer drawn.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % UnusedFrames != 0) return;
+        foreach (var (id, t) in textures.Where(kv => frame - kv.Value.LastDrawn > UnusedFrames).ToList())
+        {
+            Raylib.UnloadTexture(t.Tex);
+            textures.Remove(id);
+        }
     }
 
     private const string GrayFs = @"#version 330
@@ -216,7 +250,7 @@ void main(){ vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
 
     public void Unload()
     {
-        foreach (var (tex, _) in textures.Values) Raylib.UnloadTexture(tex);
+        foreach (var t in textures.Values) Raylib.UnloadTexture(t.Tex);
         textures.Clear();
         foreach (var f in fonts.Values) Raylib.UnloadFont(f);
         fonts.Clear();

@@ -46,7 +46,11 @@ internal sealed class RaylibRenderBackend : IRenderBackend
             }
             screenshots.Clear();
         }
-        finally { Raylib.EndDrawing(); }
+        finally
+        {
+            Raylib.EndDrawing();
+            draw.EndFrame();
+        }
     }
 
     public float MeasureText(string text, string font, float size) => draw.Measure(text, font, size);

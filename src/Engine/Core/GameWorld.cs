@@ -72,9 +72,8 @@ public sealed class GameWorld
     {
         if (pendingDestroy.Count == 0) return;
         double now = GameLoop.Current.Time.Time;
-        var due = pendingDestroy.Where(p => p.due <= now + 1e-9).ToList();
-        if (due.Count == 0) return;
-        pendingDestroy.RemoveAll(p => p.due <= now + 1e-9);
+        var due = new List<(EngineObject target, double due)>();
+        pendingDestroy.RemoveAll(p => { bool isDue = p.due <= now + 1e-9; if (isDue) due.Add(p); return isDue; });
         foreach (var (target, _) in due)
         {
             if (target is SceneObject o) DestroyNow(o);
@@ -124,7 +123,7 @@ public sealed class GameWorld
         for (int pass = 0; pass < 10 && ActiveScene.Roots.Count > 0; pass++)
             foreach (var root in ActiveScene.Roots.ToArray()) DestroyNow(root);
         ActiveScene.IsLoaded = false;
-        pendingDestroy.RemoveAll(p => p.target is SceneObject so ? so.IsDestroyed : p.target.IsDestroyed);
+        pendingDestroy.RemoveAll(p => p.target.IsDestroyed);
         ActiveScene = new Scene(name);
         GameLoop.Guard(null, builder);
         SceneRegistry.RaiseLoaded(ActiveScene);

@@ -243,10 +243,10 @@ public sealed class SceneObject : EngineObject
 
     /// <summary>Copies a template object with its components and children.</summary>
     public static SceneObject Instantiate(SceneObject template, SceneObject? parent = null)
-        => Templates.Clone(template, parent?.Transform ?? null, keepWorld: false);
+        => Templates.Clone(template, parent?.Transform);
 
     public static SceneObject Instantiate(SceneObject template, Vector3 position, SceneObject? parent = null)
-        => Templates.Clone(template, parent?.Transform, keepWorld: false, position);
+        => Templates.Clone(template, parent?.Transform, position);
 
     internal void MarkDestroyed() => IsDestroyed = true;
 

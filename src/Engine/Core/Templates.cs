@@ -13,7 +13,7 @@ internal static class Templates
 {
     private static readonly Dictionary<Type, FieldInfo[]> fieldCache = new();
 
-    public static SceneObject Clone(SceneObject template, Transform? parent, bool keepWorld, Vector3? position = null)
+    public static SceneObject Clone(SceneObject template, Transform? parent, Vector3? position = null)
     {
         var map = new Dictionary<SceneObject, SceneObject>();
         var pairs = new List<(Component from, Component to)>();

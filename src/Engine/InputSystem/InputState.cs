@@ -8,7 +8,8 @@ public sealed class InputState
     private InputFrame now = new();
     private InputFrame before = new();
 
-    internal InputState(GameLoop loop) { }
+    internal InputState() { }
+
 
     internal void BeginFrame(InputFrame frame)
     {
