@@ -205,10 +205,10 @@ void main(){ vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
     {
         if (pts.Length < 3) return;
         var c = C(color);
-        var p0 = S(pts[0]);
-        for (int i = 1; i < pts.Length - 1; i++)
+        var tris = Physics.Geometry.Triangulate(pts);
+        for (int i = 0; i + 2 < tris.Length; i += 3)
         {
-            var a = S(pts[i]); var b = S(pts[i + 1]);
+            var p0 = S(pts[tris[i]]); var a = S(pts[tris[i + 1]]); var b = S(pts[tris[i + 2]]);
             // raylib wants counter-clockwise on screen.
             if ((a.X - p0.X) * (b.Y - p0.Y) - (a.Y - p0.Y) * (b.X - p0.X) > 0) Raylib.DrawTriangle(p0, b, a, c);
             else Raylib.DrawTriangle(p0, a, b, c);

@@ -45,4 +45,45 @@ public static class Geometry
     }
 
     public static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
+
+    /// <summary>Splits a simple polygon (convex or not, either winding) into triangles by ear clipping;
+    /// returns index triples into <paramref name="poly"/>.</summary>
+    public static int[] Triangulate(ReadOnlySpan<Vector2> poly)
+    {
+        int n = poly.Length;
+        if (n < 3) return Array.Empty<int>();
+        var idx = new List<int>(n);
+        float area = 0;
+        for (int i = 0, j = n - 1; i < n; j = i++) area += Cross(poly[j], poly[i]);
+        for (int i = 0; i < n; i++) idx.Add(area >= 0 ? i : n - 1 - i); // work counter-clockwise
+        var tris = new List<int>((n - 2) * 3);
+        int guard = 0;
+        while (idx.Count > 3 && guard++ < n * n)
+        {
+            bool clipped = false;
+            for (int k = 0; k < idx.Count; k++)
+            {
+                int ia = idx[(k + idx.Count - 1) % idx.Count], ib = idx[k], ic = idx[(k + 1) % idx.Count];
+                Vector2 a = poly[ia], b = poly[ib], c = poly[ic];
+                if (Cross(b - a, c - b) <= 0) continue; // reflex or flat corner
+                bool empty = true;
+                foreach (int m in idx)
+                {
+                    if (m == ia || m == ib || m == ic) continue;
+                    if (InTriangle(poly[m], a, b, c)) { empty = false; break; }
+                }
+                if (!empty) continue;
+                tris.Add(ia); tris.Add(ib); tris.Add(ic);
+                idx.RemoveAt(k);
+                clipped = true;
+                break;
+            }
+            if (!clipped) break; // not simple: fall back to a fan of what is left
+        }
+        for (int k = 1; k + 1 < idx.Count; k++) { tris.Add(idx[0]); tris.Add(idx[k]); tris.Add(idx[k + 1]); }
+        return tris.ToArray();
+    }
+
+    private static bool InTriangle(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
+        => Cross(b - a, p - a) >= 0 && Cross(c - b, p - b) >= 0 && Cross(a - c, p - c) >= 0;
 }
