@@ -53,9 +53,12 @@ public sealed class HeadlessHost
         => (Camera.Main ?? throw new InvalidOperationException("The scene has no camera.")).WorldToScreen(world);
 
     /// <summary>Moves the pointer over a world point and clicks it (press one frame, release the next).</summary>
-    public void ClickWorld(Vector2 world)
+    public void ClickWorld(Vector2 world) => ClickScreen(WorldToScreen(world));
+
+    /// <summary>Moves the pointer to a screen point (pixels, origin top left) and clicks there.</summary>
+    public void ClickScreen(Vector2 screen)
     {
-        Input.MoveTo(WorldToScreen(world));
+        Input.MoveTo(screen);
         Step();
         Input.Press();
         Step();

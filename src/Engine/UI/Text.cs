@@ -50,20 +50,27 @@ public sealed class Text : Graphic, IPointerHandler
     {
         var l = Current();
         var result = new List<(string, RectangleF)>();
+        foreach (var (id, i, s, e, x0) in LinkSegments(l))
+        {
+            float w = Measure(l.Shown, s, e, l.Size);
+            float mid = l.LineMiddle(i);
+            var a = RectTransform.ToCanvas(new Vector2(x0, mid - l.Size / 2));
+            var b = RectTransform.ToCanvas(new Vector2(x0 + w, mid + l.Size / 2));
+            result.Add((id, RectangleF.FromLTRB(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y))));
+        }
+        return result;
+    }
+
+    /// <summary>Each piece of a link on one line: its line, its text span and where it starts on the line.</summary>
+    private IEnumerable<(string Id, int Line, int Start, int End, float Left)> LinkSegments(Layout l)
+    {
         foreach (var link in l.Links)
             for (int i = 0; i < l.Lines.Count; i++)
             {
                 var line = l.Lines[i];
                 int s = Math.Max(link.Start, line.Start), e = Math.Min(link.Start + link.Length, line.Start + line.Length);
-                if (e <= s) continue;
-                float x0 = l.LineLeft(i) + Measure(l.Shown, line.Start, s, l.Size);
-                float w = Measure(l.Shown, s, e, l.Size);
-                float mid = l.LineMiddle(i);
-                var a = RectTransform.ToCanvas(new Vector2(x0, mid - l.Size / 2));
-                var b = RectTransform.ToCanvas(new Vector2(x0 + w, mid + l.Size / 2));
-                result.Add((link.Id, RectangleF.FromLTRB(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y))));
+                if (e > s) yield return (link.Id, i, s, e, l.LineLeft(i) + Measure(l.Shown, line.Start, s, l.Size));
             }
-        return result;
     }
 
     /// <summary>The id of the link under a screen point (pixels, origin top left), or null.</summary>
@@ -103,15 +110,8 @@ public sealed class Text : Graphic, IPointerHandler
                 painter.Line(new Vector2(rect.X, y), new Vector2(rect.Right, y), MathF.Max(1, l.Size * k * 0.06f), LinkColor ?? Color);
             }
         if (LinkColor is { } lc)
-            foreach (var link in l.Links)
-                for (int i = 0; i < l.Lines.Count; i++)
-                {
-                    var line = l.Lines[i];
-                    int s = Math.Max(link.Start, line.Start), e = Math.Min(link.Start + link.Length, line.Start + line.Length);
-                    if (e <= s) continue;
-                    float x0 = l.LineLeft(i) + Measure(l.Shown, line.Start, s, l.Size);
-                    painter.Text(l.Shown.Substring(s, e - s), Font, l.Size * k, RectTransform.ToCanvas(new Vector2(x0, l.LineMiddle(i))), TextAlign.Left, lc);
-                }
+            foreach (var (_, i, s, e, x0) in LinkSegments(l))
+                painter.Text(l.Shown.Substring(s, e - s), Font, l.Size * k, RectTransform.ToCanvas(new Vector2(x0, l.LineMiddle(i))), TextAlign.Left, lc);
     }
 
     private float Measure(string s, int from, int to, float size)

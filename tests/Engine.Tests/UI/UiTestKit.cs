@@ -7,15 +7,7 @@ namespace Engine.Tests.UI;
 
 internal static class UiTestKit
 {
-    public static void Click(this HeadlessHost host, Vector2 screen)
-    {
-        host.Input.MoveTo(screen);
-        host.Step();
-        host.Input.Press();
-        host.Step();
-        host.Input.Release();
-        host.Step();
-    }
+    public static void Click(this HeadlessHost host, Vector2 screen) => host.ClickScreen(screen);
 
     /// <summary>Screen pixels (origin top left) of the centre of a UI element.</summary>
     public static Vector2 ScreenCentre(RectTransform rt)

@@ -57,12 +57,6 @@ public class EngineDemoTests
     {
         var rt = SceneObject.Find(name)!.GetComponent<RectTransform>()!;
         var r = rt.CanvasRect;
-        var screen = rt.Canvas!.CanvasToScreen(new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2));
-        host.Input.MoveTo(screen);
-        host.Step();
-        host.Input.Press();
-        host.Step();
-        host.Input.Release();
-        host.Step();
+        host.ClickScreen(rt.Canvas!.CanvasToScreen(new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2)));
     }
 }

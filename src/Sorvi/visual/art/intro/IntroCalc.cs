@@ -88,16 +88,7 @@ public static class IntroCalc
         {
             k.Panel(40, 30, 470, 360, Color.White);
             k.Art(ArtKind.Apple, 275, 100, 110);
-            float y = 260, c = 58, g = 66;
-            var cells = new[] { "6", "8", ":", "4", "=", "1", "?" };
-            float x0 = 275 - (cells.Length - 1) * g / 2;
-            for (int i = 0; i < cells.Length; i++)
-            {
-                float x = x0 + i * g;
-                if (cells[i] is ":" or "=") { k.Text(cells[i], x, y, 50, Palette.Cherry, 0.26f); continue; }
-                k.Cell(cells[i] == "?" ? "" : cells[i], x, y, c, i >= 5 ? Palette.LeafDeep : null, i >= 5 ? Palette.Mint : null);
-                if (cells[i] == "?") k.Marker(x, y, c);
-            }
+            DivisionRow(k, new[] { "6", "8", ":", "4", "=", "1", "?" }, 260, 58, 66, 50);
             Press(k, 7);
         }),
         P("c4i2", "Apasă pe o stea și scrie numărul ascuns sub ea.", k =>
@@ -113,16 +104,7 @@ public static class IntroCalc
         P("c4i3", "Împarte și scrie câtul pe tastatură, apoi apasă pe butonul verde.", k =>
         {
             k.Panel(40, 30, 470, 360, Color.White);
-            float y = 120, c = 56, g = 64;
-            var cells = new[] { "8", "4", ":", "4", "=", "2", "?" };
-            float x0 = 275 - (cells.Length - 1) * g / 2;
-            for (int i = 0; i < cells.Length; i++)
-            {
-                float x = x0 + i * g;
-                if (cells[i] is ":" or "=") { k.Text(cells[i], x, y, 54, Palette.Cherry, 0.26f); continue; }
-                k.Cell(cells[i] == "?" ? "" : cells[i], x, y, c, i >= 5 ? Palette.LeafDeep : null, i >= 5 ? Palette.Mint : null);
-                if (cells[i] == "?") k.Marker(x, y, c);
-            }
+            DivisionRow(k, new[] { "8", "4", ":", "4", "=", "2", "?" }, 120, 56, 64, 54);
             for (int i = 0; i < 4; i++) k.Art(ArtKind.Orange, 120 + i * 105, 280, 84);
             Press(k, 1);
         }),
@@ -249,6 +231,19 @@ public static class IntroCalc
             bool q = digits[i] == '?';
             k.Cell(q ? "" : digits[i].ToString(), x0 + i * g, cy, cell, Palette.LeafDeep, Palette.Mint);
             if (q) k.Marker(x0 + i * g, cy, cell);
+        }
+    }
+
+    /// <summary>A written division in cells centred on the panel: signs in red, the quotient (from the sixth cell) in green, "?" the slot to fill.</summary>
+    private static void DivisionRow(IntroSketch k, string[] cells, float y, float cell, float gap, float signSize)
+    {
+        float x0 = 275 - (cells.Length - 1) * gap / 2;
+        for (int i = 0; i < cells.Length; i++)
+        {
+            float x = x0 + i * gap;
+            if (cells[i] is ":" or "=") { k.Text(cells[i], x, y, signSize, Palette.Cherry, 0.26f); continue; }
+            k.Cell(cells[i] == "?" ? "" : cells[i], x, y, cell, i >= 5 ? Palette.LeafDeep : null, i >= 5 ? Palette.Mint : null);
+            if (cells[i] == "?") k.Marker(x, y, cell);
         }
     }
 
