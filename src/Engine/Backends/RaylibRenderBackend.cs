@@ -17,7 +17,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend
         Raylib.BeginDrawing();
         try
         {
-            var cameras = SceneObject.FindObjectsOfType<Camera>().OrderBy(c => c.Depth).ToList();
+            var cameras = Camera.All.OrderBy(c => c.Depth).ToList();
             Raylib.ClearBackground(RaylibDrawList.C(cameras.FirstOrDefault()?.BarColor ?? Rendering.Color.Black));
             var renderers = Renderer.InDrawOrder(world);
             foreach (var cam in cameras)

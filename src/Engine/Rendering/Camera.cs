@@ -18,13 +18,22 @@ public sealed class Camera : Component
     public RectangleF Rect { get; set; } = new(0, 0, 1, 1);
     public int Depth { get; set; }
 
+    /// <summary>The active, enabled cameras in the order they came on (kept by the cameras themselves).</summary>
+    public static IReadOnlyList<Camera> All => GameLoop.Current.World.Registry<Camera>();
+
+    internal override void ActiveStateChanged(bool active)
+    {
+        var all = GameLoop.Current.World.Registry<Camera>();
+        if (active) all.Add(this); else all.Remove(this);
+    }
+
     /// <summary>The camera tagged "MainCamera", else the first enabled one.</summary>
     public static Camera? Main
     {
         get
         {
             Camera? first = null;
-            foreach (var c in SceneObject.FindObjectsOfType<Camera>())
+            foreach (var c in All)
             {
                 if (c.SceneObject.Tag == "MainCamera") return c;
                 first ??= c;
