@@ -33,6 +33,7 @@ public sealed class GameLoop
         current = this;
         World = new GameWorld();
         Input = new InputState();
+        LoopStatics.ResetAll();
     }
 
     /// <summary>The loop that is running; set when a host is made.</summary>
