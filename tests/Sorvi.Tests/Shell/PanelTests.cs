@@ -94,6 +94,13 @@ public class PanelTests
     public void Apply_stores_the_panel_values_and_a_restart_reads_them_back()
     {
         using var scope = new DataScope();
+        int quality = Engine.Platform.QualitySettings.Level;
+        try { ApplyAndRestart(scope); }
+        finally { Engine.Platform.QualitySettings.SetLevel(quality); }
+    }
+
+    private static void ApplyAndRestart(DataScope scope)
+    {
         var saved = SaveDataManager.getInstance();
         SettingsFactory.SetSettingsReference(saved);
         saved.backgroundVolume = 0.42f;
