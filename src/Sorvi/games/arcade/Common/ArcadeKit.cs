@@ -55,6 +55,15 @@ public static class ArcadeKit
         return t;
     }
 
+    /// <summary>The close button of a game (back to the chapter screen).</summary>
+    public static SceneObject CloseButton(Vector2 at, float sizeUnits)
+    {
+        var o = ArtObjects.IconButton("CloseButton", ArtKind.CloseButton, Px(sizeUnits), null, at, 30);
+        o.GetComponent<SpriteRenderer>()!.SortingLayerName = "Foreground3";
+        o.AddComponent<Sorvi3GameCloseButton>();
+        return o;
+    }
+
     /// <summary>A row of hearts (an empty heart stays behind each one) left to right; the last heart goes first.</summary>
     public static LifeHUD Hearts(int count, Vector2 firstAt, float sizeUnits, string layer = "Foreground3")
     {

@@ -24,17 +24,17 @@ public static class RocketRollLevels
 
     public static readonly RocketLevel[] All =
     {
-        new("Ține apăsat acolo unde vrei să zboare racheta și du-o la steag!", 100,
+        new("Ține apăsat unde vrei să zboare racheta. Du-o la steag!", 100,
             StartPad: new(-8, PadY), FlagPad: new(8, PadY),
             Walls: new[] { new Box(0, -2.4f, 1.4f, 6f) },
             FuelPads: Array.Empty<Vector2>(),
             Enemies: Array.Empty<Vector2>()),
-        new("Ai puțin combustibil: aterizează drept pe stația verde și așteaptă plinul!", 50,
+        new("Puțin combustibil! Aterizează drept pe stația verde.", 50,
             StartPad: new(-8.5f, PadY), FlagPad: new(8.5f, PadY),
             Walls: new[] { new Box(-4.5f, -2.2f, 1.2f, 6.4f), new Box(1, -4.3f, 2.8f, 2.2f), new Box(4.6f, 3.2f, 1.2f, 5.6f) },
             FuelPads: new Vector2[] { new(1, -3.0f) },
             Enemies: new Vector2[] { new(-1, 3) }),
-        new("Ferește-te de monștri: dacă îi lovești în viteză, racheta se strică!", 55,
+        new("Ferește-te de monștri! Lovită în viteză, racheta se strică.", 55,
             StartPad: new(-8.5f, PadY), FlagPad: new(8.4f, 2.0f),
             Walls: new[] { new Box(2, -3.2f, 1.2f, 4.4f), new Box(-5, 1.2f, 3f, 0.8f), new Box(8.4f, 1.4f, 3.6f, 0.8f) },
             FuelPads: new Vector2[] { new(-2, PadY) },

@@ -37,13 +37,15 @@ public static class RocketRollScene
         script.flyFX = Sound("engine");
         script.lifeHud = Hearts(3, new Vector2(-9.9f, 5.3f), 0.8f);
 
-        var fuelCard = Picture("FuelCard", ArtKit.Card(Px(3.4f), Px(1.0f)), null, new Vector2(-5.2f, 5.3f), "Foreground3", 1);
+        var fuelCard = Picture("FuelCard", ArtKit.Card(Px(3.4f), Px(1.0f)), null, new Vector2(-5.4f, 5.3f), "Foreground3", 1);
         Picture("FuelIcon", ArtKind.FuelCan, 0.75f, fuelCard, new Vector2(-1.1f, 0.05f), "Foreground3", 2);
         var fuel = Digits("FuelNumber", 3, 0.6f, fuelCard, new Vector2(0.6f, 0.05f));
         Label("Percent", "%", 0.55f, fuelCard, new Vector2(1.2f, 0.05f));
 
-        var levelCard = Picture("LevelCard", ArtKit.Card(Px(3.6f), Px(1.0f)), null, new Vector2(8.4f, 5.3f), "Foreground3", 1);
+        var levelCard = Picture("LevelCard", ArtKit.Card(Px(3.6f), Px(1.0f)), null, new Vector2(6.7f, 5.3f), "Foreground3", 1);
         script.LevelLabel = Label("LevelLabel", "", 0.45f, levelCard, new Vector2(0, 0.05f));
+
+        CloseButton(new Vector2(9.95f, 5.3f), 1.0f);
 
         var danger = Picture("Danger", ArtKit.Card(Px(9), Px(1.5f), Palette.Sun.Shade(0.6f), Palette.Cherry), null, new Vector2(0, 2.6f), "Foreground3", 20);
         Picture("Sign", ArcadeArt.Warning(1.1f), danger, new Vector2(-3.6f, 0.05f), "Foreground3", 21);
@@ -64,9 +66,9 @@ public static class RocketRollScene
         var level = new SceneObject("Level" + (index + 1));
         level.SetActive(false);
 
-        var hint = Picture("Hint", ArtKit.Card(Px(9.2f), Px(1.25f)), level, new Vector2(1.4f, 5.25f), "Foreground3", 1);
+        var hint = Picture("Hint", ArtKit.Card(Px(8.0f), Px(1.25f)), level, new Vector2(0.4f, 5.25f), "Foreground3", 1);
         var text = Label("Text", data.Hint, 0.4f, hint, new Vector2(0, 0.05f), order: 2);
-        text.MaxWidth = 8.8f;
+        text.MaxWidth = 7.6f;
 
         Wall(level, "Ground", new Box(0, RocketRollLevels.GroundTop - 0.3f, 21.6f, 0.6f), Palette.GrassDeep);
         foreach (var w in data.Walls) Wall(level, "Wall", w, Palette.Slate);
