@@ -68,6 +68,18 @@ public sealed class ArcadeStage
         return card;
     }
 
+    /// <summary>The close button back to the chapter, in the top right corner of the view (it rides with the camera).</summary>
+    public SceneObject CloseButton(float aspect = 16f / 9f)
+    {
+        float half = OrthographicSize, across = half * aspect;
+        var close = ArtObjects.IconButton("CloseButton", ArtKind.CloseButton, Px(80), CameraObject,
+            new Vector2(across - U(56), half - U(56)), 40);
+        close.Transform.LocalPosition = close.Transform.LocalPosition with { Z = 10 };
+        close.GetComponent<SpriteRenderer>()!.SortingLayerName = "Foreground9";
+        close.AddComponent<Sorvi3GameCloseButton>();
+        return close;
+    }
+
     /// <summary>A row of hearts read by a <see cref="LifeHUD"/> (the last heart goes first).</summary>
     public LifeHUD Hearts(int count, SceneObject? parent, Vector2 firstAt, float heartPx = 54, string layer = "Default", int order = 30)
     {
