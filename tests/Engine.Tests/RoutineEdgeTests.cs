@@ -47,4 +47,84 @@ public class RoutineEdgeTests
         Assert.Equal(new[] { "next", "after stop", "next again" }, log);
         Assert.True(self.IsDone);
     }
+
+    private sealed class Resource : IDisposable
+    {
+        public readonly List<string> Log;
+        public Resource(List<string> log) { Log = log; }
+        public void Dispose() => Log.Add("disposed");
+    }
+
+    public static TheoryData<string> Endings => new() { "stop", "stop all", "destroy component", "destroy object", "exception" };
+
+    [Theory]
+    [MemberData(nameof(Endings))]
+    public void A_routine_that_ends_early_runs_its_finally_and_using_blocks_at_once(string ending)
+    {
+        var host = new HeadlessHost();
+        var obj = new SceneObject("h");
+        var c = obj.AddComponent<Host>();
+        var log = new List<string>();
+        bool fail = false;
+        IEnumerator Inner()
+        {
+            using var r = new Resource(log);
+            try
+            {
+                while (true)
+                {
+                    if (fail) throw new InvalidOperationException("boom");
+                    yield return null;
+                }
+            }
+            finally { log.Add("inner finally"); }
+        }
+        IEnumerator Outer()
+        {
+            try { yield return Inner(); }
+            finally { log.Add("outer finally"); }
+        }
+        var routine = c.StartRoutine(Outer());
+        host.Step(2);
+        Assert.Empty(log);
+        using (new LogCapture())
+        {
+            switch (ending)
+            {
+                case "stop": c.StopRoutine(routine); break;
+                case "stop all": c.StopAllRoutines(); break;
+                case "destroy component": SceneObject.Destroy(c); host.Step(); break;
+                case "destroy object": SceneObject.DestroyImmediate(obj); break;
+                case "exception": fail = true; host.Step(); break;
+            }
+        }
+        Assert.Equal(new[] { "inner finally", "disposed", "outer finally" }, log);
+        Assert.True(routine.IsDone);
+        host.Step(2);
+        Assert.Equal(3, log.Count);
+    }
+
+    [Fact]
+    public void A_routine_that_stops_itself_is_disposed_once_its_step_returns()
+    {
+        var host = new HeadlessHost();
+        var c = new SceneObject("h").AddComponent<Host>();
+        var log = new List<string>();
+        Routine? self = null;
+        IEnumerator Body()
+        {
+            try
+            {
+                yield return null;
+                c.StopRoutine(self);
+                log.Add("after stop");
+                yield return null;
+                log.Add("never");
+            }
+            finally { log.Add("finally"); }
+        }
+        self = c.StartRoutine(Body());
+        host.Step(3);
+        Assert.Equal(new[] { "after stop", "finally" }, log);
+    }
 }

@@ -15,13 +15,36 @@ public sealed class Routine
     private RoutineWait? wait;
     private Routine? waitingFor;
     private long resumeFrame = -1;
+    private bool stepping;
 
     internal Routine(Component host, IEnumerator body) { Host = host; stack.Push(body); }
 
     public Component Host { get; }
     public bool IsDone { get; private set; }
 
-    internal void Stop() { IsDone = true; stack.Clear(); }
+    /// <summary>
+    /// Ends the routine and disposes its bodies, innermost first, so their finally and using blocks
+    /// run now. A routine that stops itself is disposed once its current step returns.
+    /// </summary>
+    internal void Stop()
+    {
+        IsDone = true;
+        wait = null;
+        waitingFor = null;
+        if (!stepping) DisposeBodies();
+    }
+
+    private void DisposeBodies()
+    {
+        while (stack.Count > 0) Dispose(stack.Pop());
+    }
+
+    private static void Dispose(IEnumerator body)
+    {
+        if (body is not IDisposable disposable) return;
+        try { disposable.Dispose(); }
+        catch (Exception ex) { Log.Exception(ex); }
+    }
 
     internal bool WaitsForEndOfFrame => wait is WaitForEndOfFrame;
     internal bool WaitsForFixedStep => wait is WaitForFixedUpdate;
@@ -53,15 +76,22 @@ public sealed class Routine
         {
             var top = stack.Peek();
             bool more;
+            stepping = true;
             try { more = top.MoveNext(); }
             catch (Exception ex)
             {
+                stepping = false;
                 Log.Exception(ex);
                 Stop();
                 return;
             }
-            if (IsDone) return;
-            if (!more) { stack.Pop(); continue; }
+            stepping = false;
+            if (IsDone) { DisposeBodies(); return; }
+            if (!more)
+            {
+                Dispose(stack.Pop());
+                continue;
+            }
             switch (top.Current)
             {
                 case null:

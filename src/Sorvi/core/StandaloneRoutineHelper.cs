@@ -27,23 +27,32 @@ public class StandaloneRoutineHelper : Component
     public Routine InternalStart(IEnumerator routine, DestroyMode destroyMode) => base.StartRoutine(HelperRoutine(routine, destroyMode));
 
     // One step of the wrapped routine per frame; what it yields is not waited on, it polls its own conditions.
+    // However it ends (done, stopped, its object destroyed), the wrapped routine is disposed so its
+    // finally and using blocks run at once.
     private IEnumerator HelperRoutine(IEnumerator routine, DestroyMode destroyMode)
     {
-        while (true)
+        try
         {
-            bool more;
-            try { more = routine.MoveNext(); }
-            catch
+            while (true)
             {
-                DoDestroy(destroyMode);
-                throw;
+                bool more;
+                try { more = routine.MoveNext(); }
+                catch
+                {
+                    DoDestroy(destroyMode);
+                    throw;
+                }
+                yield return null;
+                if (!more)
+                {
+                    DoDestroy(destroyMode);
+                    yield break;
+                }
             }
-            yield return null;
-            if (!more)
-            {
-                DoDestroy(destroyMode);
-                yield break;
-            }
+        }
+        finally
+        {
+            (routine as IDisposable)?.Dispose();
         }
     }
 

@@ -13,7 +13,10 @@ namespace QorUtils.Common.Logging;
 public sealed class QORLogger
 {
     private static readonly object initLock = new();
+    // Published only once its loggers are registered, so no other thread dispatches into an empty list.
     private static volatile QORLogger? instance;
+    // The hub while Init builds it; only the building thread (which holds initLock) sees it.
+    private static QORLogger? building;
 
     private readonly object listLock = new();
     // Replaced whole on every change, so a dispatch on another thread walks a stable array.
@@ -26,7 +29,7 @@ public sealed class QORLogger
         get
         {
             Init();
-            return instance!;
+            return instance ?? building!;
         }
     }
 
@@ -41,15 +44,35 @@ public sealed class QORLogger
         if (instance is not null) return;
         lock (initLock)
         {
-            if (instance is not null) return;
+            // A call made on the building thread while the hub is being built (a file logger's own message).
+            if (instance is not null || building is not null) return;
             var hub = new QORLogger();
-            EngineLog.MessageReceivedThreaded += EngineLogReceived;
-            // Set before the loggers exist: console messages of the file logger's creation reach the console only.
-            instance = hub;
-            hub.FileLogger = new FileLogger();
-            hub.RegisterLoggerInternal(new DefaultLogger());
-            hub.RegisterLoggerInternal(hub.FileLogger);
+            // Visible to this thread before the loggers exist: console messages of the file logger's creation
+            // reach the console only. Other threads wait on the lock until the hub is complete.
+            building = hub;
+            try
+            {
+                EngineLog.MessageReceivedThreaded += EngineLogReceived;
+                hub.FileLogger = new FileLogger();
+                hub.RegisterLoggerInternal(new DefaultLogger());
+                hub.RegisterLoggerInternal(hub.FileLogger);
+                instance = hub;
+            }
+            finally
+            {
+                building = null;
+                if (instance is null) EngineLog.MessageReceivedThreaded -= EngineLogReceived;
+            }
         }
+    }
+
+    /// <summary>The complete hub; a thread that meets one still being built waits for it.</summary>
+    private static QORLogger? CaptureTarget()
+    {
+        var hub = instance;
+        if (hub is not null) return hub;
+        if (Monitor.IsEntered(initLock)) return building;
+        lock (initLock) return instance;
     }
 
     /// <summary>Drops the hub (detaching it from the console and closing its files) so a test can start afresh.</summary>
@@ -245,7 +268,7 @@ public sealed class QORLogger
     public static void EngineLogReceived(string message, string stackTrace, LogType type)
     {
         if (CaptureGuard.IgnoreCapture) return;
-        var hub = instance;
+        var hub = CaptureTarget();
         if (hub is null) return;
         // The console already walked the writer's stack for this message; the record reuses that walk.
         if (type is >= LogType.Error and <= LogType.Exception) RecordStack.Offer(EngineLog.CurrentTrace);

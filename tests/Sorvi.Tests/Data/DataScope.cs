@@ -31,7 +31,6 @@ internal sealed class DataScope : IDisposable
         StorageConfig.Reload();
         QORLogger.ResetForTests();
         SaveDataManager.ResetInstance();
-        SaveDataManager.SetLayerVolume = null;
         SettingsFactory.Reset();
         ScoreKeeper.CleanUp();
         Log.EchoToConsole = false;
@@ -87,7 +86,6 @@ internal sealed class DataScope : IDisposable
         Log.MessageReceivedThreaded -= Spy;
         Log.EchoToConsole = true;
         SaveDataManager.ResetInstance();
-        SaveDataManager.SetLayerVolume = null;
         SettingsFactory.Reset();
         ScoreKeeper.CleanUp();
         QORLogger.ResetForTests();

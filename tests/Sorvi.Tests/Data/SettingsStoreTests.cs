@@ -1,6 +1,7 @@
 using Engine.Platform;
 using QorUtils.Data;
 using QorUtils.Interface.Data;
+using QorUtils.Sound;
 
 namespace Sorvi.Tests.Data;
 
@@ -103,13 +104,34 @@ public class SettingsStoreTests
             Assert.Contains($"\"{key}\":\"{stored}\"", scope.FileText(SettingsName));
             order.Add("event " + t);
         };
-        SaveDataManager.SetLayerVolume = (l, v) => order.Add("layer " + l);
+        var sounds = SoundManager.getInstance();
+        foreach (var l in sounds.getLayers())
+        {
+            var name = l.Name;
+            l.VolumeChangedEvent += v => order.Add("layer " + name);
+        }
         set(s);
         var expected = new List<string> { "event " + key };
         if (layer is not null) expected.Add("layer " + layer);
         Assert.Equal(expected, order);
         Assert.Contains($"\"{key}\":\"{stored}\"", scope.PrefText(SettingsName));
         Assert.True(scope.Messages.Contains("Flushing save file " + SettingsName), setter);
+    }
+
+    [Fact]
+    public void Moving_a_volume_changes_the_layer_and_the_sounds_playing_on_it()
+    {
+        using var scope = new DataScope();
+        var s = SaveDataManager.getInstance();
+        var sounds = SoundManager.getInstance();
+        var clip = sounds.addSound(Engine.Audio.AudioClip.FromSamples("beep", new float[44100]), SoundManager.BACKGROUND);
+        var playing = sounds.Play(clip);
+        s.backgroundVolume = 0.4f;
+        s.sfxVolume = 0.2f;
+        s.voiceVolume = 0.9f;
+        Assert.Equal((0.4f, 0.2f, 0.9f), (sounds.getLayerByName(SoundManager.BACKGROUND)!.Volume,
+            sounds.getLayerByName(SoundManager.SFX)!.Volume, sounds.getLayerByName(SoundManager.VOICE)!.Volume));
+        Assert.Equal(0.4f, playing!.ActualVolume, 3);
     }
 
     [Theory]
@@ -123,7 +145,7 @@ public class SettingsStoreTests
         var s = SaveDataManager.getInstance();
         int events = 0, layers = 0;
         s.SettingsChanged += _ => events++;
-        SaveDataManager.SetLayerVolume = (_, _) => layers++;
+        foreach (var l in SoundManager.getInstance().getLayers()) l.VolumeChangedEvent += _ => layers++;
         var before = scope.FileText(SettingsName);
         foreach (Action set in new Action[] { () => s.backgroundVolume = value, () => s.sfxVolume = value, () => s.voiceVolume = value, () => s.MovieVolume = value })
         {

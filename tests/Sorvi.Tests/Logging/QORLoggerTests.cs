@@ -133,6 +133,36 @@ public class QORLoggerTests
     }
 
     [Fact]
+    public void Records_of_threads_that_log_before_the_hub_exists_all_reach_the_file()
+    {
+        using var hub = new HubScope(init: false);
+        // Fewer rounds than the general file keeps copies.
+        const int rounds = 5, threadCount = 8, perThread = 25;
+        var expected = new List<string>();
+        for (int round = 0; round < rounds; round++)
+        {
+            // Each round races the hub's creation afresh.
+            QORLogger.ResetForTests();
+            using var start = new Barrier(threadCount);
+            int r = round;
+            var threads = Enumerable.Range(0, threadCount).Select(t => new Thread(() =>
+            {
+                start.SignalAndWait();
+                for (int i = 0; i < perThread; i++) QORLogger.Log($"early r{r} t{t}-{i};");
+            })).ToList();
+            threads.ForEach(t => t.Start());
+            threads.ForEach(t => t.Join());
+            expected.AddRange(Enumerable.Range(0, threadCount).SelectMany(t => Enumerable.Range(0, perThread).Select(i => $"early r{r} t{t}-{i};")));
+        }
+
+        var folder = Path.GetDirectoryName(QORLogger.Instance.FileLogger!.DefaultFileWriter.FullFilePath!)!;
+        QORLogger.ResetForTests();
+        var text = string.Concat(Directory.GetFiles(folder).Select(File.ReadAllText));
+        var missing = expected.Where(m => !text.Contains(m)).ToList();
+        Assert.True(missing.Count == 0, $"{missing.Count} of {expected.Count} records lost");
+    }
+
+    [Fact]
     public void Console_messages_from_eight_threads_are_all_captured()
     {
         using var hub = new HubScope();

@@ -152,6 +152,32 @@ public class CurlHelperTests : NetFixture
         return Path.Combine(Home, "args.txt");
     }
 
+    [Fact]
+    public void A_second_download_while_one_runs_leaves_the_first_alone()
+    {
+        // A stand-in that writes its output file at once, then takes a moment to finish.
+        string script = Path.Combine(Home, "slow-curl");
+        File.WriteAllText(script, "#!/bin/sh\nfor a in \"$@\"; do out=$a; done\nprintf first > \"$out\"\nsleep 1\nexit 0\n");
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(script, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        CurlHelper.CurlBinOverride = script;
+        var curl = new CurlHelper();
+        string target = Path.Combine(downloads, "Sorvi.zip");
+        curl.Download("http://127.0.0.1/first.zip", target, false);
+        Assert.True(Pump(() => File.Exists(target)));
+        var states = new List<CurlState>();
+        curl.StateChanged += c => states.Add(c.State);
+
+        curl.Download("http://127.0.0.1/second.zip", target, false);
+        curl.Download("http://127.0.0.1/third.zip", Path.Combine(downloads, "other.zip"), false);
+
+        Assert.True(Finished(curl));
+        Assert.Equal(new[] { CurlState.COMPLETED }, states);
+        Assert.Equal("first", File.ReadAllText(target));
+        Assert.Equal("http://127.0.0.1/first.zip", curl.Url);
+        Assert.Equal(Path.GetFullPath(target), curl.TargetFile!.FullName);
+        Assert.True(Logged("[UPDATE]A download is already running: http://127.0.0.1/first.zip"));
+    }
+
     [Theory]
     [InlineData(0, CurlState.COMPLETED)]
     [InlineData(6, CurlState.NETWORK_ERROR)]

@@ -85,7 +85,7 @@ public sealed class LoopbackServer : IDisposable
                 var reply = handler(request);
                 if (reply.Silent)
                 {
-                    stop.Token.WaitHandle.WaitOne();
+                    WaitForClientToClose(stream);
                     return;
                 }
                 var head = new StringBuilder();
@@ -108,6 +108,22 @@ public sealed class LoopbackServer : IDisposable
             catch (SocketException) { }
             catch (ObjectDisposedException) { }
         }
+    }
+
+    /// <summary>Silent connections the client closed before the server stopped.</summary>
+    public int ClosedByClient => Volatile.Read(ref closedByClient);
+
+    private int closedByClient;
+
+    private void WaitForClientToClose(NetworkStream stream)
+    {
+        var buffer = new byte[256];
+        try
+        {
+            while (stream.ReadAsync(buffer, stop.Token).AsTask().GetAwaiter().GetResult() > 0) { }
+            Interlocked.Increment(ref closedByClient);
+        }
+        catch (OperationCanceledException) { }
     }
 
     private static LoopbackRequest? ReadRequest(NetworkStream stream)

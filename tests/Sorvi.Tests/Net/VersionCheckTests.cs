@@ -33,6 +33,10 @@ public class VersionCheckTests : NetFixture
         { "null", 200, APIStatus.ERROR, VersionCheckState.ERROR },
         { "", 200, APIStatus.ERROR, VersionCheckState.ERROR },
         { """{"Status":1,"Message":"down"}""", 500, APIStatus.ERROR, VersionCheckState.ERROR },
+        // A reply the server itself marks as failed, or a newer version without a download address, is not news.
+        { """{"Status":1,"Message":"no","Data":{"Version":"1.4.1","URL":"u","Size":5}}""", 200, APIStatus.ERROR, VersionCheckState.ERROR },
+        { """{"Status":0,"Data":{"Version":"1.4.1","Size":5}}""", 200, APIStatus.OK, VersionCheckState.ERROR },
+        { """{"Status":0,"Data":{"Version":"1.4.1","URL":" ","Size":5}}""", 200, APIStatus.OK, VersionCheckState.ERROR },
     };
 
     [Theory]
@@ -79,6 +83,30 @@ public class VersionCheckTests : NetFixture
     }
 
     [Fact]
+    public void A_failing_server_s_long_reply_is_logged_as_a_short_prefix()
+    {
+        var body = "<html>" + new string('x', 100_000) + "</html>";
+        using var server = new LoopbackServer(_ => LoopbackReply.Text(body, 502, "Bad Gateway"));
+        Assert.Equal(APIStatus.ERROR, Ask(server).Status);
+        var line = Assert.Single(Console, l => l.text.StartsWith("API response: ")).text;
+        Assert.StartsWith("API response: <html>xxx", line);
+        Assert.InRange(line.Length, 20, 300);
+    }
+
+    [Fact]
+    public void A_request_abandoned_with_its_object_closes_its_connection_at_once()
+    {
+        using var server = new LoopbackServer(_ => new LoopbackReply { Silent = true });
+        Settings.ApiServer = server.BaseUrl + "/";
+        bool answered = false;
+        APIClient.Instance.GetAppVersion("p", _ => answered = true, 60f);
+        Assert.True(Pump(() => server.Requests.Count == 1));
+        SceneObject.Destroy(SceneObject.Find(APIClient.ROUTINE_NAME));
+        Assert.True(Pump(() => server.ClosedByClient == 1, 5000));
+        Assert.False(answered);
+    }
+
+    [Fact]
     public void A_scene_change_during_the_request_does_not_swallow_the_answer()
     {
         var body = """{"Status":0,"Data":{"Version":"1.0.1","URL":"u","Size":1}}"""u8.ToArray();
@@ -103,7 +131,7 @@ public class VersionCheckTests : NetFixture
     [InlineData("not a version", "0.1", VersionCheckState.NEWER_ON_SERVER)]
     public void Versions_compare_part_by_part(string current, string server, VersionCheckState expected)
     {
-        new VersionCheck(current).VersionRecived(new APIResponse<ServerVersion> { Data = new ServerVersion { Version = Version.Parse(server) } });
+        new VersionCheck(current).VersionRecived(new APIResponse<ServerVersion> { Data = new ServerVersion { Version = Version.Parse(server), URL = "u" } });
         Assert.Equal(expected, VersionCheck.State);
     }
 

@@ -1,9 +1,11 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Engine;
 using Engine.Diagnostics;
 using Engine.Platform;
 using QorUtils.Common;
 using QorUtils.Data;
+using QorUtils.Sound;
 
 namespace QorUtils.Interface.Data;
 
@@ -28,12 +30,6 @@ public sealed class SaveDataManager : ISettings
     private readonly int defaultQuality;
     private readonly HashSet<SettingsType> warnedKeys = new();
     private bool _isFullScreen;
-
-    /// <summary>
-    /// Where the sound manager takes a layer's new volume ("BACKGROUND", "SFX", "VOICE"); called
-    /// after <see cref="SettingsChanged"/>. Nothing is applied while no sound manager has set it.
-    /// </summary>
-    public static Action<string, float>? SetLayerVolume { get; set; }
 
     public event SettingsTypeDelegate? SettingsChanged;
 
@@ -237,7 +233,15 @@ public sealed class SaveDataManager : ISettings
         // Written so that NaN fails too.
         if (!(value >= 0f && value <= 1f)) throw new ArgumentOutOfRangeException(null, "Invalid value, must be between 0f and 1f!");
         Write(type, n => n.AsFloat = value);
-        if (layer is not null) SetLayerVolume?.Invoke(layer, value);
+        if (layer is not null) ApplyLayerVolume(layer, value);
+    }
+
+    /// <summary>The new volume reaches the sound manager's layer at once, so playing sounds follow it.</summary>
+    private static void ApplyLayerVolume(string layer, float value)
+    {
+        if (!GameLoop.HasCurrent) return;
+        var target = SoundManager.getInstance().getLayerByName(layer);
+        if (target is not null) target.Volume = value;
     }
 
     private void Write(SettingsType type, Action<SaveFileNode> store)

@@ -81,10 +81,16 @@ public sealed class APIClient
         return Failed<T>(request.Error, request.Text, result);
     }
 
+    /// <summary>How much of a failing reply the log keeps.</summary>
+    internal const int LoggedBodyChars = 200;
+
+    private static string Prefix(string body)
+        => body.Length <= LoggedBodyChars ? body : body[..LoggedBodyChars] + $"... ({body.Length} characters)";
+
     private static APIResponse<T> Failed<T>(string error, string body, string result)
     {
         Log.Error("API request failed: " + error);
-        Log.Error("API response: " + body);
+        Log.Error("API response: " + Prefix(body));
         Log.Error("State: " + result);
         return new APIResponse<T> { Status = APIStatus.ERROR, Message = string.IsNullOrEmpty(error) ? "Unknown error" : error };
     }

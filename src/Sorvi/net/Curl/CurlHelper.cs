@@ -59,6 +59,7 @@ public sealed partial class CurlHelper
 
     public void Init(string url, string? localFile)
     {
+        if (RefuseWhileBusy()) return;
         Url = url;
         TargetFile = localFile is null ? null : new FileInfo(localFile);
     }
@@ -66,6 +67,8 @@ public sealed partial class CurlHelper
     /// <summary>Prepares the target and starts the download; a target that cannot be prepared starts nothing.</summary>
     public void Download(string url, string? localFile, bool debug)
     {
+        // Before anything is prepared: the running download keeps its address, target and file.
+        if (RefuseWhileBusy()) return;
         Init(url, localFile);
         if (!PrepareTargetFile(localFile)) return;
         Download(debug);
@@ -117,11 +120,7 @@ public sealed partial class CurlHelper
     /// <summary>Starts curl for <see cref="Url"/> into <see cref="TargetFile"/>.</summary>
     public void Download(bool debug)
     {
-        if (IsBusy)
-        {
-            Log.Warning("[UPDATE]A download is already running: " + Url);
-            return;
-        }
+        if (RefuseWhileBusy()) return;
         if (!File.Exists(CurlBin))
         {
             Log.Error("[UPDATE]Curl not found");
@@ -177,6 +176,13 @@ public sealed partial class CurlHelper
         Application.Quitting += KillOnQuit;
         // Kept across scene loads: curl goes on running, so its watcher must too.
         StandaloneRoutineHelper.StartRoutine(Monitor(process), MONITOR_NAME, StandaloneRoutineHelper.DestroyMode.DELAYED, persistTroughSceneLoad: true);
+    }
+
+    private bool RefuseWhileBusy()
+    {
+        if (!IsBusy) return false;
+        Log.Warning("[UPDATE]A download is already running: " + Url);
+        return true;
     }
 
     /// <summary>curl's options in a fixed order; the address and the output path are one argument each.</summary>

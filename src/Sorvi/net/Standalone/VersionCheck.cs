@@ -48,16 +48,22 @@ public sealed class VersionCheck
             return;
         }
         _LastResponse = response;
-        if (response.Data?.Version is { } server)
+        // A reply the server marks as failed carries no version worth comparing.
+        if (response.Status == APIStatus.OK && response.Data?.Version is { } server)
         {
-            Log.Info("[UPDATE]Valid response from server!");
-            Log.Info("[UPDATE]Current version: " + currentStandaloneVersion);
-            Log.Info("[UPDATE]Server version: " + server);
             // A missing part counts lower than a present one, so 1.2 is older than 1.2.0.
-            currentState = Compare(currentStandaloneVersion, server) < 0 ? VersionCheckState.NEWER_ON_SERVER : VersionCheckState.OK;
-            VersionCheckComplete?.Invoke(currentState);
-            m_IsDone = true;
-            return;
+            bool newer = Compare(currentStandaloneVersion, server) < 0;
+            // A newer version nobody can download is no update.
+            if (!newer || !string.IsNullOrWhiteSpace(response.Data.URL))
+            {
+                Log.Info("[UPDATE]Valid response from server!");
+                Log.Info("[UPDATE]Current version: " + currentStandaloneVersion);
+                Log.Info("[UPDATE]Server version: " + server);
+                currentState = newer ? VersionCheckState.NEWER_ON_SERVER : VersionCheckState.OK;
+                VersionCheckComplete?.Invoke(currentState);
+                m_IsDone = true;
+                return;
+            }
         }
         Log.Info("[UPDATE]Invalid response from server!");
         currentState = VersionCheckState.ERROR;
