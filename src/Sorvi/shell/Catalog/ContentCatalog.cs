@@ -61,6 +61,7 @@ public static class ContentCatalog
         IntroPictures.Register();
         SceneRegistry.Register(ShellScenes.Start, StartupScene.Build);
         SceneRegistry.Register(ShellScenes.Interface, InterfaceScene.Build);
+        Sorvi.Media.MediaScenes.Register();
 
         var builders = FindGameBuilders(typeof(ContentCatalog).Assembly);
         foreach (var game in Games)
