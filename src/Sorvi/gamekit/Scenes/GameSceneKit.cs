@@ -139,6 +139,15 @@ public static class GameSceneKit
         return buttons;
     }
 
+    /// <summary>The round close button at the top right: back to the chapter screen.</summary>
+    public static SceneObject CloseButton()
+    {
+        var close = ArtObjects.IconButton("CloseButton", ArtKind.CloseButton, 80, null, Px(1222, 56), 5);
+        close.GetComponent<SpriteRenderer>()!.SortingLayerName = ClickLayer;
+        close.AddComponent<Sorvi3GameCloseButton>();
+        return close;
+    }
+
     /// <summary>The instruction line on the ground at the bottom of the screen.</summary>
     public static TextRenderer Instruction(string text, float y = 628)
         => ArtObjects.Label("Instruction", text, 28, null, Px(640, y), Palette.Navy.WithAlpha(0.85f), maxWidthPx: 1100, order: 5);

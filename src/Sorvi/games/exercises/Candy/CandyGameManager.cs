@@ -85,19 +85,11 @@ public class CandyGameManager : DigitGame
         if (!IsClick(type) || target is null || currentAnswer >= asnwers.Length) return;
         if (!IsRight(target))
         {
-            Shrink(target);
-            if (!FirstTimeWrong(target)) return;
-            MarkWrong();
-            Log.Info("bad");
-            TakeLife();
+            WrongDigit(target, pulseRepeated: true);
             return;
         }
         canClick = false;
-        StepSolved();
-        Grow(target);
-        PlayGood();
-        Log.Info("good");
-        RevealCurrent();
+        RightDigit(target);
         currentAnswer++;
         if (currentAnswer < asnwers.Length)
         {

@@ -24,6 +24,7 @@ public static class CandyScene
         Camera();
         Backdrop(2);
         var life = Hearts(3);
+        CloseButton();
 
         // The plate with its candies, three by three, and how many there are.
         ArtObjects.Picture("Plate", ArtKit.Card(330, 340, Palette.CardLight), null, Px(215, 290), -20);

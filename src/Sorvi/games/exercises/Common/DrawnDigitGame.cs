@@ -43,29 +43,19 @@ public abstract class DrawnDigitGame : DigitGame
     public override void doButtonClick(ObjectSequence? target, MouseEventType type)
     {
         if (!IsClick(type) || target is null || currentAnswer >= asnwers.Length) return;
-        if (IsRight(target))
+        if (!IsRight(target))
         {
-            StepSolved();
-            Grow(target);
-            PlayGood();
-            Log.Info("good");
-            RevealCurrent();
-            int i = NextAskedSlot(currentAnswer);
-            if (i >= asnwers.Length)
-            {
-                currentAnswer = i;
-                canClick = false;
-                FinishRound();
-                return;
-            }
-            currentAnswer = i;
-            ShowMarker(i);
+            // A digit that already cost in this step does nothing at all, not even the pulse.
+            WrongDigit(target, pulseRepeated: false);
             return;
         }
-        if (!FirstTimeWrong(target)) return;
-        Shrink(target);
-        MarkWrong();
-        Log.Info("bad");
-        TakeLife();
+        RightDigit(target);
+        currentAnswer = NextAskedSlot(currentAnswer);
+        if (currentAnswer < asnwers.Length) ShowMarker(currentAnswer);
+        else
+        {
+            canClick = false;
+            FinishRound();
+        }
     }
 }

@@ -15,6 +15,7 @@ public static class NorthPoleScene
         Camera();
         Backdrop(2, Palette.Cloud);
         var life = Hearts(3);
+        CloseButton();
         ArtObjects.Picture("Ice", ArtKind.IceBlock, 110, null, Px(95, 420), -30);
         ArtObjects.Picture("Ice", ArtKind.IceBlock, 90, null, Px(1190, 400), -30);
         ArtObjects.Picture("Penguin", ArtKind.Penguin, 170, null, Px(170, 300), -25);

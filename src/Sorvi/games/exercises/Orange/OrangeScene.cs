@@ -18,6 +18,7 @@ public static class OrangeScene
         Camera();
         Backdrop(2);
         var life = Hearts(3);
+        CloseButton();
         Crate(190, 390);
 
         var term1 = WrittenCalc.SourceDigits("Term1", (0, 9), (0, 9), (5, 9));
