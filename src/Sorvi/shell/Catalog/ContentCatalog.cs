@@ -59,7 +59,9 @@ public static class ContentCatalog
     public static void RegisterScenes()
     {
         IntroPictures.Register();
+        SceneRegistry.Register(ShellScenes.Start, StartupScene.Build);
         SceneRegistry.Register(ShellScenes.Interface, InterfaceScene.Build);
+        Sorvi.Media.MediaScenes.Register();
 
         var builders = FindGameBuilders(typeof(ContentCatalog).Assembly);
         foreach (var game in Games)
