@@ -112,6 +112,45 @@ public class SaveFileTests
         Assert.Equal("{\"volume\":\"0.5\"}", scope.PrefText(Name));
     }
 
+    /// <summary>The file layer on a full disk: reads work, writes fail and leave the old copy.</summary>
+    private sealed class FullDiskFileIO : AndroidSaveFileIO
+    {
+        public override void WriteFile(string folderName, string fileName, string data, bool encrypted)
+            => throw new IOException("No space left on device");
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_copy_whose_write_failed_never_wins_over_the_newer_one(int failingLayer)
+    {
+        using var scope = new DataScope();
+        var f = Open();
+        f["score"].AsInt = 1;
+        f.Flush();
+        f.IOLayers[failingLayer] = failingLayer == 0 ? new FullDiskFileIO() : new FullDiskPrefsIO();
+        f["score"].AsInt = 2;
+        f.Flush();
+        f["score"].AsInt = 3;
+        f.Flush();
+
+        scope.Restart();
+        var g = Open();
+        Assert.Equal(3, g["score"].AsInt);
+        // The stale copy is brought up to date, so it cannot win later either.
+        Assert.Equal(scope.FileText(Name), scope.PrefText(Name));
+        scope.Restart();
+        if (failingLayer == 0) Prefs.DeleteKey(Name); else File.Delete(FilePath);
+        Assert.Equal(3, Open()["score"].AsInt);
+    }
+
+    /// <summary>The preference layer when its store cannot be written.</summary>
+    private sealed class FullDiskPrefsIO : FallbackSaveFileIO
+    {
+        public override void WriteFile(string folderName, string fileName, string data, bool encrypted)
+            => throw new IOException("No space left on device");
+    }
+
     [Fact]
     public void Text_encrypted_twice_reads_as_once()
     {
