@@ -32,6 +32,7 @@ public class SaveFile
         Folder = folderName;
         // Every layer encrypts, whatever the caller asked.
         Encrypted = true;
+        TidyUp();
         ReadOrCreateFile(forceNew);
     }
 
@@ -149,6 +150,16 @@ public class SaveFile
     {
         try { return layer.SaveFileExists(Folder, Name); }
         catch (Exception) { return false; }
+    }
+
+    private void TidyUp()
+    {
+        foreach (var layer in IOLayers)
+        {
+            if (layer is not AbstractSaveFileIO<Crypto> keeper) continue;
+            try { keeper.TidyUp(Folder, Name); }
+            catch (Exception ex) { Log($"Could not tidy the stored copies of {Name}: {ex.Message}", true); }
+        }
     }
 
     private void KeepAside(ISaveFileIO layer)
