@@ -6,7 +6,7 @@ using RColor = Raylib_cs.Color;
 namespace Engine.Backends;
 
 /// <summary>Carries out drawing commands with raylib through one camera's view.</summary>
-internal sealed unsafe class RaylibDrawList : IDrawList
+internal sealed unsafe class RaylibDrawList : IFrameTarget
 {
     private sealed class CachedTexture
     {
@@ -23,28 +23,37 @@ internal sealed unsafe class RaylibDrawList : IDrawList
     private Shader grayscale;
     private int grayAmountLoc = -1;
     private bool grayLoaded;
-    private Camera? camera;
+    private Camera? camera, passCamera;
     private RectangleF view;
     private float ppu;
     private float screenHeight = -1;
 
     private const int FontBaseSize = 96;
 
-    public void BeginCamera(Camera cam)
+    public void BeginCamera(Camera cam, bool clear)
     {
-        camera = cam;
+        camera = passCamera = cam;
         view = cam.PixelRect;
         ppu = cam.PixelsPerUnit;
         screenHeight = -1;
+        ClearClip();
+        if (clear) Raylib.DrawRectangle((int)view.X, (int)view.Y, (int)MathF.Ceiling(view.Width), (int)MathF.Ceiling(view.Height), C(cam.BackgroundColor));
     }
 
-    /// <summary>Screen mode (the UI): units are window pixels, y up from the bottom edge.</summary>
-    public void BeginScreen(int width, int height)
+    public void EndCamera()
+    {
+        Raylib.EndScissorMode();
+        camera = passCamera = null;
+        view = new RectangleF(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    /// <summary>Screen mode (the UI): units are window pixels, y up from the bottom edge; a camera pass keeps its limits.</summary>
+    public void BeginScreen()
     {
         camera = null;
-        view = new RectangleF(0, 0, width, height);
+        if (passCamera is null) view = new RectangleF(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         ppu = 1;
-        screenHeight = height;
+        screenHeight = Raylib.GetScreenHeight();
     }
 
     public static RColor C(Rendering.Color c)
@@ -58,7 +67,7 @@ internal sealed unsafe class RaylibDrawList : IDrawList
     public Font FontOf(string name)
     {
         if (fonts.TryGetValue(name, out var f)) return f;
-        var path = Path.Combine(Platform.AppFolders.StreamingAssets, "fonts", Fonts.FileOf(name));
+        var path = Platform.Resources.FindFontFile(name) ?? Path.Combine(Platform.AppFolders.StreamingAssets, "fonts", Fonts.FileOf(name));
         var cps = Fonts.CodePoints();
         if (File.Exists(path))
         {
@@ -106,6 +115,11 @@ internal sealed unsafe class RaylibDrawList : IDrawList
     /// <summary>Counts a drawn frame and, now and then, releases textures of sprites no longer drawn.</summary>
     public void EndFrame()
     {
+        while (TextureReleases.TryTake(out int released))
+        {
+            if (!textures.Remove(released, out var t)) continue;
+            Raylib.UnloadTexture(t.Tex);
+        }
         frame++;
         if (frame % UnusedFrames != 0) return;
         foreach (var (id, t) in textures.Where(kv => frame - kv.Value.LastDrawn > UnusedFrames).ToList())
@@ -241,9 +255,12 @@ void main(){ vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
         Raylib.BeginScissorMode((int)x0, (int)y0, w, h);
     }
 
-    /// <summary>Back to the camera's own view (the backend draws each camera inside a scissor of its view).</summary>
+    /// <summary>Back to the camera's own view (each camera draws inside a scissor of its view), or the whole window.</summary>
     public void ClearClip()
-        => Raylib.BeginScissorMode((int)view.X, (int)view.Y, (int)MathF.Ceiling(view.Width), (int)MathF.Ceiling(view.Height));
+    {
+        if (passCamera is null) { Raylib.EndScissorMode(); return; }
+        Raylib.BeginScissorMode((int)view.X, (int)view.Y, (int)MathF.Ceiling(view.Width), (int)MathF.Ceiling(view.Height));
+    }
 
     public void FullScreen(Rendering.Color color)
         => Raylib.DrawRectangleRec(new Rectangle(view.X, view.Y, view.Width, view.Height), C(color));

@@ -17,21 +17,10 @@ internal sealed class RaylibRenderBackend : IRenderBackend
         Raylib.BeginDrawing();
         try
         {
-            var cameras = Camera.All.OrderBy(c => c.Depth).ToList();
-            Raylib.ClearBackground(RaylibDrawList.C(cameras.FirstOrDefault()?.BarColor ?? Rendering.Color.Black));
-            var renderers = Renderer.InDrawOrder(world);
-            foreach (var cam in cameras)
-            {
-                draw.BeginCamera(cam);
-                var r = cam.PixelRect;
-                Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
-                Raylib.DrawRectangle((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height), RaylibDrawList.C(cam.BackgroundColor));
-                foreach (var rend in renderers)
-                    GameLoop.Guard(rend, () => rend.Render(draw));
-                Raylib.EndScissorMode();
-            }
-            draw.BeginScreen(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            UI.Canvas.DrawAll(world, draw, Raylib.GetScreenHeight());
+            Camera? first = null;
+            foreach (var c in Camera.All) if (first is null || c.Depth < first.Depth) first = c;
+            Raylib.ClearBackground(RaylibDrawList.C(first?.BarColor ?? Rendering.Color.Black));
+            FrameDrawer.Draw(world, draw);
             Rlgl.DrawRenderBatchActive(); // a screenshot reads the frame before EndDrawing flushes it
             foreach (var (path, done) in screenshots)
             {

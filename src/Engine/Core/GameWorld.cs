@@ -25,6 +25,9 @@ public sealed class GameWorld
 
     private readonly Dictionary<Type, object> registries = new();
 
+    /// <summary>The cached order renderers and canvases are drawn in.</summary>
+    public Rendering.DrawOrder DrawOrder { get; } = new();
+
     /// <summary>A live set of components of one kind, kept by the components themselves (for example colliders).</summary>
     public List<T> Registry<T>() where T : Component
     {

@@ -14,10 +14,22 @@ public sealed class Transform
     internal Transform(SceneObject owner) { SceneObject = owner; }
 
     public SceneObject SceneObject { get; }
-    public Vector3 LocalPosition { get; set; }
+    private Vector3 localPosition, localScale = Vector3.One;
+
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set { if (value.Z != localPosition.Z) Rendering.DrawOrder.Changed(); localPosition = value; }
+    }
+
     /// <summary>Rotation about z in degrees, counter-clockwise.</summary>
     public float LocalRotation { get; set; }
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set { if (value.Z != localScale.Z) Rendering.DrawOrder.Changed(); localScale = value; }
+    }
 
     public Transform? Parent => parent;
     public IReadOnlyList<Transform> Children => children;
@@ -52,6 +64,8 @@ public sealed class Transform
             var ps = parent?.LossyScale ?? Vector3.One;
             LocalScale = new Vector3(Div(ws.X, ps.X), Div(ws.Y, ps.Y), Div(ws.Z, ps.Z));
         }
+        // Depths below the moved object follow the new parent.
+        Rendering.DrawOrder.Changed();
         // Hooks that the move wakes or hides see the object already in its new place.
         SceneObject.OnParentChanged(wasRoot);
     }

@@ -19,12 +19,25 @@ public static class Application
 
     public static event Action? Quitting;
 
+    static Application() => LoopStatics.Register(() => cursorResetLogged = false);
+
     public static void Quit()
     {
         Log.Info("Application quit requested.");
         Quitting?.Invoke();
         if (GameLoop.HasCurrent) GameLoop.Current.QuitRequested = true;
     }
+
+    /// <summary>Puts the platform's default pointer cursor back. The desktop window never changes its cursor, so this
+    /// only logs, once a run.</summary>
+    public static void ResetCursor()
+    {
+        if (cursorResetLogged) return;
+        cursorResetLogged = true;
+        Log.Info("Cursor reset: the window keeps the default cursor.");
+    }
+
+    private static bool cursorResetLogged;
 
     /// <summary>Opens an http(s) or mailto address in the user's browser.</summary>
     public static bool OpenUrl(string url)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Audio;
 using Engine.Diagnostics;
 using Engine.Rendering;
@@ -18,6 +19,7 @@ public static class Resources
     public static readonly string[] ImageExtensions = { ".png", ".jpg" };
     public static readonly string[] AudioExtensions = { ".ogg", ".wav", ".mp3" };
     public static readonly string[] TextExtensions = { ".txt", ".json", ".bytes" };
+    public static readonly string[] FontExtensions = { ".ttf", ".otf" };
 
     public static string Root => Path.Combine(AppFolders.StreamingAssets, "Resources");
 
@@ -71,6 +73,60 @@ public static class Resources
             return null;
         }
     }
+
+    /// <summary>
+    /// A sprite cut from a rectangle of a resource picture (pixels from its top-left corner), clipped to the picture;
+    /// null, with a warning, when the picture is missing or the rectangle misses it.
+    /// </summary>
+    public static Sprite? CutSprite(string name, int x, int y, int width, int height, Vector2? pivot = null, float pixelsPerUnit = 100f)
+    {
+        var source = LoadSprite(name, pixelsPerUnit);
+        if (source is null) { Log.Warning($"Resource picture '{name}' was not found; no part of it can be cut."); return null; }
+        var part = source.Cut(x, y, width, height, pivot);
+        if (part is null) Log.Warning($"The rectangle {x},{y} {width}x{height} lies outside resource picture '{name}' ({source.PixelWidth}x{source.PixelHeight}).");
+        return part;
+    }
+
+    /// <summary>Forgets a loaded picture so its memory can go (its texture too); loading it again reads it anew.
+    /// Returns whether it was loaded.</summary>
+    public static bool Release(string name)
+    {
+        Sprite? s;
+        lock (gate) spriteCache.Remove(name, out s);
+        s?.ReleaseTexture();
+        return s is not null;
+    }
+
+    /// <summary>Releases a sprite: a loaded resource picture is forgotten, and any sprite's texture is freed.</summary>
+    public static void Release(Sprite? sprite)
+    {
+        if (sprite is null) return;
+        lock (gate)
+            foreach (var key in spriteCache.Where(kv => ReferenceEquals(kv.Value, sprite)).Select(kv => kv.Key).ToList())
+                spriteCache.Remove(key);
+        sprite.ReleaseTexture();
+    }
+
+    /// <summary>The file of a font: one of the product fonts, a ".ttf"/".otf" of that name in the fonts folder, or a font
+    /// resource by name; null when there is none.</summary>
+    public static string? FindFontFile(string name)
+    {
+        if (!IsSafeName(name)) return null;
+        var fonts = Path.Combine(AppFolders.StreamingAssets, "fonts");
+        if (name is Fonts.Regular or Fonts.Bold)
+        {
+            var known = Path.Combine(fonts, Fonts.FileOf(name));
+            if (File.Exists(known)) return known;
+        }
+        foreach (var ext in FontExtensions)
+        {
+            var path = Path.Combine(fonts, name + ext);
+            if (File.Exists(path)) return path;
+        }
+        return FindFile(name, FontExtensions);
+    }
+
+    public static bool FontExists(string name) => FindFontFile(name) is not null;
 
     /// <summary>A sound by resource name (".ogg", ".wav" or ".mp3"); missing or unreadable gives null and a warning.</summary>
     public static AudioClip? LoadAudioClip(string name)

@@ -10,9 +10,19 @@ public interface IRenderBackend
     float MeasureText(string text, string font, float size);
 }
 
-/// <summary>Draws nothing; text is measured with average glyph widths of the product font.</summary>
+/// <summary>Builds the frame's drawing like a window would, but into a list that only counts it; text is
+/// measured with average glyph widths of the product font.</summary>
 public sealed class NullRenderBackend : IRenderBackend
 {
-    public void Render(GameWorld world) { }
+    /// <summary>What the last frame drew.</summary>
+    public CountingFrameTarget LastFrame { get; } = new();
+
+    public void Render(GameWorld world)
+    {
+        LastFrame.Reset();
+        FrameDrawer.Draw(world, LastFrame);
+        while (TextureReleases.TryTake(out _)) { }
+    }
+
     public float MeasureText(string text, string font, float size) => TextMetrics.Approximate(text, font, size);
 }

@@ -6,50 +6,46 @@ namespace Engine.Rendering;
 public abstract class Renderer : Component
 {
     private string sortingLayerName = "Default";
+    private int sortingOrder;
 
     public string SortingLayerName
     {
         get => sortingLayerName;
-        set => sortingLayerName = string.IsNullOrEmpty(value) ? "Default" : value;
+        set
+        {
+            var name = string.IsNullOrEmpty(value) ? "Default" : value;
+            if (name == sortingLayerName) return;
+            sortingLayerName = name;
+            DrawOrder.Changed();
+        }
     }
 
     /// <summary>Current position of the layer in the sorting-layer list.</summary>
     public int SortingLayerIndex => SortingLayers.IndexOf(sortingLayerName);
-    public int SortingOrder { get; set; }
+    public int SortingOrder
+    {
+        get => sortingOrder;
+        set { if (value == sortingOrder) return; sortingOrder = value; DrawOrder.Changed(); }
+    }
     public Color Color { get; set; } = Color.White;
 
     public Color ColorWithAlpha(float a) => Color.WithAlpha(a);
 
-    private static long nextSequence;
     /// <summary>Creation order, the last tie-breaker of the draw order.</summary>
-    internal long Sequence { get; private set; } = Interlocked.Increment(ref nextSequence);
+    internal long Sequence { get; private set; } = DrawOrder.NextSequence();
 
-    internal override void OnCopied() => Sequence = Interlocked.Increment(ref nextSequence);
+    internal override void OnCopied() => Sequence = DrawOrder.NextSequence();
 
     internal override void ActiveStateChanged(bool active)
     {
         var all = GameLoop.Current.World.Registry<Renderer>();
         if (active) all.Add(this); else all.Remove(this);
+        DrawOrder.Changed();
     }
 
-    /// <summary>Renderers of the world in draw order: layer, order in layer, farther depth first, creation.</summary>
-    public static List<Renderer> InDrawOrder(GameWorld world)
-    {
-        var list = new List<Renderer>(world.Registry<Renderer>());
-        var keys = new Dictionary<Renderer, (int layer, int order, float z)>(list.Count);
-        foreach (var r in list) keys[r] = (r.SortingLayerIndex, r.SortingOrder, r.Transform.Position.Z);
-        list.Sort((a, b) =>
-        {
-            var ka = keys[a]; var kb = keys[b];
-            int c = ka.layer.CompareTo(kb.layer);
-            if (c != 0) return c;
-            c = ka.order.CompareTo(kb.order);
-            if (c != 0) return c;
-            c = kb.z.CompareTo(ka.z);
-            return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
-        });
-        return list;
-    }
+    /// <summary>Renderers of the world in draw order: layer, order in layer, farther depth first, creation
+    /// (cover layers last; see <see cref="DrawOrder"/>).</summary>
+    public static List<Renderer> InDrawOrder(GameWorld world) => new(world.DrawOrder.Refresh(world).Renderers);
 
     /// <summary>Whether the scene's sprite masks clip this renderer.</summary>
     public SpriteMaskInteraction MaskInteraction { get; set; }

@@ -43,6 +43,18 @@ public sealed class RgbaImage
         Pixels[i + 3] = (byte)Math.Clamp(oa * 255f + 0.5f, 0, 255);
     }
 
+    /// <summary>A copy of a rectangle of the image (pixels from the top-left corner), clipped to the image; null when nothing is left.</summary>
+    public RgbaImage? Crop(int x, int y, int width, int height)
+    {
+        int x0 = Math.Max(0, x), y0 = Math.Max(0, y);
+        int x1 = (int)Math.Min(Width, (long)x + width), y1 = (int)Math.Min(Height, (long)y + height);
+        if (x1 <= x0 || y1 <= y0) return null;
+        var img = new RgbaImage(x1 - x0, y1 - y0);
+        for (int row = 0; row < img.Height; row++)
+            Array.Copy(Pixels, ((y0 + row) * Width + x0) * 4, img.Pixels, row * img.Width * 4, img.Width * 4);
+        return img;
+    }
+
     /// <summary>Decodes a PNG (or other format raylib reads) from a file.</summary>
     public static RgbaImage Load(string path) => Backends.RaylibImages.Load(path);
 

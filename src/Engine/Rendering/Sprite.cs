@@ -35,6 +35,18 @@ public sealed class Sprite
 
     public void MarkChanged() => Version++;
 
+    /// <summary>A sprite of a rectangle of this one's picture (pixels from its top-left corner, clipped to it), at the
+    /// same pixels per unit; null when the rectangle misses the picture.</summary>
+    public Sprite? Cut(int x, int y, int width, int height, Vector2? pivot = null)
+    {
+        var part = Image.Crop(x, y, width, height);
+        return part is null ? null : new Sprite(part, PixelsPerUnit, pivot, $"{Name}@{x},{y},{width}x{height}");
+    }
+
+    /// <summary>Frees what a drawing backend holds for this sprite (its texture) at the end of the frame;
+    /// drawing it again uploads it anew.</summary>
+    public void ReleaseTexture() => TextureReleases.Add(Id);
+
     public static Sprite FromFile(string path, float pixelsPerUnit = 100f)
         => new(RgbaImage.Load(path), pixelsPerUnit, name: Path.GetFileNameWithoutExtension(path));
 

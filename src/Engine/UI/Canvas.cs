@@ -10,18 +10,20 @@ public enum CanvasMode
     ScreenOverlay,
     /// <summary>Covers the view of a camera (inside its bars).</summary>
     ScreenCamera,
-    /// <summary>A panel placed in the world at the canvas object's position, seen through the camera; still drawn above the world's sprites.</summary>
+    /// <summary>A panel placed in the world at the canvas object's position, seen through the camera, drawn among the world's sprites by sorting layer.</summary>
     WorldSpace,
 }
 
 /// <summary>
 /// The root of a UI: its children with a <see cref="RectTransform"/> are laid out in canvas units
-/// scaled from a reference resolution (1280x720) to the covered screen area, and drawn above the
-/// world, canvases ordered by sorting layer and order. Hidden with its object or <see cref="Component.Enabled"/>.
+/// scaled from a reference resolution (1280x720) to the covered screen area. Camera- and world-space
+/// canvases draw among the world's sprites by sorting layer and order; screen-overlay canvases draw above the
+/// world except its cover layers (see <see cref="DrawOrder"/>). Hidden with its object or <see cref="Component.Enabled"/>.
 /// </summary>
 public sealed class Canvas : Component
 {
-    public CanvasMode Mode { get; set; } = CanvasMode.ScreenOverlay;
+    private CanvasMode mode = CanvasMode.ScreenOverlay;
+    public CanvasMode Mode { get => mode; set { if (value == mode) return; mode = value; DrawOrder.Changed(); } }
     /// <summary>The camera of <see cref="CanvasMode.ScreenCamera"/>; the main camera when unset.</summary>
     public Camera? WorldCamera { get; set; }
     public Vector2 ReferenceResolution { get; set; } = new(1280, 720);
@@ -29,11 +31,30 @@ public sealed class Canvas : Component
     public float WorldUnitsPerCanvasUnit { get; set; } = 0.01f;
 
     private string sortingLayerName = "Default";
-    public string SortingLayerName { get => sortingLayerName; set => sortingLayerName = string.IsNullOrEmpty(value) ? "Default" : value; }
-    public int SortingOrder { get; set; }
+    private int sortingOrder;
 
-    private static long nextSequence;
-    private readonly long sequence = Interlocked.Increment(ref nextSequence);
+    /// <summary>Camera- and world-space canvases draw among the world's sprites by sorting layer and order;
+    /// screen-overlay canvases draw above the world unless the world's item is on a cover layer (see <see cref="DrawOrder"/>).</summary>
+    public string SortingLayerName
+    {
+        get => sortingLayerName;
+        set
+        {
+            var name = string.IsNullOrEmpty(value) ? "Default" : value;
+            if (name == sortingLayerName) return;
+            sortingLayerName = name;
+            DrawOrder.Changed();
+        }
+    }
+
+    public int SortingOrder
+    {
+        get => sortingOrder;
+        set { if (value == sortingOrder) return; sortingOrder = value; DrawOrder.Changed(); }
+    }
+
+    internal long Sequence { get; private set; } = DrawOrder.NextSequence();
+    internal override void OnCopied() => Sequence = DrawOrder.NextSequence();
 
     public RectTransform RectTransform => GetComponent<RectTransform>() ?? AddComponent<RectTransform>();
 
@@ -47,6 +68,7 @@ public sealed class Canvas : Component
     {
         var all = GameLoop.Current.World.Registry<Canvas>();
         if (active) all.Add(this); else all.Remove(this);
+        DrawOrder.Changed();
     }
 
     /// <summary>The covered screen area in pixels (origin top left).</summary>
@@ -67,7 +89,8 @@ public sealed class Canvas : Component
         }
     }
 
-    private Camera? ViewCamera => EngineObject.IsAlive(WorldCamera) ? WorldCamera : Camera.Main;
+    /// <summary>The camera a camera- or world-space canvas is seen through (its own, else the main camera).</summary>
+    internal Camera? ViewCamera => EngineObject.IsAlive(WorldCamera) ? WorldCamera : Camera.Main;
 
     /// <summary>Screen pixels per canvas unit.</summary>
     public float ScaleFactor
@@ -127,28 +150,12 @@ public sealed class Canvas : Component
         foreach (var child in o.Transform.Children) Collect(child.SceneObject, list, root: false);
     }
 
-    /// <summary>Shown canvases, lowest first: sorting layer, order in layer, creation.</summary>
-    public static List<Canvas> InDrawOrder(GameWorld world)
-    {
-        var list = world.Registry<Canvas>().Where(c => c.IsActiveAndEnabled).ToList();
-        list.Sort((a, b) =>
-        {
-            int c = SortingLayers.IndexOf(a.SortingLayerName).CompareTo(SortingLayers.IndexOf(b.SortingLayerName));
-            if (c != 0) return c;
-            c = a.SortingOrder.CompareTo(b.SortingOrder);
-            return c != 0 ? c : a.sequence.CompareTo(b.sequence);
-        });
-        return list;
-    }
+    /// <summary>Shown canvases in the order they are drawn, lowest first (see <see cref="DrawOrder"/>).</summary>
+    public static IReadOnlyList<Canvas> InDrawOrder(GameWorld world) => world.DrawOrder.Refresh(world).Canvases;
 
-    /// <summary>Draws every shown canvas through a draw list in screen mode (pixels, y up from the window's bottom).</summary>
+    /// <summary>Draws every shown canvas, in draw order, through one draw list in screen mode (pixels, y up from the window's bottom).</summary>
     public static void DrawAll(GameWorld world, IDrawList draw, float screenHeight)
     {
-        foreach (var canvas in InDrawOrder(world))
-        {
-            var painter = new UiPainter(draw, canvas, screenHeight);
-            foreach (var g in canvas.GraphicsInDrawOrder())
-                GameLoop.Guard(g, () => g.Draw(painter));
-        }
+        foreach (var canvas in InDrawOrder(world)) FrameDrawer.DrawCanvas(canvas, draw, screenHeight);
     }
 }

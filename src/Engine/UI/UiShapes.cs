@@ -34,10 +34,7 @@ internal static class UiShapes
         int w = horizontal ? src.Width * fillPercent / 100 : src.Width;
         int h = horizontal ? src.Height : src.Height * fillPercent / 100;
         if (w <= 0 || h <= 0) return null;
-        var img = new RgbaImage(w, h);
-        int y0 = src.Height - h;
-        for (int y = 0; y < h; y++)
-            Array.Copy(src.Pixels, ((y + y0) * src.Width) * 4, img.Pixels, y * w * 4, w * 4);
+        var img = src.Crop(0, src.Height - h, w, h)!;
         if (cropped.Count >= MaxCached) cropped.Clear();
         return cropped[key] = new Sprite(img, sprite.PixelsPerUnit, new Vector2(0, 0), sprite.Name + "-fill");
     }

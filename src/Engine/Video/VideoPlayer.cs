@@ -8,8 +8,8 @@ using Engine.Rendering;
 namespace Engine.Video;
 
 /// <summary>
-/// Plays a movie file: pictures into a sprite (shown on this object's sprite renderer unless
-/// <see cref="ShowOnRenderer"/> is off), sound through an <see cref="AudioSource"/> on this object.
+/// Plays a movie file: pictures into a sprite (shown in <see cref="TargetImage"/> when set, else on this object's
+/// sprite renderer unless <see cref="ShowOnRenderer"/> is off), sound through an <see cref="AudioSource"/> on this object.
 /// The movie clock runs on real time while playing and follows the sound when a device plays it.
 /// Every failure (no decoder installed, missing or damaged file) arrives as the <see cref="Error"/>
 /// event and a warning; nothing throws out of the player.
@@ -59,9 +59,18 @@ public sealed class VideoPlayer : Component
     /// <summary>The movie picture (made when prepared, opaque black until the first frame).</summary>
     public Sprite? Frame { get; private set; }
 
-    /// <summary>Put the picture on <see cref="TargetRenderer"/> (or this object's sprite renderer, added when missing).</summary>
+    /// <summary>Put the picture on <see cref="TargetRenderer"/> (or this object's sprite renderer, added when missing),
+    /// unless it goes into <see cref="TargetImage"/>.</summary>
     public bool ShowOnRenderer { get; set; } = true;
     public SpriteRenderer? TargetRenderer { get; set; }
+
+    private UI.Image? targetImage;
+    /// <summary>A UI image that shows the picture instead of a sprite renderer (a video surface on a canvas).</summary>
+    public UI.Image? TargetImage
+    {
+        get => targetImage;
+        set { targetImage = value; if (Frame is not null && EngineObject.IsAlive(value)) value!.Sprite = Frame; }
+    }
 
     /// <summary>World size the picture fits inside, aspect kept; null draws it at 100 pixels a unit.</summary>
     public Vector2? FitSize
@@ -193,7 +202,11 @@ public sealed class VideoPlayer : Component
 
     protected override void OnDisable() { if (State == VideoPlayerState.Playing) Pause(); }
 
-    protected override void OnDestroy() => ReleaseDecoder();
+    protected override void OnDestroy()
+    {
+        ReleaseDecoder();
+        Frame?.ReleaseTexture();
+    }
 
     private void BecomePrepared(VideoInfo movie, string? soundTrack)
     {
@@ -362,8 +375,11 @@ public sealed class VideoPlayer : Component
     {
         float ppu = 100f;
         if (fitSize is { X: > 0, Y: > 0 } f) ppu = Math.Max(image.Width / f.X, image.Height / f.Y);
+        Frame?.ReleaseTexture();
         Frame = new Sprite(image, ppu, name: "movie");
-        if (!ShowOnRenderer || IsDestroyed) return;
+        if (IsDestroyed) return;
+        if (EngineObject.IsAlive(targetImage)) { targetImage!.Sprite = Frame; return; }
+        if (!ShowOnRenderer) return;
         var r = TargetRenderer ?? GetComponent<SpriteRenderer>() ?? AddComponent<SpriteRenderer>();
         TargetRenderer = r;
         r.Sprite = Frame;

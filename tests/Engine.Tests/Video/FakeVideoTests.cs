@@ -274,6 +274,24 @@ public class FakeVideoTests : IDisposable
     }
 
     [Fact]
+    public void A_ui_image_shows_the_movie_instead_of_a_sprite_renderer()
+    {
+        var canvas = Engine.UI.UiBuilder.Canvas();
+        var surface = new SceneObject("display", canvas.SceneObject).AddComponent<Engine.UI.Image>();
+        var p = MakePlayer();
+        p.TargetImage = surface;
+        p.Open("/m.mp4");
+        host.Step(33);
+        Assert.Same(p.Frame, surface.Sprite);
+        Assert.Null(p.GetComponent<SpriteRenderer>());
+        Assert.Equal(5, FakeVideoBackend.FrameNumberOf(surface.Sprite!.Image.Pixels));
+
+        var later = new SceneObject("second", canvas.SceneObject).AddComponent<Engine.UI.Image>();
+        p.TargetImage = later;
+        Assert.Same(p.Frame, later.Sprite);
+    }
+
+    [Fact]
     public void Destroying_the_player_frees_the_decoder()
     {
         var p = MakePlayer();

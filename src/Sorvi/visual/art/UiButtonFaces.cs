@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
 
-namespace Sorvi.App.Demos;
+namespace Sorvi.Visual.Art;
 
 /// <summary>Shows a UI button's normal, hover or pressed face sprite, and sinks its label with the pressed face.</summary>
 public sealed class UiButtonFaces : Component
