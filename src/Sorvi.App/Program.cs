@@ -15,6 +15,7 @@ public static class Program
         Application.ProductName = "Sorvi";
         Application.CommandLineArgs = args;
         PlaceholderScene.Register();
+        Sorvi.Shell.ContentCatalog.RegisterScenes();
         Sorvi.Visual.Art.IntroPictures.Register();
         Sorvi.Visual.Art.Gallery.ArtGalleryScene.Register();
         Demos.EngineDemoScene.Register();

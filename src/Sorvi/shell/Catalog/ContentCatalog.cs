@@ -60,6 +60,7 @@ public static class ContentCatalog
     {
         IntroPictures.Register();
         SceneRegistry.Register(ShellScenes.Interface, InterfaceScene.Build);
+        Sorvi.Media.MediaScenes.Register();
 
         var builders = FindGameBuilders(typeof(ContentCatalog).Assembly);
         foreach (var game in Games)
