@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.UI;
 using Engine.Video;
 
-namespace Sorvi.App.Demos;
+namespace Sorvi.Tests.Demos;
 
 /// <summary>
 /// Plays a movie in a frame: a button starts it again from the beginning, a second one pauses and

@@ -4,7 +4,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Sorvi.Visual.Art;
 
-namespace Sorvi.App.Demos;
+namespace Sorvi.Tests.Demos;
 
 /// <summary>What the demo scenes share: the sky backdrop, positions in 720p pixels and art-kit UI buttons.</summary>
 public static class DemoArt

@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.Tweens;
 
-namespace Sorvi.App.Demos;
+namespace Sorvi.Tests.Demos;
 
 /// <summary>
 /// Flies its object round a closed Catmull-Rom path at constant speed, nose along the path, for ever;

@@ -4,7 +4,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
 
-namespace Sorvi.App;
+namespace Sorvi.Tests.Demos;
 
 /// <summary>The first scene until start-up lands: a welcome card and a star that answers a click.</summary>
 public static class PlaceholderScene

@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.UI;
 
-namespace Sorvi.App.Demos;
+namespace Sorvi.Tests.Demos;
 
 /// <summary>Ties a slider to the ball's bounciness and writes the value in the slider's caption.</summary>
 public sealed class BounceControl : Component

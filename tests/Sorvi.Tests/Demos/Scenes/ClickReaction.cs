@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Tweens;
 using QorUtils.Events;
 
-namespace Sorvi.App.Demos;
+namespace Sorvi.Tests.Demos;
 
 /// <summary>Makes a clickable sprite answer the pointer: it grows a little under it and hops when clicked.</summary>
 public sealed class ClickReaction : Component

@@ -2,7 +2,7 @@ using Engine.Core;
 using QorUtils.Events;
 using QorUtils.Visual;
 
-namespace Sorvi.App.Demos;
+namespace Sorvi.Tests.Demos;
 
 /// <summary>Adds one on its number display for every click on any of <see cref="Sources"/>.</summary>
 public sealed class TapTally : Component

@@ -4,7 +4,7 @@ using Engine.Core;
 using Engine.Effects;
 using Engine.Physics;
 
-namespace Sorvi.App.Demos;
+namespace Sorvi.Tests.Demos;
 
 /// <summary>
 /// A ball that bounces on the ground: each landing fires a burst of stars at the contact point, and once

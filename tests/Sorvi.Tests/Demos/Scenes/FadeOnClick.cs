@@ -2,7 +2,7 @@ using Engine.Core;
 using QorUtils.Events;
 using QorUtils.Visual.FadeScreen;
 
-namespace Sorvi.App.Demos;
+namespace Sorvi.Tests.Demos;
 
 /// <summary>Fades the screen to black and back (0.7 s each way, 0.5 s black) when its sprite is clicked.</summary>
 public sealed class FadeOnClick : Component

@@ -1,7 +1,7 @@
 using Engine.Core;
 using QorUtils.Visual;
 
-namespace Sorvi.App.Demos;
+namespace Sorvi.Tests.Demos;
 
 /// <summary>Counts up on its number display every <see cref="Interval"/> seconds, starting again after <see cref="Max"/>.</summary>
 public sealed class CountingDisplay : Component

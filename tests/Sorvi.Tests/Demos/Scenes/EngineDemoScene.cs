@@ -6,9 +6,9 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Video;
 using Sorvi.Visual.Art;
-using static Sorvi.App.Demos.DemoArt;
+using static Sorvi.Tests.Demos.DemoArt;
 
-namespace Sorvi.App.Demos;
+namespace Sorvi.Tests.Demos;
 
 /// <summary>
 /// The "EngineDemo" scene: a bouncing ball with star bursts, a movie with its buttons and volume,

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Tweens;
 
-namespace Sorvi.App.Demos;
+namespace Sorvi.Tests.Demos;
 
 /// <summary>Glides its object sideways by <see cref="Distance"/> and back, for ever.</summary>
 public sealed class Drift : Component

@@ -3,7 +3,7 @@ using Engine.Platform;
 using QorUtils.Events;
 using QorUtils.Sound;
 
-namespace Sorvi.App.Demos;
+namespace Sorvi.Tests.Demos;
 
 /// <summary>
 /// Plays a sound resource on a sound-manager layer when its sprite is clicked; a looping sound

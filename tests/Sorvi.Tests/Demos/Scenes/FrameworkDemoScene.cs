@@ -7,9 +7,9 @@ using QorUtils.Events;
 using QorUtils.Sound;
 using QorUtils.Visual;
 using Sorvi.Visual.Art;
-using static Sorvi.App.Demos.DemoArt;
+using static Sorvi.Tests.Demos.DemoArt;
 
-namespace Sorvi.App.Demos;
+namespace Sorvi.Tests.Demos;
 
 /// <summary>
 /// The "FrameworkDemo" scene: a bird, a child and a star that hop when clicked and play the music (on from the start), a voice

@@ -6,7 +6,7 @@ using Engine.InputSystem;
 using Engine.Physics;
 using Engine.Rendering;
 
-namespace Sorvi.App;
+namespace Sorvi.Tests.Demos;
 
 /// <summary>Grows and spins its object briefly when the pointer clicks its collider.</summary>
 public sealed class PulseOnClick : Component
