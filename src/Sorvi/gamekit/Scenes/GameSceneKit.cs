@@ -23,7 +23,7 @@ public static class GameSceneKit
     /// <summary>The sorting layer of pieces drawn over the clickables (effects, markers).</summary>
     public const string OverLayer = "Foreground5";
 
-    private static readonly Dictionary<int, Sprite> backdrops = new();
+    private static readonly Dictionary<(int, Color), Sprite> backdrops = new();
     private static readonly object gate = new();
 
     /// <summary>A point given in 720p screen pixels (top left origin) as a world position.</summary>
@@ -40,21 +40,23 @@ public static class GameSceneKit
         return c;
     }
 
-    /// <summary>The warm sky of the game screens with the green ground along the bottom, tinted by the chapter.</summary>
-    public static SceneObject Backdrop(int chapter)
+    /// <summary>The warm sky of the game screens with the ground along the bottom (green grass unless told), tinted by the chapter.</summary>
+    public static SceneObject Backdrop(int chapter, Color? ground = null)
     {
+        var g = ground ?? Palette.Grass;
+        var key = (chapter, g);
         Sprite sprite;
         lock (gate)
-            if (!backdrops.TryGetValue(chapter, out sprite!)) backdrops[chapter] = sprite = DrawBackdrop(chapter);
+            if (!backdrops.TryGetValue(key, out sprite!)) backdrops[key] = sprite = DrawBackdrop(chapter, g);
         return ArtObjects.Picture("Backdrop", sprite, null, Vector2.Zero, -100);
     }
 
-    private static Sprite DrawBackdrop(int chapter)
+    private static Sprite DrawBackdrop(int chapter, Color ground)
     {
         var c = new ShapeCanvas(1280, 720);
         var top = Color.Lerp(Palette.Cream, Palette.ChapterAccent(chapter), 0.12f);
         c.FillRoundedRectGradient(0, 0, 1280, 720, 0, top, Color.Lerp(Palette.Cream, Color.White, 0.6f));
-        c.FillPolygon(GroundOutline(), Palette.Grass);
+        c.FillPolygon(GroundOutline(), ground);
         return c.ToSprite(ArtKit.PixelsPerUnit, name: "game-backdrop-" + chapter);
     }
 
@@ -135,6 +137,15 @@ public static class GameSceneKit
             buttons[d] = o.AddComponent(new ObjectSequence { children = faces, _currentChild = (uint)d });
         }
         return buttons;
+    }
+
+    /// <summary>The round close button at the top right: back to the chapter screen.</summary>
+    public static SceneObject CloseButton()
+    {
+        var close = ArtObjects.IconButton("CloseButton", ArtKind.CloseButton, 80, null, Px(1222, 56), 5);
+        close.GetComponent<SpriteRenderer>()!.SortingLayerName = ClickLayer;
+        close.AddComponent<Sorvi3GameCloseButton>();
+        return close;
     }
 
     /// <summary>The instruction line on the ground at the bottom of the screen.</summary>
