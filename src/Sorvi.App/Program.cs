@@ -14,13 +14,10 @@ public static class Program
         var options = AppOptions.Parse(args);
         Application.ProductName = "Sorvi";
         Application.CommandLineArgs = args;
-        PlaceholderScene.Register();
         Sorvi.Shell.ContentCatalog.RegisterScenes();
-        Sorvi.Visual.Art.IntroPictures.Register();
+        // For looking at the art kit: --scene ArtGallery.
         Sorvi.Visual.Art.Gallery.ArtGalleryScene.Register();
-        Demos.EngineDemoScene.Register();
-        Demos.FrameworkDemoScene.Register();
-        var first = options.Scene ?? PlaceholderScene.Name;
+        var first = options.Scene ?? Sorvi.Shell.ShellScenes.Start;
         if (!SceneRegistry.Exists(first))
         {
             System.Console.Error.WriteLine($"Unknown scene '{first}'. Known scenes: {string.Join(", ", SceneRegistry.Names)}.");
@@ -36,9 +33,9 @@ public static class Program
             return 0;
         }
 
-        if (!WindowHost.HasDisplay())
+        if (DisplayProbe.Problem() is { } problem)
         {
-            System.Console.Error.WriteLine("Sorvi needs a display to open its window: DISPLAY (or WAYLAND_DISPLAY) is not set. Start it from a desktop session, under xvfb-run, or with --headless.");
+            System.Console.Error.WriteLine($"Sorvi needs a display to open its window: {problem}. Start it from a desktop session, under xvfb-run -a, or with --headless.");
             return 2;
         }
 

@@ -34,7 +34,7 @@ public static class ShellArt
         var root = new SceneObject("Backdrop");
         ArtObjects.Picture("Sky", Sky(), root, default, -100);
         ArtObjects.Picture("Cloud1", ArtKind.Cloud, 180, root, new Vector2(-6.9f, 3.9f), -99);
-        ArtObjects.Picture("Cloud2", ArtKind.Cloud, 140, root, new Vector2(6.6f, 4.1f), -99);
+        ArtObjects.Picture("Cloud2", ArtKind.Cloud, 140, root, new Vector2(-5.2f, -2.95f), -99);
         ArtObjects.Picture("Hills", ArtKit.Hills(1400, 200), root, new Vector2(0, -4.2f), -98);
         return root;
     }

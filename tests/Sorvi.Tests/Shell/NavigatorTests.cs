@@ -1,3 +1,4 @@
+using Engine.Platform;
 using System.Collections;
 using System.Numerics;
 using Engine.Core;
@@ -48,7 +49,7 @@ public class NavigatorTests : IDisposable
         Assert.Equal("A", shell.Navigator.previouseScene);
         shell.Settle();
         Assert.Equal(new[] { "B" }, shell.Loaded);
-        Assert.Equal("B", ShellPlatform.CrashMetadata["LOADED_SCENE"]);
+        Assert.Equal("B", CrashReport.GetUserMetadata("LOADED_SCENE"));
         Assert.Contains("Loading:B", log.Infos);
     }
 
@@ -186,7 +187,7 @@ public class NavigatorTests : IDisposable
         shell.InFrame(() => shell.Navigator.LoadLevel("B"));
         shell.Settle();
         Assert.Equal("B", shell.Active);
-        Assert.Equal("B", ShellPlatform.CrashMetadata["LOADED_SCENE"]);
+        Assert.Equal("B", CrashReport.GetUserMetadata("LOADED_SCENE"));
     }
 
     [Fact]

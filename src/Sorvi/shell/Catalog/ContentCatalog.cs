@@ -59,6 +59,7 @@ public static class ContentCatalog
     public static void RegisterScenes()
     {
         IntroPictures.Register();
+        SceneRegistry.Register(ShellScenes.Start, StartupScene.Build);
         SceneRegistry.Register(ShellScenes.Interface, InterfaceScene.Build);
         Sorvi.Media.MediaScenes.Register();
 

@@ -2,6 +2,7 @@ using System.Collections;
 using Engine;
 using Engine.Core;
 using Engine.Diagnostics;
+using Engine.Platform;
 using Engine.Routines;
 using Engine.Scenes;
 using QorUtils.Data.Connectivity;
@@ -89,7 +90,7 @@ public sealed class Navigator
         }
         DestroyForcedLoadingScreen();
         previouseScene = SceneRegistry.Active.Name;
-        ShellPlatform.ResetCursor();
+        Application.ResetCursor();
         Log.Info("Loading:" + levelName);
 
         if (!HasLoadingScreenTemplate)
@@ -148,7 +149,7 @@ public sealed class Navigator
         screen.FadeDone -= HandleFadeDone;
         if (currentNavParam is not null) currentNavParam.type = EventType.COMPLETE;
         else currentNavParam = new NavigationEventParams(EventType.COMPLETE, NavigationTargetType.MAIN, "");
-        ShellPlatform.SetCrashMetadata("LOADED_SCENE", _sceneToLoad);
+        CrashReport.SetUserMetadata("LOADED_SCENE", _sceneToLoad);
         _sceneToLoad = "";
         loadingScreen = null;
         // The completion goes to the scene that is live now, not to the one that asked for the load.
