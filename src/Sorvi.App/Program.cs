@@ -14,12 +14,10 @@ public static class Program
         var options = AppOptions.Parse(args);
         Application.ProductName = "Sorvi";
         Application.CommandLineArgs = args;
-        PlaceholderScene.Register();
-        Sorvi.Visual.Art.IntroPictures.Register();
+        Sorvi.Shell.ContentCatalog.RegisterScenes();
+        // For looking at the art kit: --scene ArtGallery.
         Sorvi.Visual.Art.Gallery.ArtGalleryScene.Register();
-        Demos.EngineDemoScene.Register();
-        Demos.FrameworkDemoScene.Register();
-        var first = options.Scene ?? PlaceholderScene.Name;
+        var first = options.Scene ?? Sorvi.Shell.ShellScenes.Start;
         if (!SceneRegistry.Exists(first))
         {
             System.Console.Error.WriteLine($"Unknown scene '{first}'. Known scenes: {string.Join(", ", SceneRegistry.Names)}.");

@@ -3,6 +3,7 @@
 set -euo pipefail
 here=$(cd "$(dirname "$0")" && pwd)
 "$here/make-sounds.sh"
+"$here/make-arcade-sounds.sh"
 "$here/make-voices.sh"
 "$here/make-songs.sh"
 "$here/make-movies.sh"

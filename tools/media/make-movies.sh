@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
-# Movies: logo.mp4, intro.mp4 and the lesson movies capNpartM.mp4, drawn with
-# ffmpeg filters (geq for the backgrounds, drawbox and drawtext for the slides),
-# narrated with espeak-ng's Romanian voice, music bed and jingles from sox.
+# Movies: logo.mp4 (drawn with ffmpeg filters), intro.mp4 and the lesson movies
+# capNpartM.mp4 (drawn by tools/LessonMaker with the art kit), narrated with
+# espeak-ng's Romanian voice, music bed and jingles from sox.
 # The slides and narration of each movie live in tools/media/lessons/*.txt.
 # Needs: ffmpeg, espeak-ng, sox, fonts-dejavu-core.
 # Usage: make-movies.sh [name ...]   (no names: all movies)
@@ -90,11 +90,6 @@ fadd() { awk -v a="$1" -v b="$2" 'BEGIN { printf "%.3f", a + b }'; }
 # ---------- filter pieces ----------
 textfile() { # a literal \n in the lesson text starts a new line
   local f; f=$(mktemp -p "$tmp" t.XXXXXX); printf '%s' "${1//\\n/$'\n'}" > "$f"; echo "$f"; }
-fontsize_fit() { # SIZE TEXT MAXW STYLE -> a font size whose estimated width fits MAXW
-  awk -v s="$1" -v t="$2" -v m="$3" -v st="$4" 'BEGIN {
-    n = length(t); k = (st == "mono") ? 0.61 : (st == "bold" ? 0.58 : 0.53);
-    while (s > 14 && n * k * s > m) s--; print s }'
-}
 # dt X Y SIZE COLOR STYLE START END TEXT  -> one drawtext filter (fades and rises in)
 dt() {
   local x=$1 y=$2 size=$3 col; col=$(color "$4"); local style=$5 t0=$6 t1=$7 text=$8
@@ -107,113 +102,44 @@ dt() {
   printf "drawtext=fontfile=%s:textfile=%s:expansion=none:fontsize=%s:fontcolor=0x%s:line_spacing=6:x='%s':y='%s+8*max(0,1-(t-%s)/0.35)':alpha='min(1,max(0,(t-%s)/0.35))':enable='between(t,%s,%s)'" \
     "$font" "$tf" "$size" "$col" "$x" "$y" "$t0" "$t0" "$t0" "$t1"
 }
-# db X Y W H COLOR START END [THICK] -> drawbox; filled boxes pop in over 3 frames
-db() {
-  local x=$1 y=$2 w=$3 h=$4 col; col=$(color "$5"); local t0=$6 t1=$7 th=${8:-fill}
-  if [ "$th" != fill ]; then
-    printf "drawbox=x=%s:y=%s:w=%s:h=%s:color=0x%s:t=%s:enable='between(t,%s,%s)'" "$x" "$y" "$w" "$h" "$col" "$th" "$t0" "$t1"
-    return
-  fi
-  local a b; a=$(fadd "$t0" 0.06); b=$(fadd "$t0" 0.12)
-  local i s out=""
-  for i in 1 2; do
-    s=$([ $i = 1 ] && echo 0.6 || echo 0.85)
-    out="$out$(awk -v x="$x" -v y="$y" -v w="$w" -v h="$h" -v s="$s" 'BEGIN {
-      printf "drawbox=x=%d:y=%d:w=%d:h=%d", x + w * (1 - s) / 2, y + h * (1 - s) / 2, w * s + 0.5, h * s + 0.5 }'):color=0x$col:t=fill:enable='between(t,$([ $i = 1 ] && echo "$t0,$a" || echo "$a,$b"))',"
-  done
-  printf "%sdrawbox=x=%s:y=%s:w=%s:h=%s:color=0x%s:t=fill:enable='between(t,%s,%s)'" "$out" "$x" "$y" "$w" "$h" "$col" "$b" "$t1"
-}
-
 # ---------- one movie from a lesson file ----------
-# Lesson file lines:
-#   title: TEXT          title card text          label: TEXT   pill text (default "Capitolul N")
-#   chapter: N           accent colour
-#   slide: HEADING       starts a slide
-#   say: TEXT            narration; starts a step, the elements below appear with it
-#   [+SECONDS] text X Y SIZE COLOR STYLE | TEXT      STYLE: bold, reg or mono; X: number, c, cNNN
-#   [+SECONDS] box X Y W H COLOR                     filled box
-#   [+SECONDS] frame X Y W H COLOR THICKNESS         outline
-# Coordinates are pixels of the 640x360 frame.
+# The lesson files are read, checked and drawn by tools/LessonMaker (the art kit, the palette and the
+# chapter's accent); this script speaks the narration, mixes the sound and encodes the frames.
+LESSONMAKER=(dotnet "$root/tools/LessonMaker/bin/Release/net10.0/LessonMaker.dll")
+lessonmaker_ready() {
+  [ -n "${LM_BUILT:-}" ] && return
+  dotnet build "$root/tools/LessonMaker" -c Release -nologo -clp:ErrorsOnly >&2
+  # a wrong worked example (lesson or intro picture) stops the media build
+  "${LESSONMAKER[@]}" check
+  LM_BUILT=1
+}
 lesson_movie() { # NAME
-  local name=$1 file=$lessons/$1.txt
-  [ -f "$file" ] || { echo "no $file" >&2; return 1; }
-  local title="" label="" ch=0
-  title=$(sed -n 's/^title: *//p' "$file" | head -1)
-  ch=$(sed -n 's/^chapter: *//p' "$file" | head -1); ch=${ch:-0}
-  label=$(sed -n 's/^label: *//p' "$file" | head -1); [ -n "$label" ] || label="Capitolul $ch"
-  local acc; acc=$(accent "$ch"); local acct; acct=$(accent_text "$ch")
-  local w=$tmp/$name; mkdir -p "$w"
-  [ -f "$tmp/sky.png" ] || sky_png "$tmp/sky.png"
-  rrect_png "$w/titlecard.png" 600 150 22 card
-  rrect_png "$w/pill.png" 250 46 23 "$acc"
-  rrect_png "$w/slidecard.png" 600 318 20 card 50 "$acc"
-
-  local audio=() T=0 n=0 filters=() pending=() slide_start="" step=0 in_slide=0 heading=""
-  add_audio() { audio+=("$1"); T=$(fadd "$T" "$(dur "$1")"); }
-  pad() { n=$((n + 1)); silence "$w/s$n.wav" "$1"; add_audio "$w/s$n.wav"; }
-  close_part() { # END: turn the pending elements into filters that end at END
-    local end=$1 e
-    for e in "${pending[@]}"; do filters+=("${e//@END@/$end}"); done
-    pending=()
-  }
-  # title card
-  local tsize; tsize=$(fontsize_fit 34 "$title" 560 bold)
-  pending+=("$(dt c 86 24 "$acct" bold 0.1 @END@ "$label")")
-  pending+=("$(dt c $((178 - tsize / 2)) "$tsize" navy bold 0.5 @END@ "$title")")
-  pad 0.6
-  step=$T
-  local line kind delay rest x y s c st tx bw bh th
-  while IFS= read -r line || [ -n "$line" ]; do
-    case $line in
-      ''|'#'*|title:*|label:*|chapter:*) continue ;;
-      slide:*)
-        pad 0.6
-        if [ $in_slide = 0 ]; then TITLE_END=$T; else pad 0.3; fi
-        close_part "$T"
-        in_slide=1; heading=$(echo "${line#slide:}" | sed 's/^ *//')
-        slide_start=$T
-        pending+=("$(dt c 28 "$(fontsize_fit 26 "$heading" 560 bold)" "$acct" bold "$T" @END@ "$heading")")
-        pad 0.4; step=$T ;;
-      say:*)
-        n=$((n + 1)); speak "$w/v$n.wav" "$(echo "${line#say:}" | sed 's/^ *//')"
-        step=$T; add_audio "$w/v$n.wav"; pad 0.35 ;;
-      *)
-        delay=0
-        if [[ $line == +* ]]; then delay=${line%% *}; delay=${delay#+}; line=${line#* }; fi
-        local t0; t0=$(fadd "$step" "$delay")
-        kind=${line%% *}; rest=${line#* }
-        case $kind in
-          text)
-            tx=${rest#*| }; read -r x y s c st _ <<<"${rest%%|*}"
-            pending+=("$(dt "$x" "$y" "$s" "$c" "$st" "$t0" @END@ "$tx")") ;;
-          box)   read -r x y bw bh c <<<"$rest"; pending+=("$(db "$x" "$y" "$bw" "$bh" "$c" "$t0" @END@)") ;;
-          frame) read -r x y bw bh c th <<<"$rest"; pending+=("$(db "$x" "$y" "$bw" "$bh" "$c" "$t0" @END@ "$th")") ;;
-          *) echo "$file: cannot read line: $line" >&2; return 1 ;;
-        esac ;;
-    esac
-  done < "$file"
-  pad 1.4
-  close_part "$T"
-  local total=$T
-  [ $in_slide = 1 ] || TITLE_END=$total
-
+  local name=$1 w=$tmp/$1
+  lessonmaker_ready
+  mkdir -p "$w/frames"
+  local i=0 line
+  : > "$w/durations.txt"
+  while IFS= read -r line; do
+    i=$((i + 1)); speak "$w/v$i.wav" "$line"
+    dur "$w/v$i.wav" >> "$w/durations.txt"
+  done < <("${LESSONMAKER[@]}" says "$name")
+  "${LESSONMAKER[@]}" render "$name" "$w/durations.txt" "$w/frames"
+  local parts=() n=0 kind val
+  while read -r kind val; do
+    if [ "$kind" = voice ]; then parts+=("$w/v$val.wav")
+    else n=$((n + 1)); silence "$w/p$n.wav" "$val"; parts+=("$w/p$n.wav"); fi
+  done < "$w/frames/audio.txt"
+  local total; total=$(cat "$w/frames/total.txt")
   # sound: narration over a quiet music bed
-  sox "${audio[@]}" "$w/narr.wav"
+  sox "${parts[@]}" "$w/narr.wav"
   sox "$sounds/background.ogg" -r $AR "$w/bed.wav" repeat 3 trim 0 "$total" fade q 1 "$total" 1.5 gain -21
   sox -m -v 1 "$w/narr.wav" "$w/bed.wav" "$w/mix.wav" norm -2
   check_audio "$w/mix.wav"
-
-  local fout=$tmp/$name.filter
-  {
-    echo "[0:v][1:v]overlay=12:96:enable='between(t,0,$TITLE_END)'[a];"
-    echo "[a][2:v]overlay=187:72:enable='between(t,0,$TITLE_END)'[b];"
-    echo "[b][3:v]overlay=12:14:enable='gte(t,$TITLE_END)'[c];"
-    printf '[c]'
-    local f; for f in "${filters[@]}"; do printf '%s,\n' "$f"; done
-    echo "fade=t=in:st=0:d=0.4,fade=t=out:st=$(fadd "$total" -0.5):d=0.5,format=yuv420p[v]"
-  } > "$fout"
-  # title card and pill sit behind the title texts drawn at y=100 (pill) and the card centre
-  encode "$out/$name.mp4" "$total" "$fout" "$w/mix.wav" "$tmp/sky.png" "$w/titlecard.png" "$w/pill.png" "$w/slidecard.png"
+  ffmpeg -v error -y -f concat -safe 0 -i "$w/frames/frames.txt" -i "$w/mix.wav" \
+    -vf "fps=$FPS,fade=t=in:st=0:d=0.4,fade=t=out:st=$(fadd "$total" -0.5):d=0.5,format=yuv420p" \
+    -t "$total" -c:v libx264 -preset veryslow -crf 30 -tune animation -pix_fmt yuv420p \
+    -x264-params keyint=240 -c:a aac -b:a 32k -ac 1 -ar $AR -movflags +faststart "$out/$name.mp4"
+  printf '%-16s %5.1f s %7d bytes\n' "$name.mp4" "$total" "$(stat -c %s "$out/$name.mp4")"
 }
 
 encode() { # OUT DURATION FILTERFILE AUDIO IMG...

@@ -77,7 +77,8 @@ internal sealed class UiSystem : IFrameSystem
             {
                 var g = graphics[gi];
                 if (!g.RaycastTarget || !g.ContainsScreenPoint(screen)) continue;
-                return (g, HandlerFor(g.SceneObject));
+                // Under a pointer block the topmost graphic takes the pointer only when the block leaves it open.
+                return InputSystem.PointerBlock.Allows(g.SceneObject) ? (g, HandlerFor(g.SceneObject)) : (null, null);
             }
         }
         return (null, null);

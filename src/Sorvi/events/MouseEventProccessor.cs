@@ -166,7 +166,7 @@ public sealed class MouseEventProccessor : Component
         var top = hits[0];
         for (int i = 1; i < hits.Length; i++)
             if (compareRenderOrder(hits[i], top) >= 0) top = hits[i];
-        return top;
+        return PointerBlock.Allows(top.SceneObject) ? top : null;
     }
 
     /// <summary>Negative when <paramref name="hit1"/> lies below <paramref name="hit2"/>.</summary>

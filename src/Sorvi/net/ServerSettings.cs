@@ -27,6 +27,11 @@ public sealed class ServerSettings
     /// <summary>The folder of downloadable movie files.</summary>
     public string DownloadFolder { get; set; } = "https://127.0.0.1/downloads/";
 
+    /// <summary>Pages the menu's buttons open: the maker's site, its store page and its support page.</summary>
+    public string SiteAddress { get; set; } = "https://127.0.0.1/";
+    public string StoreAddress { get; set; } = "https://127.0.0.1/store";
+    public string SupportAddress { get; set; } = "https://127.0.0.1/index.php?page=support#1";
+
     /// <summary>Bases of the five public connectivity endpoints, in tester order 2 to 6.</summary>
     public string[] ConnectivityEndpoints { get; set; } =
     {
@@ -86,6 +91,9 @@ public sealed class ServerSettings
             read.WebServer ??= shipped.WebServer;
             read.ApiServer ??= shipped.ApiServer;
             read.DownloadFolder ??= shipped.DownloadFolder;
+            read.SiteAddress ??= shipped.SiteAddress;
+            read.StoreAddress ??= shipped.StoreAddress;
+            read.SupportAddress ??= shipped.SupportAddress;
             read.OnlineLogKey ??= "";
             read.OnlineLogIV ??= "";
             read.OnlineLogSecret ??= "";

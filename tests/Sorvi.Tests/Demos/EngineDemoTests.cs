@@ -5,7 +5,6 @@ using Engine.Hosts;
 using Engine.Physics;
 using Engine.UI;
 using Engine.Video;
-using Sorvi.App.Demos;
 
 namespace Sorvi.Tests.Demos;
 

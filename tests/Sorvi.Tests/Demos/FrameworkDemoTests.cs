@@ -3,7 +3,6 @@ using Engine.Hosts;
 using QorUtils.Sound;
 using QorUtils.Visual;
 using QorUtils.Visual.FadeScreen;
-using Sorvi.App.Demos;
 
 namespace Sorvi.Tests.Demos;
 

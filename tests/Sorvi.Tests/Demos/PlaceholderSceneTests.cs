@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Hosts;
-using Sorvi.App;
 
 namespace Sorvi.Tests.Demos;
 

@@ -4,6 +4,9 @@ using Engine.Hosts;
 using Engine.Rendering;
 using Engine.Scenes;
 using QorUtils.GameUtil;
+using QorUtils.Interface;
+using QorUtils.Interface.Navigation;
+using Sorvi.Shell;
 using QorUtils.Sound;
 using QorUtils.Visual;
 
@@ -101,20 +104,20 @@ public class GameBaseTests : IDisposable
     public void Die_while_another_load_is_pending_leaves_the_game_dead_and_the_other_load_goes_on()
     {
         using var log = new LogCapture();
+        Navigator.getInstance().setLoadingScreenTemplate<LoadingScreen>(LoadingScreenTemplate.Create());
         var music = SoundManager.getInstance().Play(SoundManager.getInstance().addSound(Clip("music")))!;
         bool dead = false;
         InFrame(() =>
         {
-            Assert.True(LevelLoading.LoadLevel("Interface_Capitol"));
+            Assert.True(Navigator.getInstance().LoadLevel("Interface_Capitol"));
             game.die(1);
             dead = game.GameIsDead;
         });
         Assert.True(dead);
         Assert.False(music.isPlaying);
-        Assert.Equal(new[] { "Interface_Capitol" }, loaded);
         Assert.Contains(log.Warnings, w => w.Contains("Outro") && w.Contains("is already loading"));
-        // The refusal does not outlive its frame.
-        Assert.False(LevelLoading.IsLoading());
+        Assert.True(host.StepUntil(() => !Navigator.getInstance().isLoading, 240));
+        Assert.Equal(new[] { "Interface_Capitol" }, loaded);
     }
 
     [Fact]
@@ -122,10 +125,10 @@ public class GameBaseTests : IDisposable
     {
         using var log = new LogCapture();
         bool accepted = true;
-        InFrame(() => accepted = LevelLoading.LoadLevel("no such scene"));
+        InFrame(() => accepted = Navigator.getInstance().LoadLevel("no such scene"));
         Assert.False(accepted);
         Assert.NotEmpty(log.Errors);
-        InFrame(() => accepted = LevelLoading.LoadLevel("Outro"));
+        InFrame(() => accepted = Navigator.getInstance().LoadLevel("Outro"));
         Assert.True(accepted);
         Assert.Equal(new[] { "Outro" }, loaded);
     }

@@ -1,6 +1,6 @@
 using Engine.Core;
 using Engine.Diagnostics;
-using QorUtils.GameUtil;
+using QorUtils.Interface.Navigation;
 using QorUtils.Sound;
 
 /// <summary>Base of every mini-game's root component: <see cref="die"/> ends the game once.</summary>
@@ -21,6 +21,6 @@ public class CustomGameScript : Component
         gameIsDead = true;
         SoundManager.getInstance().StopAll();
         OutroScreenSorvi.GameResult = state;
-        LevelLoading.LoadLevel("Outro");
+        Navigator.getInstance().LoadLevel("Outro");
     }
 }

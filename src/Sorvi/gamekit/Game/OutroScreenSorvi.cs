@@ -1,7 +1,7 @@
 using Engine.Audio;
 using Engine.Core;
 using Engine.InputSystem;
-using QorUtils.GameUtil;
+using QorUtils.Interface.Navigation;
 using QorUtils.Sound;
 using QorUtils.Visual;
 
@@ -27,7 +27,8 @@ public class OutroScreenSorvi : Component
 
     protected override void Update()
     {
-        if ((Input.GetMouseButtonDown(0) || Input.GetMouseButtonDown(1)) && !LevelLoading.IsLoading())
-            LevelLoading.LoadLevel("Interface_Capitol");
+        if (!Input.GetMouseButtonDown(0) && !Input.GetMouseButtonDown(1)) return;
+        var navigator = Navigator.getInstance();
+        if (!navigator.isLoading) navigator.LoadLevel("Interface_Capitol");
     }
 }

@@ -20,6 +20,9 @@ public sealed class ConnectivityChecker : Component
     public static ConnectivityStatus Status { get; private set; } = ConnectivityStatus.NOT_CHECKED;
     public static event Action<ConnectivityStatus>? StateChanged;
 
+    // A check left running by an earlier loop can never finish: a new loop starts unchecked.
+    static ConnectivityChecker() => Engine.LoopStatics.Register(() => Status = ConnectivityStatus.NOT_CHECKED);
+
     /// <summary>Replaces the six probes (tests use it); null builds the real ones from the settings.</summary>
     internal static Func<IConnectivityTest[]>? TesterFactory;
 

@@ -22,7 +22,7 @@ public sealed class ButtonLooks : Component
     protected override void Update()
     {
         var look = ButtonLook.Normal;
-        if (GetComponent<Collider2D>() is { } col && Camera.Main is { } cam && Input.MouseInWindow)
+        if (GetComponent<Collider2D>() is { } col && Camera.Main is { } cam && Input.MouseInWindow && PointerBlock.Allows(SceneObject))
         {
             var w = cam.ScreenToWorld(Input.MousePosition);
             if (col.OverlapPoint(new Vector2(w.X, w.Y)))

@@ -24,12 +24,12 @@ public static class ClockArt
     }
 
     /// <summary>The hour hand pointing at 12; rotate the sprite about its centre to set it.</summary>
-    public static void HourHand(Pen p, ArtStyle s) => p.Stroke(6.5f, s.Color, Shapes.V(50, 54), Shapes.V(50, 28));
+    public static void HourHand(Pen p, ArtStyle s) => p.Stroke(6.5f, s.Color, Shapes.V(50, 54), Shapes.V(50, 50 - HourHandLength));
 
     /// <summary>The minute hand pointing at 12, with the centre cap.</summary>
     public static void MinuteHand(Pen p, ArtStyle s)
     {
-        p.Stroke(4.2f, s.Color, Shapes.V(50, 56), Shapes.V(50, 16));
+        p.Stroke(4.2f, s.Color, Shapes.V(50, 56), Shapes.V(50, 50 - MinuteHandLength));
         p.Circle(50, 50, 4.5f, s.Color);
         p.Circle(50, 50, 1.8f, Palette.Sun);
     }
@@ -41,12 +41,15 @@ public static class ClockArt
         return (((hour % 12) + 12) % 12 * 30 + minute * 0.5f, minute * 6);
     }
 
+    /// <summary>Lengths of the drawn hands from the centre, on the 100 x 100 grid: the minute hand is the long one.</summary>
+    public static readonly float HourHandLength = 23, MinuteHandLength = 34;
+
     public static void Clock(Pen p, ArtStyle s, int hour, int minute)
     {
         Face(p, s);
         var (ha, ma) = HandAngles(hour, minute);
-        Hand(p, ha, 23, 6.5f, Palette.Navy);
-        Hand(p, ma, 34, 4.2f, Palette.Navy);
+        Hand(p, ha, HourHandLength, 6.5f, Palette.Navy);
+        Hand(p, ma, MinuteHandLength, 4.2f, Palette.Navy);
         p.Circle(50, 50, 4.5f, Palette.Navy);
         p.Circle(50, 50, 1.8f, Palette.Sun);
     }

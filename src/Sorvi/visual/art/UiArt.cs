@@ -97,28 +97,33 @@ public static class UiArt
     }
 
     /// <summary>A pointing hand with a little tap burst, for "press here" hints.</summary>
-    public static void Hand(Pen p, ArtStyle s)
+    public static void Hand(Pen p, ArtStyle s) => Hand(p, s, false);
+
+    /// <summary>The hint hand, fingertip at (34, 14); <paramref name="fromAbove"/> mirrors it upside down (fingertip at (34, 86)).</summary>
+    public static void Hand(Pen p, ArtStyle s, bool fromAbove)
     {
         var skin = s.Color;
         var edge = Palette.Ink;
+        float Y(float y, float h = 0) => fromAbove ? 100 - y - h : y;
         // tap burst
         foreach (var a in new[] { -150f, -110f, -70f })
         {
             float r = a * MathF.PI / 180;
-            p.Line(34 + 14 * MathF.Cos(r), 16 + 14 * MathF.Sin(r), 34 + 24 * MathF.Cos(r), 16 + 24 * MathF.Sin(r), 4, Palette.Sun.Shade(-0.1f));
+            p.Line(34 + 14 * MathF.Cos(r), Y(16 + 14 * MathF.Sin(r)), 34 + 24 * MathF.Cos(r), Y(16 + 24 * MathF.Sin(r)), 4, Palette.Sun.Shade(-0.1f));
         }
         // outline first, then fill slightly smaller
+        void Box(float x, float y, float w, float h, float r, float grow, Color c) => p.RoundRect(x - grow, Y(y - grow, h + 2 * grow), w + 2 * grow, h + 2 * grow, r + grow, c);
         void Body(float grow, Color c)
         {
-            p.RoundRect(26 - grow, 14 - grow, 16 + 2 * grow, 50 + 2 * grow, 8 + grow, c);          // index finger
-            p.RoundRect(26 - grow, 44 - grow, 46 + 2 * grow, 42 + 2 * grow, 14 + grow, c);          // palm
-            p.RoundRect(40 - grow, 40 - grow, 13 + 2 * grow, 22 + 2 * grow, 6 + grow, c);           // knuckles
-            p.RoundRect(52 - grow, 42 - grow, 13 + 2 * grow, 22 + 2 * grow, 6 + grow, c);
-            p.RoundRect(63 - grow, 46 - grow, 11 + 2 * grow, 20 + 2 * grow, 5 + grow, c);
-            p.RoundRect(14 - grow, 54 - grow, 22 + 2 * grow, 12 + 2 * grow, 6 + grow, c);           // thumb
+            Box(26, 14, 16, 50, 8, grow, c);          // index finger
+            Box(26, 44, 46, 42, 14, grow, c);         // palm
+            Box(40, 40, 13, 22, 6, grow, c);          // knuckles
+            Box(52, 42, 13, 22, 6, grow, c);
+            Box(63, 46, 11, 20, 5, grow, c);
+            Box(14, 54, 22, 12, 6, grow, c);          // thumb
         }
         Body(3.5f, edge);
         Body(0, skin);
-        p.RoundRect(30, 90, 38, 8, 3, Palette.Ocean);
+        p.RoundRect(30, Y(90, 8), 38, 8, 3, Palette.Ocean);
     }
 }

@@ -16,17 +16,20 @@ public static class IntroCalc
         P("c3i1", "Scrie rezultatul pe tastatură, începând cu unitățile, apoi apasă pe butonul verde.", k =>
         {
             k.Panel(40, 30, 470, 360, Color.White);
-            k.Text("6×7=", 275, 120, 90);
-            Result(k, 275, 270, "?2");
+            Sum(k, "6×7", "?2", 275, 120, 90, 270);
             Press(k, 4);
         }),
         P("c3i2", "Numără bomboanele, calculează și scrie rezultatul, apoi apasă pe butonul verde.", k =>
         {
             k.Panel(40, 30, 470, 360, Color.White);
+            // 4 bags of 3 candies each: 4 × 3
             var colors = new[] { Palette.Pink, Palette.Leaf, Palette.Sun, Palette.Ocean };
-            for (int i = 0; i < 4; i++) k.Art(ArtKind.Candy, 110 + i * 110, 90, 90, colors[i]);
-            k.Text("4×3=", 275, 200, 76);
-            Result(k, 275, 310, "?2");
+            for (int i = 0; i < 4; i++)
+            {
+                k.Pen.RoundRect(62 + i * 108, 52, 96, 92, 16, colors[i].Shade(0.7f));
+                for (int j = 0; j < 3; j++) k.Art(ArtKind.Candy, 110 + i * 108, 70 + j * 28, 44, colors[i]);
+            }
+            Sum(k, "4×3", "?2", 275, 200, 76, 310);
             Press(k, 1);
         }),
         P("c3i3", "Scrie rezultatul calculului de pe autobuz și apasă pe butonul verde.", k =>
@@ -34,6 +37,7 @@ public static class IntroCalc
             k.Pen.RoundRect(8, 250, 560, 162, 30, Palette.Slate.Shade(0.5f));
             k.Pen.Rect(30, 325, 520, 8, Color.White);
             k.Art(ArtKind.Bus, 290, 200, 480);
+            k.Fact("7×8≡56");
             k.Label("7×8", 250, 160, 170, 70, Color.White, Palette.Navy);
             k.Cell("5", 250, 370, 62, Palette.LeafDeep, Palette.Mint);
             k.Cell("6", 322, 370, 62, Palette.LeafDeep, Palette.Mint);
@@ -49,13 +53,15 @@ public static class IntroCalc
                 for (int c = 0; c < 4; c++)
                     k.Art(ArtKind.Ball, 140 + c * 90, 80 + r * 80, 66, colors[r]);
             k.Text("3×4=?", 275, 340, 64);
-            k.Art(ArtKind.Gift, 620, 120, 130, Palette.Grape); k.Label("7", 620, 215, 90, 56, Color.White);
-            k.Art(ArtKind.Gift, 780, 120, 130, Palette.Tomato); k.Label("12", 780, 215, 90, 56, Color.White);
-            k.Art(ArtKind.Gift, 700, 290, 130, Palette.Leaf); k.Label("16", 700, 380, 90, 56, Color.White);
-            k.Hand(780, 130);
+            k.Fact("3×4=12"); k.Answer = "12";
+            k.Art(ArtKind.Gift, 620, 120, 130, Palette.Grape); k.Label("7", 620, 215, 90, 56, Color.White); k.Target("7", 620, 150, 130, 150);
+            k.Art(ArtKind.Gift, 780, 120, 130, Palette.Tomato); k.Label("12", 780, 215, 90, 56, Color.White); k.Target("12", 780, 150, 130, 150);
+            k.Art(ArtKind.Gift, 700, 290, 130, Palette.Leaf); k.Label("16", 700, 380, 90, 56, Color.White); k.Target("16", 700, 320, 130, 150);
+            k.Hand(780, 140);
         }),
         P("c3i5", "Apasă pe un scaun, apoi pe numărul ascuns sub el.", k =>
         {
+            k.Fact("5×6=30"); k.Answer = "5";
             k.Art(ArtKind.Chair, 130, 130, 150);
             k.Text("×6=", 330, 140, 84);
             k.Art(ArtKind.Chair, 530, 130, 150, Palette.Ocean);
@@ -88,6 +94,7 @@ public static class IntroCalc
         {
             k.Panel(40, 30, 470, 360, Color.White);
             k.Art(ArtKind.Apple, 275, 100, 110);
+            k.Fact("68:4≡1?");
             DivisionRow(k, new[] { "6", "8", ":", "4", "=", "1", "?" }, 260, 58, 66, 50);
             Press(k, 7);
         }),
@@ -97,13 +104,15 @@ public static class IntroCalc
             float h = 54, x = 70, y = 105;
             void T(string t) { float w = Glyphs.Measure(t, h); k.Text(t, x + w / 2, y, h); x += w; }
             void Star(int badge) { k.Art(ArtKind.Star, x + 36, y, 76); if (badge > 0) { k.Marker(x + 36, y, 72); k.Badge(badge, x + 66, y - 40); } x += 72; }
-            T("(48+12):6="); Star(1); T(":6+12:"); Star(0);
+            k.Fact("(18+6):6≡?");
+            T("(18+6):6="); Star(1);
             var at = DigitPad(k, 450, 310, 58, 4);
             k.Hand(at.X, at.Y);
         }),
         P("c4i3", "Împarte și scrie câtul pe tastatură, apoi apasă pe butonul verde.", k =>
         {
             k.Panel(40, 30, 470, 360, Color.White);
+            k.Fact("84:4≡2?");
             DivisionRow(k, new[] { "8", "4", ":", "4", "=", "2", "?" }, 120, 56, 64, 54);
             for (int i = 0; i < 4; i++) k.Art(ArtKind.Orange, 120 + i * 105, 280, 84);
             Press(k, 1);
@@ -125,6 +134,7 @@ public static class IntroCalc
         P("c5i1", "Apasă pe o căsuță, apoi pe mărul cu rezultatul calculului.", k =>
         {
             k.Panel(30, 26, 840, 210, Color.White);
+            k.Fact("4+2×3=10"); k.Fact("(4+2)×3=18"); k.Answer = "18";
             k.Text("4+2×3=", 300, 80, 60);
             k.Cell("10", 560, 80, 76, Palette.LeafDeep, Palette.Mint);
             k.Text("(4+2)×3=", 300, 180, 60);
@@ -135,11 +145,11 @@ public static class IntroCalc
             for (int i = 0; i < 4; i++)
             {
                 float x = 210 + i * 160;
-                k.Art(ArtKind.Apple, x, 330, 120);
+                k.Art(ArtKind.Apple, x, 330, 120); k.Target(nums[i], x, 330, 110, 110);
                 k.Text(nums[i], x, 338, 40, Color.White, 0.25f);
             }
             k.Badge(2, 420, 280);
-            k.Hand(370, 338);
+            k.Hand(370, 334);
         }),
         P("c5i2", "Scrie calculul în coloană, cifră cu cifră, apoi apasă pe butonul verde.", k =>
         {
@@ -153,6 +163,7 @@ public static class IntroCalc
         {
             k.Panel(30, 24, 520, 372, Color.White);
             float s = 58;
+            k.Fact("5+7=12"); k.Fact("9−7=2");
             k.Art(ArtKind.Triangle, 90, 80, s); k.Text("=5", 180, 80, 56);
             k.Art(ArtKind.Circle, 90, 190, s); k.Text("+", 150, 190, 56); k.Art(ArtKind.Triangle, 210, 190, s); k.Text("=12", 320, 190, 56);
             k.Cell("7", 470, 190, 66, Palette.LeafDeep, Palette.Mint);
@@ -173,8 +184,8 @@ public static class IntroCalc
             k.Pen.Polygon(Palette.Tomato, new Vector2(x0 + part, y + 52), new Vector2(x0 + part + 16, y + 42), new Vector2(x0 + part + 16, y + 62));
             k.Pen.Polygon(Palette.Tomato, new Vector2(x0 + w, y + 52), new Vector2(x0 + w - 16, y + 42), new Vector2(x0 + w - 16, y + 62));
             k.Label("36 km", x0 + part * 2.5f, y + 52, 140, 52, Color.White, Palette.Tomato, Palette.Tomato);
-            k.Label("36:3=12", 250, 320, 300, 80, Palette.Mint, Palette.LeafDeep);
-            k.Label("12×4=48", 620, 320, 300, 80, Palette.Mint, Palette.LeafDeep);
+            k.Label(k.Fact("36:3=12"), 250, 320, 300, 80, Palette.Mint, Palette.LeafDeep);
+            k.Label(k.Fact("12×4=48"), 620, 320, 300, 80, Palette.Mint, Palette.LeafDeep);
             k.Badge(1, 110, 284); k.Badge(2, 480, 284);
         }),
         P("c5i5", "Apasă pe o cutie cu fructe, apoi pe partea din grafic care arată procentul ei.", k =>
@@ -223,14 +234,17 @@ public static class IntroCalc
         }),
     };
 
-    private static void Result(IntroSketch k, float cx, float cy, string digits, float cell = 74)
+    /// <summary>A calculation written above its result slots, the result's digits from <paramref name="shown"/> ('?' = the slot answered).</summary>
+    private static void Sum(IntroSketch k, string calc, string shown, float cx, float textY, float textH, float cellsY, float cell = 74)
     {
-        float g = cell * 1.14f, x0 = cx - (digits.Length - 1) * g / 2;
-        for (int i = 0; i < digits.Length; i++)
+        k.Fact(calc + "≡" + shown);
+        k.Text(calc + "=", cx, textY, textH);
+        float g = cell * 1.14f, x0 = cx - (shown.Length - 1) * g / 2;
+        for (int i = 0; i < shown.Length; i++)
         {
-            bool q = digits[i] == '?';
-            k.Cell(q ? "" : digits[i].ToString(), x0 + i * g, cy, cell, Palette.LeafDeep, Palette.Mint);
-            if (q) k.Marker(x0 + i * g, cy, cell);
+            bool q = shown[i] == '?';
+            k.Cell(q ? "" : shown[i].ToString(), x0 + i * g, cellsY, cell, Palette.LeafDeep, Palette.Mint);
+            if (q) k.Marker(x0 + i * g, cellsY, cell);
         }
     }
 
@@ -249,6 +263,7 @@ public static class IntroCalc
 
     private static void Press(IntroSketch k, int digit)
     {
+        k.Answer = IntroDrawings.S(digit);
         var at = k.Keypad(PadX, PadY, Key, digit);
         k.Hand(at.X, at.Y);
     }

@@ -15,6 +15,7 @@ public static class IntroDrawings
     /// </summary>
     public static Vector2 Written(IntroSketch k, float right, float top, string a, string sign, string b, string result, float cell = 70)
     {
+        k.Fact($"{a}{sign}{b}≡{result}");
         float gap = cell * 1.14f;
         float X(int fromRight) => right - cell / 2 - fromRight * gap;
         void Row(string digits, float y, Color? ink = null, Color? bg = null)
@@ -45,6 +46,7 @@ public static class IntroDrawings
     /// <summary>The two rows of digit buttons 0-4 and 5-9; returns the centre of a digit's button.</summary>
     public static Vector2 DigitPad(IntroSketch k, float cx, float cy, float size, int highlight)
     {
+        k.Answer = S(highlight);
         k.DigitRow(cx, cy - size * 0.62f, size, 0, 1, 2, 3, 4);
         k.DigitRow(cx, cy + size * 0.68f, size, 5, 6, 7, 8, 9);
         return new Vector2(IntroSketch.DigitRowX(cx, size, 5, highlight % 5), highlight < 5 ? cy - size * 0.62f : cy + size * 0.68f);

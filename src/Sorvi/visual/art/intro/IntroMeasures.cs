@@ -53,7 +53,7 @@ public static class IntroMeasures
         }),
         P("c8i4", "Trage de minutar până când ceasul arată ora scrisă, apoi apasă pe butonul verde.", k =>
         {
-            k.Label("7:30", 160, 200, 220, 110, Palette.Navy, Palette.SunLight);
+            k.Label(k.Fact("7:30"), 160, 200, 220, 110, Palette.Navy, Palette.SunLight);
             var face = k.Pen.Sub(310, 20, 3.8f);
             ClockArt.Clock(face, new ArtStyle(Palette.Ocean), 7, 30);
             float cx = 310 + 190, cy = 20 + 190;
@@ -64,6 +64,7 @@ public static class IntroMeasures
         P("c8i5", "Plătește exact prețul jucăriei cu bancnote și monede, apoi apasă pe butonul verde.", k =>
         {
             k.Art(ArtKind.Bear, 130, 140, 190);
+            k.Fact("5 lei + 1 leu + 1 leu + 50 bani = 7 lei 50 bani");
             k.Label("7 lei 50 bani", 140, 300, 240, 64, Palette.SunLight, Palette.Navy, Palette.Sun);
             k.Panel(300, 40, 420, 340, Color.White, Palette.Silver);
             MoneyArt.Note(k.Pen.Sub(320, 60, 1.8f), 5);
@@ -76,7 +77,7 @@ public static class IntroMeasures
         P("c8i6", "Citește propoziția și apasă pe butonul verde dacă este adevărată sau pe cel roșu dacă este falsă.", k =>
         {
             k.Panel(60, 40, 780, 180, Color.White, Palette.Pink);
-            k.Text("1 m = 100 cm", 450, 130, 80);
+            k.Text(k.Fact("1 m = 100 cm"), 450, 130, 80);
             k.Art(ArtKind.CheckButton, 330, 320, 120);
             k.Art(ArtKind.CloseButton, 570, 320, 120, Palette.Tomato);
             k.Hand(330, 320);

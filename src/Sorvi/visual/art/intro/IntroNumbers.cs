@@ -19,7 +19,8 @@ public static class IntroNumbers
             for (int i = 0; i < 7; i++) k.Art(ArtKind.Ball, 110 + (i % 4) * 87 + (i >= 4 ? 43 : 0), 100 + (i / 4) * 95, 78, colors[i]);
             for (int i = 0; i < 4; i++) k.Art(ArtKind.Ball, 545 + (i % 2) * 110 + 55 * (i / 2), 100 + (i / 2) * 95, 78, Palette.Silver);
             k.DigitRow(450, 345, 78, 5, 6, 7, 8);
-            k.Hand(IntroSketch.DigitRowX(450, 78, 4, 2) + 4, 352);
+            k.Fact("4+3=7"); k.Answer = "7";
+            k.Hand(IntroSketch.DigitRowX(450, 78, 4, 2), 345);
         }),
         P("c1i2", "Apasă întâi pe cel mai mic număr, apoi pe cel mai mare.", k =>
         {
@@ -27,7 +28,7 @@ public static class IntroNumbers
             for (int i = 0; i < 6; i++) NumberSun(k, nums[i], 150 + (i % 3) * 300, 110 + (i / 3) * 190, 62);
             k.Badge(1, 200, 246, Palette.Leaf);
             k.Badge(2, 500, 246, Palette.Tomato);
-            k.Hand(160, 312);
+            k.Hand(150, 300);
         }),
         P("c1i3_1", "Apasă pe bilete în ordine crescătoare, de la cel mai mic număr la cel mai mare.", k => Tickets(k, true)),
         P("c1i3_2", "Când săgeata arată în jos, apasă pe bilete de la cel mai mare număr la cel mai mic.", k => Tickets(k, false)),
@@ -44,19 +45,21 @@ public static class IntroNumbers
                 if (i == 0) k.Pen.RoundRect(x - 8, y - 8, 186, 182, 20, Palette.Sun);
                 if (i != 3) { k.Pen.RoundRect(x, y, 170, 166, 14, colors[i]); k.Text(nums[i], x + 85, y + 83, 44, Color.White, 0.25f); }
             }
+            k.Fact("284≈300"); k.Fact("362≈400"); k.Fact("147≈100"); k.Answer = "284";
             k.NumberBall("284", 560, 120, 120, Palette.Leaf);
             k.NumberBall("362", 730, 120, 120, Palette.Ocean);
             k.NumberBall("147", 645, 290, 120, Palette.Coral);
-            k.Hand(568, 150);
+            k.Hand(560, 120);
         }),
         P("c1i5", "Apasă pe numărul scris cu cifre care are aceeași valoare ca numărul roman.", k =>
         {
+            k.Fact("XIV=14"); k.Answer = "14";
             k.Label("XIV", 240, 200, 300, 170, Color.White, Palette.Grape, Palette.Grape);
             k.Tile("16", 560, 120, 100, Palette.Ocean, width: 150);
             k.Tile("14", 750, 120, 100, Palette.Tomato, width: 150);
             k.Tile("19", 560, 280, 100, Palette.Leaf, width: 150);
             k.Tile("11", 750, 280, 100, Palette.Grape, width: 150);
-            k.Hand(765, 140);
+            k.Hand(750, 120);
         }),
         P("c1i6", "Schimbă între ele două bomboane vecine ca să faci un rând de trei bomboane la fel.", k =>
         {
@@ -82,12 +85,13 @@ public static class IntroNumbers
         P("c2i4", "Scade cu atenție și apasă pe cifra care lipsește din rezultat.", k => DigitGame(k, "724", "−", "358", " ?6", 6, ArtKind.Pear, null)),
         P("c2i5", "Privește bomboanele, calculează și apasă pe cifrele rezultatului.", k =>
         {
-            var colors = new[] { Palette.Pink, Palette.Leaf, Palette.Sun, Palette.Ocean, Palette.Grape, Palette.Coral };
-            for (int i = 0; i < 6; i++) k.Art(ArtKind.Candy, 520 + i * 58, 60, 64, colors[i]);
+            // 6 pink candies and 7 green ones: the two numbers of the sum
+            for (int i = 0; i < 6; i++) k.Art(ArtKind.Candy, 500 + i * 50, 50, 52, Palette.Pink);
+            for (int i = 0; i < 7; i++) k.Art(ArtKind.Candy, 500 + i * 50, 100, 52, Palette.Leaf);
             k.Panel(40, 30, 400, 360, Color.White);
             Written(k, 400, 50, "6", "+", "7", "?3");
             var at = DigitPad(k, 680, 250, 62, 1);
-            k.Hand(at.X + 4, at.Y + 8);
+            k.Hand(at.X, at.Y);
         }),
         P("c2i6", "Completează rezultatul apăsând pe cifre, de la unități spre sute.", k => DigitGame(k, "263", "+", "415", " ?8", 7, ArtKind.Penguin, null)),
         P("c2i7", "Calculează și apasă pe cifrele rezultatului, începând cu unitățile.", k => DigitGame(k, "875", "−", "432", " ?3", 4, ArtKind.Orange, null)),
@@ -123,7 +127,7 @@ public static class IntroNumbers
             k.Art(ArtKind.Flag, 820, 250, 110, Palette.Leaf);
             k.Art(ArtKind.ArrowUp, 110, 350, 70);
             k.Art(ArtKind.ArrowDown, 200, 350, 70);
-            k.Hand(110, 346, 76);
+            k.Hand(110, 350);
         }),
     };
 
@@ -146,7 +150,7 @@ public static class IntroNumbers
             if (i < 2) Ticket(k, order[i], x, 296, colors[Array.IndexOf(nums, order[i])], 150, 84);
         }
         int next = Array.IndexOf(nums, order[2]);
-        k.Hand(330 + next * 190 + 10, 110);
+        k.Hand(330 + next * 190, 100);
     }
 
     private static void DigitGame(IntroSketch k, string a, string sign, string b, string result, int press, ArtKind deco, Color? decoColor)
@@ -158,6 +162,7 @@ public static class IntroNumbers
         k.Art(deco, 600, 80, 90, decoColor);
         k.Art(deco, 700, 70, 70, decoColor);
         k.Art(deco, 780, 90, 80, decoColor);
-        k.Hand(at.X + 4, at.Y + 8);
+        k.Answer = S(press);
+        k.Hand(at.X, at.Y);
     }
 }

@@ -66,9 +66,10 @@ public static class IntroShapes
             for (int i = 0; i < 4; i++)
             {
                 float x = 200 + i * 170;
-                k.Art(ArtKind.Gift, x, 320, 130, Palette.DigitColors[i + 3]);
+                k.Art(ArtKind.Gift, x, 320, 130, Palette.DigitColors[i + 3]); k.Target(nums[i], x, 320, 130, 130);
                 k.Label(nums[i], x, 330, 60, 60, Color.White);
             }
+            k.Answer = "5";
             k.Hand(540, 330);
         }),
         P("c7i2", "Apasă pe pătrățelul arătat de literă și de număr.", k =>
@@ -87,7 +88,6 @@ public static class IntroShapes
             k.Pen.Rect(hx - cell / 2, hy - cell / 2, cell, cell, Palette.SunLight);
             k.Marker(hx, hy, cell);
             k.Label("C5", 140, 180, 150, 100, Palette.Sun, Palette.Navy);
-            k.Art(ArtKind.Triangle, 760, 200, 110);
             k.Hand(hx, hy, 76);
         }),
         P("c7i3", "Numără figurile din desen și apasă pe bila cu numărul lor.", k =>
@@ -101,6 +101,7 @@ public static class IntroShapes
             var nums = new[] { "3", "4", "5", "6" };
             var cols = new[] { Palette.Ocean, Palette.Grape, Palette.Leaf, Palette.Coral };
             for (int i = 0; i < 4; i++) k.NumberBall(nums[i], 470 + (i % 2) * 170, 120 + (i / 2) * 170, 130, cols[i]);
+            k.Answer = "5";
             k.Hand(470, 290);
         }),
         P("c7i4", "Privește desenul și apasă pe butonul care arată același lucru.", k =>

@@ -18,6 +18,21 @@ public sealed class IntroSketch
     }
 
     public ShapeCanvas Canvas { get; }
+
+    /// <summary>The calculations and facts the picture shows ("6×7=42", "XIV=14", "284≈300"), for the examples' check.</summary>
+    public List<string> Facts { get; } = new();
+    /// <summary>The label of the key, ball or tile the child must press in this example, when there is one.</summary>
+    public string? Answer { get; set; }
+    /// <summary>Pressable things drawn, by label and box in picture pixels.</summary>
+    public List<(string Label, RectangleF Box)> Targets { get; } = new();
+    /// <summary>Where the hint hand's fingertip touches, and the box its drawing covers.</summary>
+    public (Vector2 Tip, RectangleF Box)? Touch { get; private set; }
+
+    /// <summary>Notes a fact the picture shows and returns it, so the drawing writes what is checked.</summary>
+    public string Fact(string fact) { Facts.Add(fact); return fact; }
+
+    /// <summary>Notes a pressable thing with its label.</summary>
+    public void Target(string label, float cx, float cy, float w, float h) => Targets.Add((label, new RectangleF(cx - w / 2, cy - h / 2, w, h)));
     /// <summary>A pen in picture pixels.</summary>
     public Pen Pen { get; }
 
@@ -47,6 +62,7 @@ public sealed class IntroSketch
     public void Tile(string text, float cx, float cy, float size, Color tile, Color? ink = null, float width = 0)
     {
         float w = width > 0 ? width : size;
+        Target(text, cx, cy, w, size);
         var at = CardArt.Button(Pen.Sub(cx - w / 2, cy - size / 2, 1), w, size, size * 0.2f, tile, ButtonLook.Normal);
         Pen.Sub(cx - w / 2, cy - size / 2, 1).Text(text, at.X + w / 2, at.Y + size / 2, size * (text.Length > 2 ? 0.4f : 0.56f), ink ?? Color.White, 0.23f);
     }
@@ -98,13 +114,18 @@ public sealed class IntroSketch
         Text(text, cx, cy, h * 0.56f, ink ?? Palette.Navy);
     }
 
-    /// <summary>The hint hand touching a target centred at (x, y) on its lower right, so the target stays readable.</summary>
-    public void Hand(float x, float y, float size = 86)
+    /// <summary>
+    /// The hint hand with its fingertip on (x, y), the centre of what it presses. The hand hangs below the tip;
+    /// near the bottom of the card it reaches down from above instead, so it always stays inside the card.
+    /// </summary>
+    public void Hand(float x, float y, float size = 54)
     {
-        x += size * 0.24f; y += size * 0.26f;
-        // the fingertip sits at design point (34, 14) of the hand drawing
-        var p = Pen.Sub(x - 34 * size / 100, y - 14 * size / 100, size / 100);
-        UiArt.Hand(p, new ArtStyle(ArtCatalog.Of(ArtKind.Hand).DefaultColor));
+        // the fingertip sits at design point (34, 14) of the 100 x 100 hand drawing, which spans x 10..76, y 10..98
+        bool fromAbove = y + 0.86f * size > Height - 6;
+        float k = size / 100;
+        var p = Pen.Sub(x - 34 * k, y - (fromAbove ? 86 : 14) * k, k);
+        Touch = (new Vector2(x, y), new RectangleF(x - 24 * k, y - (fromAbove ? 86 : 4) * k, 66 * k, 90 * k));
+        UiArt.Hand(p, new ArtStyle(ArtCatalog.Of(ArtKind.Hand).DefaultColor), fromAbove);
     }
 
     /// <summary>A small numbered step badge.</summary>
@@ -154,10 +175,11 @@ public sealed class IntroSketch
     /// <summary>A ball with a number on it (the answer balls of the shape and fraction games).</summary>
     public void NumberBall(string text, float cx, float cy, float size, Color color)
     {
+        Target(text, cx, cy, size, size);
         var p = Box(cx, cy, size);
         p.Circle(50, 54, 44, Palette.Shadow, soft: 5);
         p.Circle(50, 50, 44, color);
         p.Ellipse(36, 30, 12, 7, Color.White.WithAlpha(0.35f));
-        p.Text(text, 50, 50, text.Length > 2 ? 30 : text.Length > 1 ? 40 : 54, Color.White, 0.25f);
+        p.Text(text, 50, 50, text.Length > 2 ? 26 : text.Length > 1 ? 38 : 54, Color.White, 0.25f);
     }
 }

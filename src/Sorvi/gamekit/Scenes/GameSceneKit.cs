@@ -1,0 +1,157 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.Rendering;
+using QorUtils.GameUtil;
+using QorUtils.Visual;
+using Sorvi.Visual.Art;
+
+namespace Sorvi.GameKit.Scenes;
+
+/// <summary>
+/// The one way game scenes are built: places in 1280x720 pixels (top left origin), the camera, the chapter
+/// backdrop, hearts, digit sequences, number displays and digit buttons, each with its children filled.
+/// Clickable pieces sit on numbered sorting layers so the pointer orders them; the fade cover lies above on "Foreground9".
+/// </summary>
+public static class GameSceneKit
+{
+    /// <summary>The sorting layer of the scene's clickable pieces.</summary>
+    public const string ClickLayer = "Foreground3";
+    /// <summary>The sorting layer of pieces drawn over the clickables (effects, markers).</summary>
+    public const string OverLayer = "Foreground5";
+
+    private static readonly Dictionary<(int, Color), Sprite> backdrops = new();
+    private static readonly object gate = new();
+
+    /// <summary>A point given in 720p screen pixels (top left origin) as a world position.</summary>
+    public static Vector2 Px(float x, float y) => new(ArtKit.Units(x - 640), ArtKit.Units(360 - y));
+
+    /// <summary>A distance in pixels as world units.</summary>
+    public static float U(float pixels) => ArtKit.Units(pixels);
+
+    public static Camera Camera(Color? background = null)
+    {
+        var cam = new SceneObject("Main Camera") { Tag = "MainCamera" };
+        var c = cam.AddComponent<Camera>();
+        c.BackgroundColor = background ?? Palette.Cream;
+        return c;
+    }
+
+    /// <summary>The warm sky of the game screens with the ground along the bottom (green grass unless told), tinted by the chapter.</summary>
+    public static SceneObject Backdrop(int chapter, Color? ground = null)
+    {
+        var g = ground ?? Palette.Grass;
+        var key = (chapter, g);
+        Sprite sprite;
+        lock (gate)
+            if (!backdrops.TryGetValue(key, out sprite!)) backdrops[key] = sprite = DrawBackdrop(chapter, g);
+        return ArtObjects.Picture("Backdrop", sprite, null, Vector2.Zero, -100);
+    }
+
+    private static Sprite DrawBackdrop(int chapter, Color ground)
+    {
+        var c = new ShapeCanvas(1280, 720);
+        var top = Color.Lerp(Palette.Cream, Palette.ChapterAccent(chapter), 0.12f);
+        c.FillRoundedRectGradient(0, 0, 1280, 720, 0, top, Color.Lerp(Palette.Cream, Color.White, 0.6f));
+        c.FillPolygon(GroundOutline(), ground);
+        return c.ToSprite(ArtKit.PixelsPerUnit, name: "game-backdrop-" + chapter);
+    }
+
+    // A gentle rise from left to right, as a filled outline.
+    private static Vector2[] GroundOutline()
+    {
+        var pts = new List<Vector2>();
+        for (int x = 0; x <= 1280; x += 40)
+        {
+            float t = x / 1280f;
+            pts.Add(new Vector2(x, 600 - 25 * t - 12 * MathF.Sin(t * MathF.PI)));
+        }
+        pts.Add(new Vector2(1280, 720));
+        pts.Add(new Vector2(0, 720));
+        return pts.ToArray();
+    }
+
+    /// <summary>A row of hearts from the top left (a faded heart stays where one is lost) and their <see cref="LifeHUD"/>.</summary>
+    public static LifeHUD Hearts(int count, float x = 62, float y = 52, int sizePx = 48)
+    {
+        var root = new SceneObject("Hearts");
+        var hearts = new SpriteRenderer[count];
+        for (int i = 0; i < count; i++)
+        {
+            var at = Px(x + i * (sizePx + 8), y);
+            ArtObjects.Picture("HeartEmpty", ArtKind.HeartEmpty, sizePx, root, at, 1);
+            hearts[i] = ArtObjects.Picture("Heart" + i, ArtKind.Heart, sizePx, root, at, 2).GetComponent<SpriteRenderer>()!;
+        }
+        return root.AddComponent(new LifeHUD { hearts = hearts });
+    }
+
+    /// <summary>A sequence of the ten digit glyphs (child d shows d), starting on <paramref name="digit"/>.</summary>
+    public static ObjectSequence DigitSequence(string name, SceneObject? parent, Vector2 localAt, int sizePx, Color? ink = null,
+        int order = 0, string layer = "Default", int digit = 0)
+    {
+        var o = new SceneObject(name, parent);
+        o.Transform.LocalPosition = new Vector3(localAt, 0);
+        var faces = new SceneObject[10];
+        for (int d = 0; d < 10; d++)
+        {
+            faces[d] = ArtObjects.Picture(d.ToString(CultureInfo.InvariantCulture), ArtKit.Glyph((char)('0' + d), sizePx, ink), o, Vector2.Zero, order);
+            faces[d].GetComponent<SpriteRenderer>()!.SortingLayerName = layer;
+        }
+        return o.AddComponent(new ObjectSequence { children = faces, _currentChild = (uint)digit });
+    }
+
+    /// <summary>A number display of <paramref name="digits"/> glyph slots, right to left from the units at <paramref name="unitsAt"/>.</summary>
+    public static ObjectSequenceNumberDisplay NumberDisplay(string name, SceneObject? parent, Vector2 unitsAt, int digits, int sizePx,
+        float stepPx, Color? ink = null, int order = 0)
+    {
+        var o = new SceneObject(name, parent);
+        o.Transform.LocalPosition = new Vector3(unitsAt, 0);
+        var slots = new ObjectSequence[digits];
+        for (int i = 0; i < digits; i++)
+            slots[i] = DigitSequence("Digit" + i, o, new Vector2(-U(stepPx) * (digits - 1 - i), 0), sizePx, ink, order);
+        return o.AddComponent(new ObjectSequenceNumberDisplay { numbers = slots });
+    }
+
+    /// <summary>
+    /// The ten digit buttons 0 to 9 in a row centred on <paramref name="centreX"/>: each is a sequence of the ten
+    /// button faces showing its own digit, with a box collider, on <see cref="ClickLayer"/>.
+    /// </summary>
+    public static ObjectSequence[] DigitButtons(float centreX = 640, float y = 515, int sizePx = 92, float gapPx = 14)
+    {
+        var row = new SceneObject("Buttons");
+        var buttons = new ObjectSequence[10];
+        for (int d = 0; d < 10; d++)
+        {
+            var o = new SceneObject("Button" + d, row);
+            o.Transform.LocalPosition = new Vector3(Px(centreX + (d - 4.5f) * (sizePx + gapPx), y), 0);
+            o.AddComponent<BoxCollider2D>().Size = new Vector2(U(sizePx), U(sizePx));
+            var faces = new SceneObject[10];
+            for (int f = 0; f < 10; f++)
+            {
+                faces[f] = ArtObjects.Picture("Face" + f, ArtKit.DigitButton(f, sizePx), o, new Vector2(0, -U(4)), d);
+                faces[f].GetComponent<SpriteRenderer>()!.SortingLayerName = ClickLayer;
+            }
+            buttons[d] = o.AddComponent(new ObjectSequence { children = faces, _currentChild = (uint)d });
+        }
+        return buttons;
+    }
+
+    /// <summary>The round close button at the top right: back to the chapter screen.</summary>
+    public static SceneObject CloseButton()
+    {
+        var close = ArtObjects.IconButton("CloseButton", ArtKind.CloseButton, 80, null, Px(1222, 56), 5);
+        close.GetComponent<SpriteRenderer>()!.SortingLayerName = ClickLayer;
+        close.AddComponent<Sorvi3GameCloseButton>();
+        return close;
+    }
+
+    /// <summary>The instruction line on the ground at the bottom of the screen.</summary>
+    public static TextRenderer Instruction(string text, float y = 628)
+        => ArtObjects.Label("Instruction", text, 28, null, Px(640, y), Palette.Navy.WithAlpha(0.85f), maxWidthPx: 1100, order: 5);
+
+    /// <summary>A sound of the product's sounds ("good", "bad", "click") by name.</summary>
+    public static AudioClip? Sound(string name) => Resources.LoadAudioClip("Sounds/" + name);
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Engine.Rendering;
+using Sorvi.Visual.Art;
+using Color = Engine.Rendering.Color;
+
+namespace Sorvi.Games.Arcade;
+
+/// <summary>
+/// Drawings of the arcade scenes that the art kit has no kind for (walls, pads, skies, flames, signs),
+/// drawn with its pens and palette at 72 pixels per unit and kept once per size.
+/// </summary>
+public static class ArcadeArt
+{
+    private static readonly Dictionary<string, Sprite> cache = new();
+    private static readonly object gate = new();
+
+    private static Sprite Drawn(string key, float wUnits, float hUnits, Action<ShapeCanvas, int, int> draw)
+    {
+        int w = ArcadeKit.Px(wUnits), h = ArcadeKit.Px(hUnits);
+        key = $"{key}|{w}|{h}";
+        lock (gate)
+        {
+            if (cache.TryGetValue(key, out var s)) return s;
+            var c = new ShapeCanvas(w, h);
+            draw(c, w, h);
+            s = c.ToSprite(ArtKit.PixelsPerUnit, name: key);
+            cache[key] = s;
+            return s;
+        }
+    }
+
+    /// <summary>A vertical gradient filling w x h units.</summary>
+    public static Sprite Sky(float w, float h, Color top, Color bottom)
+        => Drawn($"sky{top}{bottom}", w, h, (c, pw, ph) => c.FillRoundedRectGradient(0, 0, pw, ph, 0, top, bottom));
+
+    /// <summary>A rock block with a lighter top edge and a few stones.</summary>
+    public static Sprite Rock(float w, float h, Color color)
+        => Drawn($"rock{color}", w, h, (c, pw, ph) =>
+        {
+            float r = MathF.Min(MathF.Min(pw, ph) * 0.25f, 18);
+            c.FillRoundedRect(0, 0, pw, ph, r, color.Shade(-0.25f));
+            c.FillRoundedRect(0, 0, pw, ph - 5, r, color);
+            c.FillRoundedRect(3, 3, pw - 6, MathF.Min(10, ph * 0.3f), r * 0.6f, color.Shade(0.3f));
+            var rnd = new Random(pw * 31 + ph);
+            int stones = Math.Max(1, pw * ph / 2600);
+            for (int i = 0; i < stones; i++)
+            {
+                float sr = 3 + (float)rnd.NextDouble() * 5;
+                float x = sr + (float)rnd.NextDouble() * Math.Max(1, pw - 2 * sr), y = 14 + sr + (float)rnd.NextDouble() * Math.Max(1, ph - 20 - 2 * sr);
+                if (y + sr < ph - 6) c.FillCircle(x, y, sr, color.Shade(-0.12f));
+            }
+        });
+
+    /// <summary>A landing pad: a plate with warning stripes; green plates glow as fuel stations.</summary>
+    public static Sprite Pad(float w, float h, Color plate)
+        => Drawn($"pad{plate}", w, h, (c, pw, ph) =>
+        {
+            c.FillRoundedRect(0, 0, pw, ph, 8, Palette.Slate.Shade(-0.3f));
+            c.FillRoundedRect(0, 0, pw, ph - 4, 8, plate);
+            for (float x = 6; x < pw - 10; x += 22)
+                c.FillPolygon(new[] { new Vector2(x, ph - 6), new Vector2(x + 10, 3), new Vector2(x + 18, 3), new Vector2(x + 8, ph - 6) }, Palette.Navy.WithAlpha(0.35f));
+        });
+
+    /// <summary>A soft glow column above a fuel station.</summary>
+    public static Sprite Glow(float w, float h, Color color)
+        => Drawn($"glow{color}", w, h, (c, pw, ph) =>
+            c.FillRoundedRectGradient(0, 0, pw, ph, pw * 0.3f, color.WithAlpha(0), color.WithAlpha(0.45f)));
+
+    /// <summary>The engine flame, pointing down from its top centre.</summary>
+    public static Sprite Flame(float w, float h)
+        => Drawn("flame", w, h, (c, pw, ph) =>
+        {
+            c.FillPolygon(new[] { new Vector2(0, 0), new Vector2(pw, 0), new Vector2(pw * 0.5f, ph) }, Palette.Orange);
+            c.FillPolygon(new[] { new Vector2(pw * 0.22f, 0), new Vector2(pw * 0.78f, 0), new Vector2(pw * 0.5f, ph * 0.7f) }, Palette.Sun);
+            c.FillPolygon(new[] { new Vector2(pw * 0.38f, 0), new Vector2(pw * 0.62f, 0), new Vector2(pw * 0.5f, ph * 0.4f) }, Palette.SunLight);
+        });
+
+    /// <summary>A round yellow warning sign with an exclamation mark.</summary>
+    public static Sprite Warning(float size)
+        => Drawn("warning", size, size, (c, pw, ph) =>
+        {
+            float r = pw / 2f;
+            c.FillPolygon(ShapeCanvas.RegularPolygon(r, r + 4, r - 2, 3), Palette.Cherry.Shade(-0.2f));
+            c.FillPolygon(ShapeCanvas.RegularPolygon(r, r + 4, r - 8, 3), Palette.Sun);
+            c.FillRoundedRect(r - pw * 0.05f, ph * 0.3f, pw * 0.1f, ph * 0.33f, pw * 0.05f, Palette.Navy);
+            c.FillCircle(r, ph * 0.74f, pw * 0.06f, Palette.Navy);
+        });
+
+    /// <summary>A small twinkle for skies.</summary>
+    public static Sprite Twinkle(float size, Color color)
+        => Drawn($"twinkle{color}", size, size, (c, pw, ph) => c.FillStar(pw / 2f, ph / 2f, pw / 2f - 1, pw / 6f, 4, color));
+
+    /// <summary>A round soft particle.</summary>
+    public static Sprite Dot(float size, Color color)
+        => Drawn($"dot{color}", size, size, (c, pw, ph) => c.FillCircle(pw / 2f, ph / 2f, pw / 2f - 1, color));
+}

@@ -1,0 +1,8 @@
+using QorUtils.Interface.VirtualRevista.Areas.Metadata;
+
+namespace QorUtils.Interface.VirtualRevista.Areas;
+
+public interface IAreaDefinition
+{
+    AreaRect Rect { get; }
+}

@@ -1,0 +1,7 @@
+namespace QorUtils.Interface.CapitolInterface;
+
+public enum CapElementType
+{
+    LESSON = 0,
+    GAME = 1,
+}

@@ -1,0 +1,85 @@
+using Engine.Core;
+using Engine.Hosts;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scenes;
+using QorUtils.Sound;
+using Sorvi.Games.Arcade.FallingBlocks;
+using Sorvi.Games.Arcade.MatchThree;
+
+namespace Sorvi.Tests.Arcade;
+
+/// <summary>
+/// The arcade scenes drawn in a real window (under Xvfb): a bot plays for a while and the picture is taken.
+/// ARCADE_SHOTS=folder keeps the pictures; ARCADE_SHOT_FRAME=n picks the frame;
+/// ARCADE_PLAYTHROUGH=1 plays each game to its end in the window.
+/// </summary>
+public class ArcadeWindowTests
+{
+    private static readonly string? ShotFolder = Environment.GetEnvironmentVariable("ARCADE_SHOTS");
+    private static readonly bool WholeGame = Environment.GetEnvironmentVariable("ARCADE_PLAYTHROUGH") == "1";
+    private static readonly int ShotFrame = int.TryParse(Environment.GetEnvironmentVariable("ARCADE_SHOT_FRAME"), out var f) ? f : 360;
+
+    public static IEnumerable<object[]> Scenes() => new[]
+    {
+        new object[] { FallingBlocksScene.Name },
+        new object[] { MatchThreeScene.Name },
+    };
+
+    private static (Action build, Action<CustomGameScript> bot) Game(string scene) => scene switch
+    {
+        FallingBlocksScene.Name => (FallingBlocksScene.Build, g => FallingBlocksStep((FallingBlocksGame)g)),
+        MatchThreeScene.Name => (MatchThreeScene.Build, g => MatchThreeBot.Step(((MatchThreeMainScript)g).game!)),
+        _ => throw new ArgumentException(scene),
+    };
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void The_game_draws_in_a_window_while_a_bot_plays(string scene)
+    {
+        if (!WindowHost.HasDisplay()) return;
+        var (build, bot) = Game(scene);
+        SceneRegistry.Register(scene, build);
+        GameRandom.Seed(5);
+        SoundManager.reset();
+        var shot = Path.Combine(ShotFolder ?? Path.GetTempPath(), $"{scene}-{Environment.ProcessId}.png");
+        try
+        {
+            using var window = new WindowHost(scene, 1280, 720);
+            SceneRegistry.Load(scene);
+            var game = SceneObject.FindObjectOfType<CustomGameScript>()!;
+            int frames = 0;
+            window.Run(WholeGame ? 60 * 60 * 4 : ShotFrame, () =>
+            {
+                if (!game.GameIsDead && frames++ % 2 == 0) bot(game);
+                if (WholeGame && game.GameIsDead) Application.Quit();
+            });
+            if (!WholeGame) Assert.True(window.Screenshot(shot));
+            else Assert.True(game.GameIsDead, "the bot did not finish the game in the window");
+            if (!WholeGame)
+            {
+                var img = RgbaImage.Load(shot);
+                var colours = new HashSet<int>();
+                for (int i = 0; i < img.Pixels.Length; i += 4 * 31) colours.Add(img.Pixels[i] << 16 | img.Pixels[i + 1] << 8 | img.Pixels[i + 2]);
+                Assert.True(colours.Count > 8, "the screenshot is blank");
+            }
+        }
+        finally
+        {
+            if (ShotFolder is null) File.Delete(shot);
+        }
+    }
+
+    private static void FallingBlocksStep(FallingBlocksGame game)
+    {
+        var item = game.item;
+        if (item is null || !EngineObject.IsAlive(item)) return;
+        switch (FallingBlocksBot.Next(game))
+        {
+            case BlocksMove.Rotate: item.UpArrowClicked(); break;
+            case BlocksMove.Left: item.ResetKeyValues(); item.LeftArrowClicked(); break;
+            case BlocksMove.Right: item.ResetKeyValues(); item.RightArrowClicked(); break;
+            case BlocksMove.Drop: item.DownArrowClicked(); break;
+        }
+    }
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Engine.Rendering;
+using LessonMaker;
+using Sorvi.Visual.Art.Intro;
+
+namespace Sorvi.Tests.Media;
+
+public class WorkedExamplesTests
+{
+    [Fact]
+    public void Every_lesson_and_intro_picture_example_is_right()
+    {
+        var problems = ExampleCheck.All(MediaFolders.Lessons);
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    private const string Column = """
+        title: Scăderea
+        chapter: 2
+        slide: Scădem
+        say: Din patru sute cincizeci și doi scădem o sută douăzeci și șapte.
+        column 250 112 | 452 − 127
+        say: Luăm o zece. Pe zeci rămân patru.
+        mark z 4
+        mark u 12
+        say: Doisprezece minus șapte fac cinci.
+        text 300 170 26 navy bold | 12 − 7 = 5
+        digit u 5
+        say: Zecile: patru minus doi fac doi.
+        text 300 208 26 navy bold | 4 − 2 = 2
+        digit z 2
+        say: Sutele: patru minus unu fac trei.
+        text 300 246 26 navy bold | 4 − 1 = 3
+        digit s 3
+        """;
+
+    private static IReadOnlyList<string> CheckText(string text) => LessonCheck.Check(LessonParser.Parse("t", text.Split('\n')));
+
+    [Fact]
+    public void A_right_written_subtraction_passes() => Assert.Empty(CheckText(Column));
+
+    [Theory]
+    [InlineData("mark z 4", "mark z 3", "the mark above place 1 is 4")]                              // the borrow taken wrongly
+    [InlineData("mark u 12\n", "", "the mark 12 above place 0 is missing")]
+    [InlineData("digit z 2", "digit z 1", "the result digit of place 1 is 2")]
+    [InlineData("4 − 2 = 2\n", "3 − 2 = 1\n", "should show the column: 4 − 2 = 2")]               // a true sum, but not this column's
+    [InlineData("patru minus doi fac doi", "trei minus doi fac unu", "should say 4, 2, 2")]
+    [InlineData("452 − 127\n", "452 − 127 = 315\n", "is 325, not 315")]
+    [InlineData("12 − 7 = 5", "12 − 7 = 6", "is 5")]
+    public void A_wrong_step_of_a_written_calculation_is_found(string right, string wrong, string expected)
+    {
+        var problems = CheckText(Column.Replace(right, wrong, StringComparison.Ordinal));
+        Assert.Contains(problems, p => p.Contains(expected, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("6 × 4 = 25")]
+    [InlineData("17 : 5 = 3, rest 3")]
+    [InlineData("5 + 3 × 2 = 16")]
+    [InlineData("347 ≈ 340")]
+    [InlineData("1 m = 10 cm")]
+    [InlineData("5 lei − 3 lei = 3 lei")]
+    [InlineData("425 > 452")]
+    public void A_wrong_calculation_on_screen_is_found(string shown)
+    {
+        Assert.NotNull(Arithmetic.Clauses(shown).Select(Arithmetic.Check).FirstOrDefault(p => p != null));
+        Assert.Null(Arithmetic.Check(shown.Replace("25", "24").Replace("rest 3", "rest 2").Replace("= 16", "= 11")
+            .Replace("340", "350").Replace("10 cm", "100 cm").Replace("= 3 lei", "= 2 lei").Replace(">", "<")));
+    }
+
+    [Theory]
+    [InlineData("clock 170 196 220 3:00", "text 330 100 22 navy bold | ora 4:00", "the clock shows 3:00")]
+    [InlineData("coin 220 272 64 50\ncoin 300 272 64 50", "text 360 256 30 navy bold | = 2 lei", "the money shown is 100 bani")]
+    [InlineData("coin 220 272 64 20", "", "no coin of 20 bani")]
+    public void Clocks_and_money_must_match_what_is_said(string shown, string said, string expected)
+    {
+        var lesson = $"title: T\nchapter: 8\nslide: S\nsay: Este ora trei și avem un leu.\n{shown}\n{said}";
+        Assert.Contains(CheckText(lesson), p => p.Contains(expected, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("324+152≡ ?7", "the result is 476")]
+    [InlineData("6×7≡?", "has 2 digits")]
+    [InlineData("XIV=16", "XIV is 14")]
+    [InlineData("284≈200", "284")]
+    [InlineData("4+2×3=18", "is 10")]
+    [InlineData("7 lei + 50 bani = 8 lei", "is 750")]
+    public void A_wrong_intro_fact_is_found(string fact, string expected)
+    {
+        var (problem, _) = IntroCheck.Fact(fact);
+        Assert.NotNull(problem);
+        Assert.Contains(expected, problem, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_intro_hand_must_press_the_missing_digit_at_its_centre()
+    {
+        IntroSketch Sketch(int press, float dx)
+        {
+            var k = new IntroSketch(new ShapeCanvas(IntroSketch.Width, IntroSketch.Height), Vector2.Zero);
+            IntroDrawings.Written(k, 400, 50, "324", "+", "152", " ?6");
+            var at = IntroDrawings.DigitPad(k, 680, 250, 62, press);
+            k.Hand(at.X + dx, at.Y);
+            return k;
+        }
+        Assert.Empty(IntroCheck.Check("ok", Sketch(7, 0)));
+        Assert.Contains(IntroCheck.Check("wrong", Sketch(6, 0)), p => p.Contains("should press 7", StringComparison.Ordinal));
+        Assert.Contains(IntroCheck.Check("aside", Sketch(7, 30)), p => p.Contains("not on the centre", StringComparison.Ordinal));
+    }
+}

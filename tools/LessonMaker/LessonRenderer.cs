@@ -1,0 +1,265 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using Engine.Rendering;
+using Sorvi.Visual.Art;
+
+namespace LessonMaker;
+
+/// <summary>
+/// Draws a lesson movie's frames with the art kit at 640x360: the sky and hills of the menus, the slide card with the
+/// chapter's accent and emblem, and every item popping in when its step starts. Writes only the frames that differ,
+/// with an ffconcat list giving each its duration, and the order of the sound track's pieces.
+/// </summary>
+public sealed class LessonRenderer
+{
+    public const int W = 640, H = 360, Fps = 24;
+    private const double Appear = 0.3;
+
+    private readonly Lesson lesson;
+    private readonly TextRaster text;
+    private readonly Color accent, onAccent;
+    private readonly Dictionary<int, RgbaImage> bases = new();
+
+    public LessonRenderer(Lesson lesson, string fontDir)
+    {
+        this.lesson = lesson;
+        var chars = new StringBuilder(lesson.Title + lesson.Label);
+        foreach (var s in lesson.Slides) { chars.Append(s.Heading); foreach (var st in s.Steps) foreach (var it in st.Items) chars.Append(it.Text); }
+        foreach (var it in lesson.TitleStep.Items) chars.Append(it.Text);
+        text = new TextRaster(fontDir, chars.ToString().EnumerateRunes().Select(r => r.Value));
+        accent = Palette.ChapterAccent(lesson.Chapter);
+        onAccent = LessonColors.On(accent);
+    }
+
+    public static int Render(Lesson lesson, Timeline tl, string outDir)
+    {
+        Directory.CreateDirectory(outDir);
+        var r = new LessonRenderer(lesson, Path.Combine(MediaFolders.Root(), "assets", "fonts"));
+        var list = new StringBuilder("ffconcat version 1.0\n");
+        int frames = (int)Math.Ceiling(tl.Total * Fps), written = 0, same = 0;
+        string? last = null, lastFile = null;
+        for (int f = 0; f <= frames; f++)
+        {
+            double t = f / (double)Fps;
+            var card = tl.CardAt(t);
+            var shown = tl.Items.Where(s => s.Slide == card.Slide && s.Start <= t).ToList();
+            string sig = card.Slide + ":" + string.Join(",", shown.Select(s => $"{s.Item.Line}/{(int)(Math.Min(1, (t - s.Start) / Appear) * 8)}"));
+            if (sig == last && f < frames) { same++; continue; }
+            if (lastFile != null) list.Append(CultureInfo.InvariantCulture, $"file '{lastFile}'\nduration {(same + 1) / (double)Fps:0.######}\n");
+            if (f == frames) break;
+            last = sig; same = 0;
+            lastFile = $"f{written++:00000}.png";
+            r.Frame(card.Slide, shown.Select(s => (s.Item, (float)Math.Min(1, (t - s.Start) / Appear))).ToList()).SavePng(Path.Combine(outDir, lastFile));
+        }
+        list.Append(CultureInfo.InvariantCulture, $"file '{lastFile}'\n");
+        File.WriteAllText(Path.Combine(outDir, "frames.txt"), list.ToString());
+        File.WriteAllLines(Path.Combine(outDir, "audio.txt"), tl.Audio.Select(a => a.Line < 0
+            ? string.Create(CultureInfo.InvariantCulture, $"silence {a.Seconds:0.###}")
+            : string.Create(CultureInfo.InvariantCulture, $"voice {a.Line + 1}")));
+        File.WriteAllText(Path.Combine(outDir, "total.txt"), tl.Total.ToString("0.###", CultureInfo.InvariantCulture));
+        Console.WriteLine($"{lesson.Name}: {written} frames drawn for {tl.Total:0.0} s");
+        return 0;
+    }
+
+    /// <summary>One frame: the card (-1 = title card) and the items on it with how far each has appeared (0..1).</summary>
+    public RgbaImage Frame(int slide, IReadOnlyList<(Item Item, float P)> items)
+    {
+        if (!bases.TryGetValue(slide, out var b)) bases[slide] = b = Base(slide);
+        var canvas = new ShapeCanvas(W, H);
+        Array.Copy(b.Pixels, canvas.Image.Pixels, b.Pixels.Length);
+        var columns = new Dictionary<int, ColumnLayout>();
+        ColumnLayout? column = null;
+        foreach (var (it, p) in items)
+        {
+            try { column = DrawItem(canvas, it, p, column); }
+            catch (Exception ex) when (ex is FormatException or ArgumentException or IndexOutOfRangeException)
+            { throw new FormatException($"{lesson.Name}: line {it.Line}: {ex.Message}"); }
+        }
+        return canvas.Image;
+    }
+
+    // ---------- the ground: sky, hills, sun, card ----------
+
+    private RgbaImage Base(int slide)
+    {
+        var c = new ShapeCanvas(W, H);
+        var pen = new Pen(c, 1, Vector2.Zero);
+        c.Fill(_ => -1, q => Color.Lerp(Palette.SkyDeep, Palette.SkyLight, q.Y / H), new RectangleF(0, 0, W, H));
+        ArtCatalog.DrawInto(c, ArtKind.Cloud, new RectangleF(60, 40, 120, 70), Palette.Cloud);
+        ArtCatalog.DrawInto(c, ArtKind.Cloud, new RectangleF(420, 210, 100, 58), Palette.Cloud);
+        NatureArt.Hills(pen.Sub(0, H - 110, 1), W, 110);
+        if (slide < 0) TitleCard(c, pen);
+        else SlideCard(c, pen, lesson.Slides[slide].Heading);
+        return c.Image;
+    }
+
+    private void TitleCard(ShapeCanvas c, Pen pen)
+    {
+        ArtCatalog.DrawInto(c, ArtKind.Sun, new RectangleF(520, 14, 100, 100));
+        CardArt.Card(pen.Sub(20, 96, 1), 600, 150, 24, Palette.CardLight, null);
+        float pw = Math.Max(220, text.Width(lesson.Label, 22, true) + 48);
+        CardArt.Button(pen.Sub(320 - pw / 2, 74, 1), pw, 44, 22, accent, ButtonLook.Normal);
+        Centered(c.Image, lesson.Label, 320, 84, 22, true, onAccent, 560);
+        EmblemArt.Emblem(pen.Sub(44, 136, 0.7f), Math.Max(1, lesson.Chapter));
+        Centered(c.Image, lesson.Title, 350, 0, 34, true, Palette.Navy, 470, centreY: 178);
+    }
+
+    private void SlideCard(ShapeCanvas c, Pen pen, string heading)
+    {
+        CardArt.Card(pen.Sub(20, 18, 1), 600, 318, 20, Palette.CardLight, null);
+        pen.Shape(q => MathF.Max(Sdf.RoundedBox(q, new Vector2(320, 177), new Vector2(300, 159), 20), q.Y - 68), new RectangleF(20, 18, 600, 50), accent);
+        pen.Rect(20, 66, 600, 3, accent.Shade(-0.15f));
+        EmblemArt.Emblem(pen.Sub(28, 22, 0.42f), Math.Max(1, lesson.Chapter));
+        ArtCatalog.DrawInto(c, ArtKind.Sun, new RectangleF(586, 0, 54, 54));
+        Centered(c.Image, heading, 320, 0, 26, true, onAccent, 470, centreY: 43);
+    }
+
+    // ---------- items ----------
+
+    private sealed record ColumnLayout(ColumnWork Work, float Right, float Top)
+    {
+        public const float Cell = 38, Gap = 43;
+        public float X(int place) => Right - Cell / 2 - place * Gap;
+        public float RowA => Top + Cell / 2;
+        public float RowB => RowA + Gap;
+        public float Rule => RowB + Cell / 2 + 7;
+        public float RowR => Rule + 7 + Cell / 2;
+    }
+
+    private static float Pop(float p) => p >= 1 ? 1 : 0.55f + 0.45f * (1 + 2.2f * MathF.Pow(p - 1, 3) + 1.2f * MathF.Pow(p - 1, 2));
+
+    private static Pen Around(ShapeCanvas c, float cx, float cy, float s) => new(c, s, new Vector2(cx, cy) * (1 - s));
+
+    private ColumnLayout? DrawItem(ShapeCanvas c, Item it, float p, ColumnLayout? column)
+    {
+        float s = Pop(p);
+        switch (it.Kind)
+        {
+            case "text": DrawText(c.Image, it, p); break;
+            case "box":
+            {
+                float x = it.F(0), y = it.F(1), w = it.F(2), h = it.F(3);
+                var pen = Around(c, x + w / 2, y + h / 2, s);
+                var fill = LessonColors.Fill(it.Args[4]);
+                if (w <= 8 || h <= 8) { pen.RoundRect(x, y, w, h, MathF.Min(w, h) / 2, fill); break; }
+                float r = MathF.Min(12, MathF.Min(w, h) / 3);
+                pen.RoundRect(x, y + 3, w, h, r, Palette.Shadow.WithAlpha(0.18f), soft: 3);
+                pen.RoundRect(x, y, w, h, r, fill);
+                break;
+            }
+            case "frame":
+            {
+                float x = it.F(0), y = it.F(1), w = it.F(2), h = it.F(3);
+                Around(c, x + w / 2, y + h / 2, s).RoundRectOutline(x, y, w, h, 4, it.F(5), LessonColors.Fill(it.Args[4]));
+                break;
+            }
+            case "column":
+            {
+                var work = LessonCheck.ParseColumn(it.Text, out _) ?? throw new FormatException("a column reads 'A + B = R'");
+                column = new ColumnLayout(work, it.F(0), it.F(1));
+                DrawColumn(c, column, s);
+                break;
+            }
+            case "mark":
+            {
+                var col = column ?? throw new FormatException("a mark without a column");
+                int place = LessonCheck.Place(it.Args[0], it.Line), v = it.I(1);
+                float x = col.X(place);
+                if (col.Work.Op == '-' && v < ColumnWork.DigitAt(col.Work.A, place))
+                    c.Line(new Vector2(x - 11, col.RowA + 13), new Vector2(x + 11, col.RowA - 13), 3, Palette.Cherry.WithAlpha(p));
+                var label = v.ToString(CultureInfo.InvariantCulture);
+                Around(c, x, col.RowA - 32, s).Text(label, x, col.RowA - 32, 20, Palette.Cherry, 0.26f);
+                break;
+            }
+            case "digit":
+            {
+                var col = column ?? throw new FormatException("a digit without a column");
+                float x = col.X(LessonCheck.Place(it.Args[0], it.Line));
+                Around(c, x, col.RowR, s).Text(it.Args[1], x, col.RowR, ColumnLayout.Cell * 0.62f, Palette.LeafDeep, 0.24f);
+                break;
+            }
+            case "clock":
+            {
+                float cx = it.F(0), cy = it.F(1), size = it.F(2);
+                var (h, m) = LessonCheck.ParseTime(it.Args[3]) ?? throw new FormatException("a clock time reads H:MM");
+                ClockArt.Clock(Around(c, cx, cy, s).Sub(cx - size / 2, cy - size / 2, size / 100), new ArtStyle(accent), h, m);
+                break;
+            }
+            case "coin":
+            {
+                float cx = it.F(0), cy = it.F(1), size = it.F(2);
+                MoneyArt.Coin(Around(c, cx, cy, s).Sub(cx - size / 2, cy - size / 2, size / 100), it.I(3));
+                break;
+            }
+            case "note":
+            {
+                float cx = it.F(0), cy = it.F(1), w = it.F(2);
+                MoneyArt.Note(Around(c, cx, cy, s).Sub(cx - w / 2, cy - w * 0.26f, w / 100), it.I(3));
+                break;
+            }
+            case "art":
+            {
+                var kind = Enum.Parse<ArtKind>(it.Args[0]);
+                float cx = it.F(1), cy = it.F(2), size = it.F(3) * s;
+                var d = ArtCatalog.Of(kind).DesignSize;
+                float k = size / MathF.Max(d.X, d.Y);
+                Color? colour = it.Args.Count > 4 ? LessonColors.Fill(it.Args[4]) : null;
+                ArtCatalog.DrawInto(c, kind, new RectangleF(cx - d.X * k / 2, cy - d.Y * k / 2, d.X * k, d.Y * k), colour);
+                break;
+            }
+        }
+        return column;
+    }
+
+    private static void DrawColumn(ShapeCanvas c, ColumnLayout col, float s)
+    {
+        var w = col.Work;
+        int places = Math.Max(ColumnWork.Places(w.A), ColumnWork.Places(w.B));
+        int resultPlaces = ColumnWork.Places(w.Result);
+        var pen = Around(c, col.X(places / 2), col.RowB, s);
+        void Cell(float x, float y, string digit, Color fill)
+        {
+            var cp = pen.Sub(x - ColumnLayout.Cell / 2, y - ColumnLayout.Cell / 2, ColumnLayout.Cell / 100);
+            UiArt.DigitCell(cp, new ArtStyle(fill));
+            if (digit.Length > 0) cp.Text(digit, 50, 49, 60, Palette.Navy, 0.23f);
+        }
+        for (int p = 0; p < places; p++)
+        {
+            if (p < ColumnWork.Places(w.A)) Cell(col.X(p), col.RowA, ColumnWork.DigitAt(w.A, p).ToString(CultureInfo.InvariantCulture), Palette.Cream);
+            if (p < ColumnWork.Places(w.B)) Cell(col.X(p), col.RowB, ColumnWork.DigitAt(w.B, p).ToString(CultureInfo.InvariantCulture), Palette.Cream);
+        }
+        for (int p = 0; p < resultPlaces; p++) Cell(col.X(p), col.RowR, "", Palette.Mint);
+        float left = col.X(places) + 6;
+        pen.Text(w.Op == '+' ? "+" : "−", left, col.RowB, 28, Palette.Cherry, 0.26f);
+        pen.Line(left - 16, col.Rule, col.Right, col.Rule, 4, Palette.Navy);
+    }
+
+    private void DrawText(RgbaImage img, Item it, float p)
+    {
+        var parts = it.Args;
+        float y = it.F(1) + 8 * (1 - p);
+        int size = (int)it.F(2);
+        var ink = LessonColors.Ink(parts[3]);
+        bool bold = parts[4] != "reg";
+        var lines = it.Text.Split('\n');
+        string xs = parts[0];
+        float centre = xs == "c" ? W / 2f : xs.StartsWith('c') ? float.Parse(xs[1..], CultureInfo.InvariantCulture) : -1;
+        float maxW = centre >= 0 ? 2 * MathF.Min(centre - 28, W - 28 - centre) : W - 28 - float.Parse(xs, CultureInfo.InvariantCulture);
+        while (size > 12 && lines.Max(l => text.Width(l, size, bold)) > maxW) size--;
+        float lh = size * 1.17f + 6;
+        for (int i = 0; i < lines.Length; i++)
+        {
+            float x = centre >= 0 ? centre - text.Width(lines[i], size, bold) / 2 : float.Parse(xs, CultureInfo.InvariantCulture);
+            text.Write(img, lines[i], x, y + i * lh, size, bold, ink, p);
+        }
+    }
+
+    /// <summary>Writes a line centred on x (and on centreY when given, else with its top at y), shrunk to fit maxW.</summary>
+    private void Centered(RgbaImage img, string line, float x, float y, int size, bool bold, Color ink, float maxW, float centreY = -1)
+    {
+        while (size > 12 && text.Width(line, size, bold) > maxW) size--;
+        if (centreY >= 0) y = centreY - size * 0.62f;
+        text.Write(img, line, x - text.Width(line, size, bold) / 2, y, size, bold, ink);
+    }
+}
