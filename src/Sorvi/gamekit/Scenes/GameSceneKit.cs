@@ -5,6 +5,7 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.Platform;
 using Engine.Rendering;
+using MathUtil;
 using QorUtils.GameUtil;
 using QorUtils.Visual;
 using Sorvi.Visual.Art;
@@ -137,6 +138,58 @@ public static class GameSceneKit
             buttons[d] = o.AddComponent(new ObjectSequence { children = faces, _currentChild = (uint)d });
         }
         return buttons;
+    }
+
+    /// <summary>
+    /// A keypad of three columns centred on (<paramref name="centreX"/>, <paramref name="topY"/> for its first row):
+    /// 1 2 3 / 4 5 6 / 7 8 9 / eraser 0 check, each key with its looks and collider on <see cref="ClickLayer"/>, wired to a
+    /// <see cref="MathKeyboard"/> (digit keys, <c>DeleteKey</c> the eraser, <c>EqualKey</c> the check).
+    /// </summary>
+    public static MathKeyboard Keypad(float centreX, float topY, int keyPx = 80, float gapPx = 12)
+    {
+        var root = new SceneObject("Keypad");
+        float step = keyPx + gapPx;
+        Vector2 At(int col, int row) => Px(centreX + (col - 1) * step, topY + row * step);
+        var digits = new SceneObject[10];
+        for (int d = 0; d < 10; d++)
+        {
+            var (col, row) = d == 0 ? (1, 3) : ((d - 1) % 3, (d - 1) / 3);
+            var key = ArtObjects.Picture("Key" + d, ArtKit.DigitButton(d, keyPx), root, At(col, row), 0);
+            key.GetComponent<SpriteRenderer>()!.SortingLayerName = ClickLayer;
+            key.AddComponent<BoxCollider2D>().Size = new Vector2(U(keyPx), U(keyPx));
+            var looks = key.AddComponent<ButtonLooks>();
+            looks.Normal = ArtKit.DigitButton(d, keyPx);
+            looks.Hover = ArtKit.DigitButton(d, keyPx, ButtonLook.Hover);
+            looks.Pressed = ArtKit.DigitButton(d, keyPx, ButtonLook.Pressed);
+            digits[d] = key;
+        }
+        var eraser = ArtObjects.IconButton("Eraser", ArtKind.EraserButton, keyPx, root, At(0, 3));
+        var check = ArtObjects.IconButton("Check", ArtKind.CheckButton, keyPx, root, At(2, 3));
+        eraser.GetComponent<SpriteRenderer>()!.SortingLayerName = check.GetComponent<SpriteRenderer>()!.SortingLayerName = ClickLayer;
+        return root.AddComponent(new MathKeyboard { numberKeys = digits, DeleteKey = eraser, EqualKey = check });
+    }
+
+    /// <summary>
+    /// Cells for a typed number, left to right: each a sequence of the ten digits and an empty face at index 10
+    /// (the typer's no-value index), starting empty.
+    /// </summary>
+    public static ObjectSequence[] TypedNumber(string name, float leftX, float y, int cells, int cellPx = 78, float stepPx = 88)
+    {
+        var root = new SceneObject(name);
+        var slots = new ObjectSequence[cells];
+        for (int i = 0; i < cells; i++)
+        {
+            var at = Px(leftX + i * stepPx, y);
+            ArtObjects.Picture("Cell" + i, ArtKit.DigitCell("", cellPx, cell: Palette.Mint), root, at, -10);
+            var o = new SceneObject("Digit" + i, root);
+            o.Transform.LocalPosition = new Vector3(at, 0);
+            var faces = new SceneObject[11];
+            for (int d = 0; d < 10; d++)
+                faces[d] = ArtObjects.Picture(d.ToString(CultureInfo.InvariantCulture), ArtKit.Glyph((char)('0' + d), cellPx - 12, Palette.Navy), o, Vector2.Zero, 1);
+            faces[10] = new SceneObject("Empty", o);
+            slots[i] = o.AddComponent(new ObjectSequence { children = faces, _currentChild = 10 });
+        }
+        return slots;
     }
 
     /// <summary>The round close button at the top right: back to the chapter screen.</summary>
