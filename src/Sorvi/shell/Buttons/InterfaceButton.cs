@@ -21,6 +21,6 @@ public class InterfaceButton : Component
 
     public virtual void HandleMouseEvent(SceneObject? target, MouseEventType type)
     {
-        if (type == MouseEventType.EXIT) Sorvi.Shell.ShellPlatform.ResetCursor();
+        if (type == MouseEventType.EXIT) Engine.Platform.Application.ResetCursor();
     }
 }
