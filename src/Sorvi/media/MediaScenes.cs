@@ -9,5 +9,6 @@ public static class MediaScenes
     public static void Register()
     {
         SceneRegistry.Register(RevistaScene.Name, RevistaScene.Build);
+        SceneRegistry.Register(Shell.ShellScenes.VideoPlayer, Video.VideoPlayerScene.Build);
     }
 }

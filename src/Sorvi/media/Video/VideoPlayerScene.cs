@@ -1,0 +1,51 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+using QorUtils.Interface.Navigation;
+using QorUtils.Interface.Video;
+using Sorvi.Shell;
+using Sorvi.Visual.Art;
+using EngineVideo = Engine.Video.VideoPlayer;
+
+namespace Sorvi.Media.Video;
+
+/// <summary>The "VideoPlayer" scene: the movie over the whole screen, back and skip at the top, the controls at the bottom.</summary>
+public static class VideoPlayerScene
+{
+    public static void Build()
+    {
+        var cam = ShellArt.Camera().GetComponent<Camera>()!;
+        cam.BackgroundColor = Color.Black;
+        var monitor = new SceneObject("SceneInitMonitor").AddComponent<SceneInitMonitor>();
+
+        var o = new SceneObject("FullscreenPlayer");
+        var screen = o.AddComponent<SpriteRenderer>();
+        var video = o.AddComponent<EngineVideo>();
+        video.FitSize = new Vector2(ArtKit.Units(1280), ArtKit.Units(720));
+        var player = o.AddComponent<FullscreenPlayer>();
+        player.displayRenderer = screen;
+        player.SceneInitMonitor = monitor;
+
+        player.backButton = ArtObjects.IconButton("Back", ArtKind.ArrowLeft, 80, null, new Vector2(-8.1f, 4.3f), 10);
+        player.skipButton = ArtObjects.Button("Skip", "Sari peste", 220, 64, Palette.Ocean, null, new Vector2(7.2f, 4.2f), 10);
+
+        var canvas = UiBuilder.Canvas("VideoCanvas", CanvasMode.ScreenOverlay, 5).SceneObject;
+        var frame = new SceneObject("ButtonFrame", canvas);
+        frame.AddComponent<RectTransform>().Stretch();
+        var bar = UiBuilder.Image(frame, Palette.Navy.WithAlpha(0.75f), Vector2.Zero, Vector2.One, 24, "Bar");
+        ArtUi.Place(bar.SceneObject, 640, 660, 1220, 96);
+        player.playButton = ArtUi.Button(frame, "Play", "Pornește", 120, 660, 160, 64, Palette.Leaf);
+        player.pauseButton = ArtUi.Button(frame, "Pause", "Pauză", 120, 660, 160, 64, Palette.Sun);
+        player.stopButton = ArtUi.Button(frame, "Stop", "Oprește", 300, 660, 160, 64, Palette.Tomato);
+        player.seekBar = ArtUi.Slider(frame, "SeekBar", 720, 660, 560, 0).Slider;
+        var (volume, caption) = ArtUi.Slider(frame, "Volume", 1140, 670, 160, 1);
+        caption.Value = "Volum";
+        caption.Color = Color.White;
+        player.volumeSlider = volume;
+        player.buttonFrame = frame;
+
+        player.continueButton = ArtUi.Button(canvas, "Continue", "Continuă", 760, 540, 220, 72, Palette.Leaf);
+        player.restartButton = ArtUi.Button(canvas, "Restart", "Din nou", 520, 540, 220, 72, Palette.Grape);
+    }
+}
