@@ -60,7 +60,7 @@ public static class ContentCatalog
     {
         IntroPictures.Register();
         SceneRegistry.Register(ShellScenes.Start, StartupScene.Build);
-        SceneRegistry.Register(ShellScenes.Interface, InterfaceScene.Build);
+        SceneRegistry.Register(ShellScenes.Interface, Menu.MainInterfaceScene.Build);
         Sorvi.Media.MediaScenes.Register();
 
         var builders = FindGameBuilders(typeof(ContentCatalog).Assembly);
