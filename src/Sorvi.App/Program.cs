@@ -33,9 +33,9 @@ public static class Program
             return 0;
         }
 
-        if (!WindowHost.HasDisplay())
+        if (DisplayProbe.Problem() is { } problem)
         {
-            System.Console.Error.WriteLine("Sorvi needs a display to open its window: DISPLAY (or WAYLAND_DISPLAY) is not set. Start it from a desktop session, under xvfb-run, or with --headless.");
+            System.Console.Error.WriteLine($"Sorvi needs a display to open its window: {problem}. Start it from a desktop session, under xvfb-run -a, or with --headless.");
             return 2;
         }
 

@@ -46,6 +46,37 @@ public sealed class PlatformTests : IDisposable
     }
 
     [Fact]
+    public void Temporary_files_a_crash_left_beside_the_store_are_removed_when_it_is_opened()
+    {
+        Directory.CreateDirectory(AppFolders.PersistentData);
+        string In(string name) => Path.Combine(AppFolders.PersistentData, name);
+        var stale = new[] { ".prefs.json.1234abcd.tmp", ".Settings.sav.0f0f0f0f.tmp" };
+        var kept = new[] { ".prefs.json.99999999.tmp", "notes.tmp", ".prefs.json.tmp" };
+        foreach (var name in stale.Concat(kept)) File.WriteAllText(In(name), "half");
+        foreach (var name in stale.Concat(kept.Skip(1))) File.SetLastWriteTimeUtc(In(name), DateTime.UtcNow.AddMinutes(-5));
+
+        Prefs.Reload();
+        Assert.False(Prefs.HasKey("x"));
+
+        Assert.All(stale, name => Assert.False(File.Exists(In(name)), name));
+        // One still being written (fresh) and files not of this shape stay.
+        Assert.All(kept, name => Assert.True(File.Exists(In(name)), name));
+    }
+
+    [Fact]
+    public void An_absurdly_large_preference_value_is_left_out_and_the_file_kept_aside()
+    {
+        Prefs.SetString("Intro", "c1i2");
+        Prefs.SetString("damaged", new string('A', Prefs.MaxValueLength + 10));
+        Prefs.Reload();
+        Assert.Equal("c1i2", Prefs.GetString("Intro"));
+        Assert.False(Prefs.HasKey("damaged"));
+        Assert.True(new FileInfo(Prefs.FilePath + ".bad").Length > Prefs.MaxValueLength);
+        Prefs.SetString("count", "1");
+        Assert.True(new FileInfo(Prefs.FilePath).Length < 1000);
+    }
+
+    [Fact]
     public void Atomic_write_replaces_the_whole_file()
     {
         var path = Path.Combine(root, "f.txt");

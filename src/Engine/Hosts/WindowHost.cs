@@ -20,7 +20,7 @@ public sealed class WindowHost : IDisposable
 
     public WindowHost(string title, int width = 1280, int height = 720)
     {
-        if (!HasDisplay()) throw new InvalidOperationException("No display found (DISPLAY and WAYLAND_DISPLAY are unset): a window needs a display. Run with --headless, or under xvfb-run.");
+        if (DisplayProbe.Problem() is { } problem) throw new InvalidOperationException($"No window can be opened: {problem}. Run with --headless, or under xvfb-run.");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, title);

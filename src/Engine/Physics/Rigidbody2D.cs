@@ -83,7 +83,17 @@ public sealed class Rigidbody2D : Component
 
     /// <summary>World position of the body (the transform's until the body exists).</summary>
     public Vector2 Position => Body is null ? Transform.Position2D : PhysicsWorld.V(Body.Position);
-    public float Rotation => Body is null ? Transform.Rotation : Body.Rotation * 180f / MathF.PI;
+    /// <summary>Rotation in degrees; setting it turns the body and its transform at once (no physics step).</summary>
+    public float Rotation
+    {
+        get => Body is null ? Transform.Rotation : Body.Rotation * 180f / MathF.PI;
+        set
+        {
+            if (!float.IsFinite(value)) return;
+            Transform.Rotation = value;
+            if (Body is not null) { Body.SetTransform(Body.Position, value * MathF.PI / 180f); Body.Awake = true; }
+        }
+    }
 
     public void AddForce(Vector2 force, ForceMode2D mode = ForceMode2D.Force)
     {

@@ -62,8 +62,14 @@ public static class Application
         if (!CanLaunchProcesses) { Log.Info($"Would open: {target}"); return true; }
         try
         {
-            var psi = new ProcessStartInfo(OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open")
-            { UseShellExecute = false };
+            string opener = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+            // From PATH only: a program of that name in the working folder must not run instead.
+            if (ExecutableSearch.Resolve(opener) is not { } program)
+            {
+                Log.Warning($"Could not open '{target}': {opener} was not found.");
+                return false;
+            }
+            var psi = new ProcessStartInfo(program) { UseShellExecute = false };
             psi.ArgumentList.Add(target);
             using var p = Process.Start(psi);
             return p is not null;

@@ -91,16 +91,33 @@ public static class Prefs
     /// <summary>Drops the cached values so the next read loads the file again (tests, folder changes).</summary>
     public static void Reload() { lock (gate) values = null; }
 
+    /// <summary>Longest value (in characters of its stored text) the store reads back; longer ones are damage.</summary>
+    public const int MaxValueLength = 8 * 1024 * 1024;
+
     private static Dictionary<string, JsonNode?> Load(string path)
     {
         var result = new Dictionary<string, JsonNode?>();
+        int removed = AtomicFile.RemoveStaleTemporaries(Path.GetDirectoryName(path)!);
+        if (removed > 0) Log.Info($"Removed {removed} temporary file(s) that interrupted writes left beside {Path.GetFileName(path)}.");
         if (!File.Exists(path)) return result;
         try
         {
             // Read property by property: a key written twice (a hand edit) keeps its last value instead of failing.
             using var doc = JsonDocument.Parse(File.ReadAllText(path));
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("not an object");
-            foreach (var p in doc.RootElement.EnumerateObject()) result[p.Name] = JsonNode.Parse(p.Value.GetRawText());
+            var tooLarge = new List<string>();
+            foreach (var p in doc.RootElement.EnumerateObject())
+            {
+                var raw = p.Value.GetRawText();
+                if (raw.Length > MaxValueLength) { tooLarge.Add(p.Name); result.Remove(p.Name); continue; }
+                result[p.Name] = JsonNode.Parse(raw);
+            }
+            if (tooLarge.Count > 0)
+            {
+                Log.Warning($"Preferences file {path} holds values too large to be real ({string.Join(", ", tooLarge)}); they are left out and the file kept aside as {Path.GetFileName(path)}.bad.");
+                try { File.Copy(path, path + ".bad", overwrite: true); }
+                catch (Exception copyEx) when (copyEx is IOException or UnauthorizedAccessException) { }
+            }
         }
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
         {

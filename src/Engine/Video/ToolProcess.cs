@@ -9,9 +9,13 @@ internal static class ToolProcess
 {
     public readonly record struct Result(int ExitCode, string Output, string Errors);
 
+    /// <summary>The program's absolute path; a bare name is looked up in PATH only, never in the working folder.</summary>
+    public static string Locate(string exe)
+        => Platform.ExecutableSearch.Resolve(exe) ?? throw new ToolMissingException(exe, "not found in PATH");
+
     public static ProcessStartInfo StartInfo(string exe, IEnumerable<string> args, bool binaryOutput = false)
     {
-        var psi = new ProcessStartInfo(exe)
+        var psi = new ProcessStartInfo(Locate(exe))
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,

@@ -32,6 +32,7 @@ public class SaveFile
         Folder = folderName;
         // Every layer encrypts, whatever the caller asked.
         Encrypted = true;
+        TidyUp();
         ReadOrCreateFile(forceNew);
     }
 
@@ -81,19 +82,41 @@ public class SaveFile
         Log("Flushing save file " + Name, false);
         FileWriteDone = false;
         var text = SaveFileText.Write(CurSaveFile);
-        foreach (var layer in IOLayers) WriteLayer(layer, text);
+        generation++;
+        foreach (var layer in IOLayers) WriteLayer(layer, text, generation);
     }
 
     public override string ToString() => Name + " - " + (CurSaveFile is null ? "null" : SaveFileText.Write(CurSaveFile));
 
+    // Each copy carries, beside it in its own layer, the number of the flush that wrote it. A layer
+    // whose write failed keeps its older number, so its stale copy never wins over a newer one.
+    // Copies without a number (older installs) count as 0 and the first readable layer wins, as before.
+    private long generation;
+    private bool lastWriteSucceeded;
+
+    private string GenerationName => Name + ".gen";
+
+    private long ReadGeneration(ISaveFileIO layer)
+    {
+        try
+        {
+            if (!layer.SaveFileExists(Folder, GenerationName)) return 0;
+            return long.TryParse(layer.ReadFile(Folder, GenerationName, Encrypted), System.Globalization.NumberStyles.None,
+                System.Globalization.CultureInfo.InvariantCulture, out var g) ? g : 0;
+        }
+        catch (Exception) { return 0; }
+    }
+
     private bool TryRead()
     {
         bool readFailed = false;
-        var missing = new List<ISaveFileIO>();
-        for (int i = 0; i < IOLayers.Count; i++)
+        // The newest copy first; copies of the same flush in layer order.
+        var candidates = IOLayers.Select((layer, index) => (layer, index, exists: Exists(layer)))
+            .Select(c => (c.layer, c.index, c.exists, gen: c.exists ? ReadGeneration(c.layer) : 0))
+            .OrderByDescending(c => c.gen).ThenBy(c => c.index).ToList();
+        foreach (var (layer, _, exists, gen) in candidates)
         {
-            var layer = IOLayers[i];
-            if (!Exists(layer)) { missing.Add(layer); continue; }
+            if (!exists) continue;
             JsonObject content;
             try
             {
@@ -108,16 +131,18 @@ public class SaveFile
             }
             CurSaveFile = content;
             IsNewSaveFile = false;
-            // A layer that lost its copy gets it back; a damaged one waits for the next flush.
-            missing.AddRange(IOLayers.Skip(i + 1).Where(l => !Exists(l)));
-            if (missing.Count > 0)
+            generation = gen;
+            // A layer that lost its copy, or holds an older one, gets this one back; a damaged one waits for the next flush.
+            var behind = candidates.Where(c => c.layer != layer && (!c.exists || c.gen < gen)).Select(c => c.layer).ToList();
+            if (behind.Count > 0)
             {
                 var text = SaveFileText.Write(content);
-                foreach (var m in missing) WriteLayer(m, text);
+                foreach (var b in IOLayers.Where(behind.Contains)) WriteLayer(b, text, gen);
             }
             return true;
         }
         if (readFailed) Log("Failed to read SaveFile " + Name + " using any available method. Will create new file!", true);
+        generation = candidates.Count == 0 ? 0 : candidates.Max(c => c.gen);
         return false;
     }
 
@@ -127,6 +152,16 @@ public class SaveFile
         catch (Exception) { return false; }
     }
 
+    private void TidyUp()
+    {
+        foreach (var layer in IOLayers)
+        {
+            if (layer is not AbstractSaveFileIO<Crypto> keeper) continue;
+            try { keeper.TidyUp(Folder, Name); }
+            catch (Exception ex) { Log($"Could not tidy the stored copies of {Name}: {ex.Message}", true); }
+        }
+    }
+
     private void KeepAside(ISaveFileIO layer)
     {
         if (layer is not AbstractSaveFileIO<Crypto> keeper) return;
@@ -134,17 +169,24 @@ public class SaveFile
         catch (Exception ex) { Log($"Could not keep the unreadable copy of {Name} aside: {ex.Message}", true); }
     }
 
-    private void WriteLayer(ISaveFileIO layer, string text)
+    private void WriteLayer(ISaveFileIO layer, string text, long gen)
     {
+        lastWriteSucceeded = false;
         try { layer.WriteFile(Folder, Name, text, Encrypted); }
         catch (Exception)
         {
             Log("Failed to write SaveFile " + Name + " using " + layer.GetType().Name + ".", true);
+            return;
         }
+        // Only a copy that was written gets the new number.
+        if (!lastWriteSucceeded) return;
+        try { layer.WriteFile(Folder, GenerationName, gen.ToString(System.Globalization.CultureInfo.InvariantCulture), Encrypted); }
+        catch (Exception) { Log("Failed to write the flush number of " + Name + " using " + layer.GetType().Name + ".", true); }
     }
 
     private void OnFileWriteComplete(bool success)
     {
+        lastWriteSucceeded = success;
         // The name only: the content is the player's data and stays out of the logs.
         if (!success) Log(string.Format("Failed to write data: {0}", Name), true);
         FileWriteDone = true;

@@ -38,7 +38,8 @@ public sealed class SoundPlaylist
     public void stopAndGoto(int soundIndexInPlaylist)
     {
         if (soundIndexInPlaylist >= sounds.Length || soundIndexInPlaylist < 0)
-            throw new ArgumentOutOfRangeException(nameof(soundIndexInPlaylist),
+            // No parameter name: the message is the whole text.
+            throw new ArgumentOutOfRangeException(null,
                 "Index " + soundIndexInPlaylist + " is out of range. Max index is: " + (sounds.Length - 1));
         StopCurrent();
         _currentSoundIndex = soundIndexInPlaylist;

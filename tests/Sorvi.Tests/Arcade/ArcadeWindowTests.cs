@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Engine.Scenes;
 using QorUtils.Sound;
 using Sorvi.Games.Arcade.FallingBlocks;
+using Sorvi.Games.Arcade.MatchThree;
 
 namespace Sorvi.Tests.Arcade;
 
@@ -22,11 +23,13 @@ public class ArcadeWindowTests
     public static IEnumerable<object[]> Scenes() => new[]
     {
         new object[] { FallingBlocksScene.Name },
+        new object[] { MatchThreeScene.Name },
     };
 
     private static (Action build, Action<CustomGameScript> bot) Game(string scene) => scene switch
     {
         FallingBlocksScene.Name => (FallingBlocksScene.Build, g => FallingBlocksStep((FallingBlocksGame)g)),
+        MatchThreeScene.Name => (MatchThreeScene.Build, g => MatchThreeBot.Step(((MatchThreeMainScript)g).game!)),
         _ => throw new ArgumentException(scene),
     };
 

@@ -107,10 +107,82 @@ public class SaveFileTests
             "Failed to read SaveFile test using any available method. Will create new file!",
         }, scope.Warnings.Where(w => w.StartsWith("Failed")));
         Assert.Equal(bad, File.ReadAllText(FilePath + ".bad"));
-        Assert.Equal(bad, Prefs.GetString(Name + ".bad"));
+        // The damaged preference copy sits in a file of its own beside the store, never inside it.
+        Assert.Equal(bad, File.ReadAllText(FallbackSaveFileIO.KeptAsidePathOf(Name)));
+        Assert.False(Prefs.HasKey(Name + ".bad"));
         Assert.Equal("{\"volume\":\"0.5\"}", scope.FileText(Name));
         Assert.Equal("{\"volume\":\"0.5\"}", scope.PrefText(Name));
     }
+
+    /// <summary>The file layer on a full disk: reads work, writes fail and leave the old copy.</summary>
+    private sealed class FullDiskFileIO : AndroidSaveFileIO
+    {
+        public override void WriteFile(string folderName, string fileName, string data, bool encrypted)
+            => throw new IOException("No space left on device");
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_copy_whose_write_failed_never_wins_over_the_newer_one(int failingLayer)
+    {
+        using var scope = new DataScope();
+        var f = Open();
+        f["score"].AsInt = 1;
+        f.Flush();
+        f.IOLayers[failingLayer] = failingLayer == 0 ? new FullDiskFileIO() : new FullDiskPrefsIO();
+        f["score"].AsInt = 2;
+        f.Flush();
+        f["score"].AsInt = 3;
+        f.Flush();
+
+        scope.Restart();
+        var g = Open();
+        Assert.Equal(3, g["score"].AsInt);
+        // The stale copy is brought up to date, so it cannot win later either.
+        Assert.Equal(scope.FileText(Name), scope.PrefText(Name));
+        scope.Restart();
+        if (failingLayer == 0) Prefs.DeleteKey(Name); else File.Delete(FilePath);
+        Assert.Equal(3, Open()["score"].AsInt);
+    }
+
+    /// <summary>The preference layer when its store cannot be written.</summary>
+    private sealed class FullDiskPrefsIO : FallbackSaveFileIO
+    {
+        public override void WriteFile(string folderName, string fileName, string data, bool encrypted)
+            => throw new IOException("No space left on device");
+    }
+
+    [Fact]
+    public void A_huge_damaged_preference_value_is_refused_and_moved_out_of_the_store()
+    {
+        using var scope = new DataScope();
+        File.WriteAllText(FilePath, DataScope.Encrypt("{\"score\":\"7\"}"));
+        var huge = new string('A', 6_000_000);
+        Prefs.SetString(Name, huge);
+        // What an earlier build kept aside inside the store.
+        Prefs.SetString(Name + ".bad", huge);
+
+        var f = Open();
+        Assert.Equal(7, f["score"].AsInt);
+        f.Flush();
+        Assert.False(Prefs.HasKey(Name + ".bad"));
+        Assert.True(new FileInfo(Prefs.FilePath).Length < 10_000);
+        Assert.Equal(huge.Length, new FileInfo(FallbackSaveFileIO.KeptAsidePathOf(Name)).Length);
+        Assert.Equal("{\"score\":\"7\"}", scope.PrefText(Name));
+    }
+
+    [Fact]
+    public void A_file_copy_of_absurd_size_is_refused_without_reading_it()
+    {
+        using var scope = new DataScope();
+        using (var fs = File.Create(FilePath)) fs.SetLength(AbstractSaveFileIOLimits + 1);
+        Prefs.SetString(Name, DataScope.Encrypt("{\"score\":\"4\"}"));
+        Assert.Equal(4, Open()["score"].AsInt);
+        Assert.Contains("Failed to read SaveFile test using AndroidSaveFileIO.", scope.Warnings);
+    }
+
+    private const long AbstractSaveFileIOLimits = QorUtils.Data.IO.Common.AbstractSaveFileIO<Crypto>.MaxStoredLength;
 
     [Fact]
     public void Text_encrypted_twice_reads_as_once()

@@ -62,8 +62,11 @@ public class ScoreKeeperTests
         k.setScore("cap3gameX", 1);
         k.setScore("cap3game0", 2);
         k.setScore("cap3game2", 3);
+        // An absurd game number would ask for a list of a hundred million scores.
+        k.setScore("cap3game99999999", 4);
+        k.setScore("cap3game2147483647", 5);
         Assert.Equal(new[] { 0f, 3f }, k.getScoresStartingWith("cap3", 2));
-        Assert.Equal(2, scope.Warnings.Count(w => w.StartsWith("Skipping score key")));
+        Assert.Equal(4, scope.Warnings.Count(w => w.StartsWith("Skipping score key")));
     }
 
     [Fact]

@@ -146,8 +146,8 @@ public class CharacterMoverTests
         Assert.Equal(0, body.Velocity.Y, 3);
 
         Tap(new Vector2(-3, -3));
-        // One push on the press and two when the finger lifts, each 2 over one 0.02 s step of a unit mass.
-        Assert.Equal(3 * 2 * 0.02f / body.Mass, body.Velocity.Y, 3);
+        // One click, one push: 2 over one 0.02 s step of a unit mass (the mouse's release is no second tap).
+        Assert.Equal(2 * 0.02f / body.Mass, body.Velocity.Y, 3);
         Assert.Equal(4, body.Velocity.X, 3);
     }
 
@@ -159,8 +159,13 @@ public class CharacterMoverTests
         host.Step();
         var body = bird.GetComponent<Rigidbody2D>()!;
         body.AngularVelocity = 2000;
-        host.Step(30);
-        Assert.InRange(body.Rotation, -45.5f, 45.5f);
+        // After every frame, also those in which the physics stepped after the limit was last applied.
+        for (int i = 0; i < 30; i++)
+        {
+            host.Step();
+            Assert.InRange(bird.Transform.Rotation, -45.01f, 45.01f);
+            Assert.InRange(body.Rotation, -45.01f, 45.01f);
+        }
     }
 
     // ---- RocketChar ----
@@ -198,6 +203,28 @@ public class CharacterMoverTests
         rocket.rightMouseEvent(right, QorUtils.Events.MouseEventType.DOWN);
         host.StepSeconds(0.1f);
         Assert.True(rocket.Transform.Position2D.X > x);
+    }
+
+    [Fact]
+    public void Releasing_the_pointer_anywhere_stops_the_steering()
+    {
+        var left = Button("left arrow", new Vector2(-5, -3));
+        var rocket = Rocket(left);
+        rocket.Transform.Position = new Vector3(0.5f, 0, 0);
+        (rocket.minX, rocket.maxX) = (-100, 100);
+        host.Step();
+        PointAt(new Vector2(-5, -3));
+        host.Step();
+        host.Input.Press();
+        host.StepSeconds(0.1f);
+        PointAt(new Vector2(5, 3));
+        host.StepSeconds(0.1f);
+        host.Input.Release();
+        host.Step(2);
+        float x = rocket.Transform.Position2D.X;
+        Assert.True(x < 0.5f);
+        host.StepSeconds(0.5f);
+        Assert.Equal(x, rocket.Transform.Position2D.X, 3);
     }
 
     [Fact]

@@ -71,6 +71,29 @@ public class SimpleCalcTests
         return g;
     }
 
+    [Theory]
+    [InlineData(50000, 50000, MathOperation.MULTIPLICATION)]
+    [InlineData(int.MaxValue, 1, MathOperation.ADDITION)]
+    [InlineData(int.MinValue, 1, MathOperation.SUBTRACTION)]
+    [InlineData(int.MinValue, -1, MathOperation.DIVISION)]
+    public void A_calculation_whose_result_does_not_fit_is_never_given(int a, int b, MathOperation op)
+    {
+        var g = Generator(g =>
+        {
+            g.useAddition = op == MathOperation.ADDITION;
+            g.useSubstraction = op == MathOperation.SUBTRACTION;
+            g.useMultiplication = op == MathOperation.MULTIPLICATION;
+            g.useDivision = op == MathOperation.DIVISION;
+            g.canHaveTrecere = true;
+            g.firstTermRange = new NumberRange { nrMin = a, nrMax = a };
+            g.secondTermRange = new NumberRange { nrMin = b, nrMax = b };
+            g.resultRange = new NumberRange { nrMin = int.MinValue, nrMax = int.MaxValue };
+        });
+        using var log = new LogCapture();
+        Assert.Null(g.GenerateCalc(false));
+        Assert.Contains("MAX_GEN_ITTERATIONS reached, invalid config?", log.Errors);
+    }
+
     [Fact]
     public void Generated_calculations_follow_ranges_and_carry_rules()
     {

@@ -62,7 +62,7 @@ public class SoundPlaylistTests : IDisposable
     {
         var p = Playlist(1, 1, 1);
         var ex = Assert.Throws<ArgumentOutOfRangeException>(() => p.stopAndGoto(3));
-        Assert.StartsWith("Index 3 is out of range. Max index is: 2", ex.Message);
+        Assert.Equal("Index 3 is out of range. Max index is: 2", ex.Message);
         p.stopAndGoto(2);
         Assert.Equal(new[] { "jump2" }, events);
         Assert.True(p.isPlaying);

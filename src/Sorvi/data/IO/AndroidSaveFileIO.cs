@@ -15,7 +15,9 @@ public class AndroidSaveFileIO : AbstractSaveFileIO<Crypto>
 
     public override string ReadFile(string folderName, string fileName, bool encrypted)
     {
-        var stored = File.ReadAllText(PathOf(fileName));
+        var path = PathOf(fileName);
+        CheckStoredLength(new FileInfo(path).Length, Path.GetFileName(path));
+        var stored = File.ReadAllText(path);
         return encrypted ? DecryptVerified(stored, "Could not parse data") : stored;
     }
 

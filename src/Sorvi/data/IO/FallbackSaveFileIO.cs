@@ -11,6 +11,7 @@ public class FallbackSaveFileIO : AbstractSaveFileIO<Crypto>
     {
         if (!SaveFileExists(folderName, fileName)) throw new InvalidOperationException("Could not read SaveFile!");
         var stored = Prefs.GetString(fileName);
+        CheckStoredLength(stored.Length, "The preference " + fileName);
         return encrypted ? DecryptVerified(stored, "Could not parse data") : stored;
     }
 
@@ -36,9 +37,28 @@ public class FallbackSaveFileIO : AbstractSaveFileIO<Crypto>
         catch (Exception) { return false; }
     }
 
+    /// <summary>Where an unreadable preference copy is kept: a file beside the preference store.</summary>
+    public static string KeptAsidePathOf(string fileName)
+    {
+        CheckPlainName(fileName, "name");
+        return Path.Combine(Path.GetDirectoryName(Prefs.FilePath)!, fileName + ".pref.bad");
+    }
+
     public override void KeepUnreadableCopy(string folderName, string fileName)
     {
-        Prefs.SetString(fileName + ".bad", Prefs.GetString(fileName));
-        Log.Warning($"Kept the unreadable preference copy aside as {fileName}.bad");
+        var path = KeptAsidePathOf(fileName);
+        AtomicFile.WriteAllText(path, Prefs.GetString(fileName));
+        Log.Warning($"Kept the unreadable preference copy aside as {Path.GetFileName(path)}");
+    }
+
+    /// <summary>Earlier builds kept the unreadable copy inside the store (key + ".bad"); it moves out to its file.</summary>
+    public override void TidyUp(string folderName, string fileName)
+    {
+        string key = fileName + ".bad";
+        if (!Prefs.HasKey(key)) return;
+        var path = KeptAsidePathOf(fileName);
+        AtomicFile.WriteAllText(path, Prefs.GetString(key));
+        Prefs.DeleteKey(key);
+        Log.Warning($"Moved the unreadable preference copy {key} out of the store to {Path.GetFileName(path)}");
     }
 }

@@ -14,6 +14,9 @@ public sealed class ScoreKeeper
 {
     private static ScoreKeeper? instance;
 
+    /// <summary>Highest game number a score list grows to; a chapter holds a handful of games.</summary>
+    public const int MaxGameNumber = 1000;
+
     private readonly string profileName;
     private readonly string fileName;
     private readonly bool highScoreOnly;
@@ -75,6 +78,11 @@ public sealed class ScoreKeeper
             if (game < 1)
             {
                 Log.Warning("Skipping score key '" + key + "': game numbers start at 1.");
+                continue;
+            }
+            if (game > MaxGameNumber)
+            {
+                Log.Warning("Skipping score key '" + key + "': no chapter has " + game + " games.");
                 continue;
             }
             while (scores.Count < game) scores.Add(0f);

@@ -27,25 +27,32 @@ public sealed class SimpleCalc
     public int SecondTerm => secondTerm;
     public MathOperation Operation => operation;
 
-    /// <summary>Refuses a division that leaves a remainder (x / 0 leaves x).</summary>
+    /// <summary>
+    /// Refuses a division that leaves a remainder (x / 0 leaves x), and a calculation whose result
+    /// does not fit a 32-bit number (it would wrap into a wrong answer).
+    /// </summary>
     public static bool Create(int firstTerm, int secondTerm, MathOperation operation, out SimpleCalc? calc)
     {
         calc = null;
         if (operation == MathOperation.DIVISION)
         {
-            int remainder = secondTerm == 0 ? firstTerm : firstTerm % secondTerm;
+            long remainder = secondTerm == 0 ? firstTerm : (long)firstTerm % secondTerm;
             if (remainder != 0) return false;
         }
+        if (ExactResult(firstTerm, secondTerm, operation) is < int.MinValue or > int.MaxValue) return false;
         calc = new SimpleCalc(firstTerm, secondTerm, operation);
         return true;
     }
 
-    public int getResult() => operation switch
+    /// <summary>The result; only a calculation made without <see cref="Create"/> can wrap.</summary>
+    public int getResult() => unchecked((int)ExactResult(firstTerm, secondTerm, operation));
+
+    private static long ExactResult(long a, long b, MathOperation operation) => operation switch
     {
-        MathOperation.ADDITION => firstTerm + secondTerm,
-        MathOperation.SUBTRACTION => firstTerm - secondTerm,
-        MathOperation.MULTIPLICATION => firstTerm * secondTerm,
-        _ => secondTerm == 0 ? 0 : firstTerm / secondTerm,
+        MathOperation.ADDITION => a + b,
+        MathOperation.SUBTRACTION => a - b,
+        MathOperation.MULTIPLICATION => a * b,
+        _ => b == 0 ? 0 : a / b,
     };
 
     public override string ToString() => ToString(false);

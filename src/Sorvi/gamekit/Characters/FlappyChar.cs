@@ -33,6 +33,8 @@ public class FlappyChar : Component
             if (TapExcepted()) return;
             body.AddForce(up);
         }
+        // The mouse is touch 0 here: its release ends that touch, and is not a second tap.
+        if (Input.GetMouseButtonUp(0)) return;
         for (int i = 0; i < Input.TouchCount; i++)
         {
             if (Input.GetTouch(i).Phase != TouchPhase.Ended) continue;
@@ -49,8 +51,9 @@ public class FlappyChar : Component
     {
         if (dead || body is null) return;
         body.Velocity = new Vector2(speed, body.Velocity.Y);
+        // Turned back at once, body and transform, so no frame shows it past the limit.
         float r = body.Rotation;
-        if (r < -45 || r > 45) body.MoveRotation(Math.Clamp(r, -45, 45));
+        if (r < -45 || r > 45) body.Rotation = Math.Clamp(r, -45, 45);
     }
 
     // The camera looks straight down the depth axis, so the pointer ray meets the colliders under the pointer.

@@ -52,6 +52,12 @@ public class RocketChar : Component
         else if (type == MouseEventType.DOWN) { goLeft = false; goRight = true; }
     }
 
+    // A release anywhere ends the steering, also one away from the arrow the press began on.
+    protected override void Update()
+    {
+        if (Input.GetMouseButtonUp(0) || Input.GetMouseButtonUp(1)) goLeft = goRight = false;
+    }
+
     protected override void FixedUpdate()
     {
         if (Input.GetKey(Key.Left) || Input.GetKey(Key.A) || goLeft) moveLeft();

@@ -5,6 +5,7 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.Platform;
 using Engine.Rendering;
+using MathUtil;
 using QorUtils.GameUtil;
 using QorUtils.Visual;
 using Sorvi.Visual.Art;
@@ -23,7 +24,7 @@ public static class GameSceneKit
     /// <summary>The sorting layer of pieces drawn over the clickables (effects, markers).</summary>
     public const string OverLayer = "Foreground5";
 
-    private static readonly Dictionary<int, Sprite> backdrops = new();
+    private static readonly Dictionary<(int, Color), Sprite> backdrops = new();
     private static readonly object gate = new();
 
     /// <summary>A point given in 720p screen pixels (top left origin) as a world position.</summary>
@@ -40,21 +41,23 @@ public static class GameSceneKit
         return c;
     }
 
-    /// <summary>The warm sky of the game screens with the green ground along the bottom, tinted by the chapter.</summary>
-    public static SceneObject Backdrop(int chapter)
+    /// <summary>The warm sky of the game screens with the ground along the bottom (green grass unless told), tinted by the chapter.</summary>
+    public static SceneObject Backdrop(int chapter, Color? ground = null)
     {
+        var g = ground ?? Palette.Grass;
+        var key = (chapter, g);
         Sprite sprite;
         lock (gate)
-            if (!backdrops.TryGetValue(chapter, out sprite!)) backdrops[chapter] = sprite = DrawBackdrop(chapter);
+            if (!backdrops.TryGetValue(key, out sprite!)) backdrops[key] = sprite = DrawBackdrop(chapter, g);
         return ArtObjects.Picture("Backdrop", sprite, null, Vector2.Zero, -100);
     }
 
-    private static Sprite DrawBackdrop(int chapter)
+    private static Sprite DrawBackdrop(int chapter, Color ground)
     {
         var c = new ShapeCanvas(1280, 720);
         var top = Color.Lerp(Palette.Cream, Palette.ChapterAccent(chapter), 0.12f);
         c.FillRoundedRectGradient(0, 0, 1280, 720, 0, top, Color.Lerp(Palette.Cream, Color.White, 0.6f));
-        c.FillPolygon(GroundOutline(), Palette.Grass);
+        c.FillPolygon(GroundOutline(), ground);
         return c.ToSprite(ArtKit.PixelsPerUnit, name: "game-backdrop-" + chapter);
     }
 
@@ -135,6 +138,67 @@ public static class GameSceneKit
             buttons[d] = o.AddComponent(new ObjectSequence { children = faces, _currentChild = (uint)d });
         }
         return buttons;
+    }
+
+    /// <summary>
+    /// A keypad of three columns centred on (<paramref name="centreX"/>, <paramref name="topY"/> for its first row):
+    /// 1 2 3 / 4 5 6 / 7 8 9 / eraser 0 check, each key with its looks and collider on <see cref="ClickLayer"/>, wired to a
+    /// <see cref="MathKeyboard"/> (digit keys, <c>DeleteKey</c> the eraser, <c>EqualKey</c> the check).
+    /// </summary>
+    public static MathKeyboard Keypad(float centreX, float topY, int keyPx = 80, float gapPx = 12)
+    {
+        var root = new SceneObject("Keypad");
+        float step = keyPx + gapPx;
+        Vector2 At(int col, int row) => Px(centreX + (col - 1) * step, topY + row * step);
+        var digits = new SceneObject[10];
+        for (int d = 0; d < 10; d++)
+        {
+            var (col, row) = d == 0 ? (1, 3) : ((d - 1) % 3, (d - 1) / 3);
+            var key = ArtObjects.Picture("Key" + d, ArtKit.DigitButton(d, keyPx), root, At(col, row), 0);
+            key.GetComponent<SpriteRenderer>()!.SortingLayerName = ClickLayer;
+            key.AddComponent<BoxCollider2D>().Size = new Vector2(U(keyPx), U(keyPx));
+            var looks = key.AddComponent<ButtonLooks>();
+            looks.Normal = ArtKit.DigitButton(d, keyPx);
+            looks.Hover = ArtKit.DigitButton(d, keyPx, ButtonLook.Hover);
+            looks.Pressed = ArtKit.DigitButton(d, keyPx, ButtonLook.Pressed);
+            digits[d] = key;
+        }
+        var eraser = ArtObjects.IconButton("Eraser", ArtKind.EraserButton, keyPx, root, At(0, 3));
+        var check = ArtObjects.IconButton("Check", ArtKind.CheckButton, keyPx, root, At(2, 3));
+        eraser.GetComponent<SpriteRenderer>()!.SortingLayerName = check.GetComponent<SpriteRenderer>()!.SortingLayerName = ClickLayer;
+        return root.AddComponent(new MathKeyboard { numberKeys = digits, DeleteKey = eraser, EqualKey = check });
+    }
+
+    /// <summary>
+    /// Cells for a typed number, left to right: each a sequence of the ten digits and an empty face at index 10
+    /// (the typer's no-value index), starting empty.
+    /// </summary>
+    public static ObjectSequence[] TypedNumber(string name, float leftX, float y, int cells, int cellPx = 78, float stepPx = 88)
+    {
+        var root = new SceneObject(name);
+        var slots = new ObjectSequence[cells];
+        for (int i = 0; i < cells; i++)
+        {
+            var at = Px(leftX + i * stepPx, y);
+            ArtObjects.Picture("Cell" + i, ArtKit.DigitCell("", cellPx, cell: Palette.Mint), root, at, -10);
+            var o = new SceneObject("Digit" + i, root);
+            o.Transform.LocalPosition = new Vector3(at, 0);
+            var faces = new SceneObject[11];
+            for (int d = 0; d < 10; d++)
+                faces[d] = ArtObjects.Picture(d.ToString(CultureInfo.InvariantCulture), ArtKit.Glyph((char)('0' + d), cellPx - 12, Palette.Navy), o, Vector2.Zero, 1);
+            faces[10] = new SceneObject("Empty", o);
+            slots[i] = o.AddComponent(new ObjectSequence { children = faces, _currentChild = 10 });
+        }
+        return slots;
+    }
+
+    /// <summary>The round close button at the top right: back to the chapter screen.</summary>
+    public static SceneObject CloseButton()
+    {
+        var close = ArtObjects.IconButton("CloseButton", ArtKind.CloseButton, 80, null, Px(1222, 56), 5);
+        close.GetComponent<SpriteRenderer>()!.SortingLayerName = ClickLayer;
+        close.AddComponent<Sorvi3GameCloseButton>();
+        return close;
     }
 
     /// <summary>The instruction line on the ground at the bottom of the screen.</summary>

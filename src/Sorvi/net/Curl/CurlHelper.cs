@@ -328,12 +328,6 @@ public sealed partial class CurlHelper
         string exe = OperatingSystem.IsWindows() ? "curl.exe" : "curl";
         string own = Path.Combine(AppContext.BaseDirectory, "Tools", exe);
         if (File.Exists(own)) return own;
-        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
-        {
-            if (string.IsNullOrWhiteSpace(dir) || !Path.IsPathFullyQualified(dir)) continue;
-            string candidate = Path.Combine(dir, exe);
-            if (File.Exists(candidate)) return candidate;
-        }
-        return own;
+        return Engine.Platform.ExecutableSearch.Resolve(exe) ?? own;
     }
 }

@@ -34,6 +34,43 @@ internal static class DigitPlay
         Assert.All(q.termen3.Skip(digits.Length), s => Assert.False(s.SceneObject.ActiveSelf));
     }
 
+    /// <summary>
+    /// Answers every digit right until the game ends; <paramref name="onQuestion"/> sees each question once, when it
+    /// first takes input. Returns the number of questions played.
+    /// </summary>
+    public static int PlayAllRight(GameHarness h, DigitGame game, Action onQuestion)
+    {
+        int lastAsked = -1, questions = 0;
+        while (!h.Ended)
+        {
+            Assert.True(h.WaitFor(() => game.AcceptsInput), "the game got stuck");
+            if (h.Ended) break;
+            if (game.asked != lastAsked)
+            {
+                lastAsked = game.asked;
+                questions++;
+                onQuestion();
+            }
+            ClickDigit(h, game, game.ExpectedDigit);
+        }
+        return questions;
+    }
+
+    /// <summary>Clicks a different wrong digit each time until the game ends; returns the wrong clicks made.</summary>
+    public static int PlayAllWrong(GameHarness h, DigitGame game)
+    {
+        int clicks = 0;
+        while (!h.Ended && clicks < 20)
+        {
+            Assert.True(h.WaitFor(() => game.AcceptsInput), "the game got stuck");
+            if (h.Ended) break;
+            ClickDigit(h, game, WrongDigit(game, clicks));
+            clicks++;
+            h.Host.Step(2);
+        }
+        return clicks;
+    }
+
     public static int Add(int a, int b) => a + b;
     public static int Subtract(int a, int b) => a - b;
 }

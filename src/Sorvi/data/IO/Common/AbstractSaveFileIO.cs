@@ -7,6 +7,9 @@ public abstract class AbstractSaveFileIO<TCrypto> : ISaveFileIO where TCrypto : 
 {
     protected readonly TCrypto crypto = new();
 
+    /// <summary>Longest stored text a layer reads; a settings or score copy is a few kilobytes, so more is damage.</summary>
+    public const long MaxStoredLength = 4 * 1024 * 1024;
+
     public event ISaveFileIO.FileWriteHandler? FileWriteCompelte;
 
     public abstract string ReadFile(string folderName, string fileName, bool encrypted);
@@ -14,10 +17,19 @@ public abstract class AbstractSaveFileIO<TCrypto> : ISaveFileIO where TCrypto : 
     public abstract bool SaveFileExists(string folderName, string fileName);
 
     /// <summary>
-    /// Copies the stored text aside (name + ".bad") before the save file replaces it, so an
+    /// Copies the stored text aside, into a file of its own, before the save file replaces it, so an
     /// unreadable copy can still be looked at or recovered.
     /// </summary>
     public virtual void KeepUnreadableCopy(string folderName, string fileName) { }
+
+    /// <summary>Tidies what earlier builds left in the layer for this save file; called when it is opened.</summary>
+    public virtual void TidyUp(string folderName, string fileName) { }
+
+    protected static void CheckStoredLength(long length, string what)
+    {
+        if (length > MaxStoredLength)
+            throw new InvalidDataException($"{what} holds {length} characters, more than a save file can hold.");
+    }
 
     /// <summary>Whether the JSON parser accepts the text; what kind of value it holds is not checked.</summary>
     public static bool TryVerify(string contents)

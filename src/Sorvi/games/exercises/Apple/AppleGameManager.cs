@@ -62,20 +62,11 @@ public class AppleGameManager : DigitGame
         if (!IsClick(type) || target is null || currentAnswer >= asnwers.Length) return;
         if (!IsRight(target))
         {
-            Shrink(target);
-            if (!FirstTimeWrong(target)) return;
-            MarkWrong();
-            Log.Info("bad");
-            TakeLife();
+            WrongDigit(target, pulseRepeated: true);
             return;
         }
-
         canClick = false;
-        StepSolved();
-        Grow(target);
-        PlayGood();
-        Log.Info("good");
-        RevealCurrent();
+        RightDigit(target);
 
         int i = NextAskedSlot(currentAnswer);
         if (i > currentAnswer + 1 && i >= asnwers.Length)

@@ -33,6 +33,7 @@ public static class AppleScene
         Backdrop(2);
         FruitTree(gameNumber);
         var life = Hearts(3);
+        CloseButton();
 
         var ordin = new SceneObject("Digits").AddComponent<AppleOrdin>();
         var (a, b, c, d) = Sources(gameNumber, ordin);

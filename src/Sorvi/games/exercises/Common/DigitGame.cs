@@ -29,6 +29,30 @@ public abstract class DigitGame : ExerciseGame
     protected bool IsRight(ObjectSequence button)
         => currentAnswer < asnwers.Length && asnwers[currentAnswer].number is { } n && button.CurrentChildIndex == n.CurrentChildIndex;
 
+    /// <summary>
+    /// A wrong digit: the shrink pulse (also on a repeated wrong click when <paramref name="pulseRepeated"/>), and the
+    /// first time in this step the wrong marker, "bad" and a heart.
+    /// </summary>
+    protected void WrongDigit(ObjectSequence button, bool pulseRepeated)
+    {
+        bool first = !badClick.Contains(button);
+        if (first || pulseRepeated) Shrink(button);
+        if (!FirstTimeWrong(button)) return;
+        MarkWrong();
+        Engine.Diagnostics.Log.Info("bad");
+        TakeLife();
+    }
+
+    /// <summary>A right digit: the step is solved, the button grows, the good sound, "good", the slot revealed.</summary>
+    protected void RightDigit(ObjectSequence button)
+    {
+        StepSolved();
+        Grow(button);
+        PlayGood();
+        Engine.Diagnostics.Log.Info("good");
+        RevealCurrent();
+    }
+
     /// <summary>The current slot is answered: its marker goes and its digit appears.</summary>
     protected void RevealCurrent()
     {

@@ -176,9 +176,12 @@ public abstract class ExerciseGame : CustomGameScript
         if (life.decreaseLifes() <= 0) Lose();
     }
 
+    /// <summary>The diagnostic line of a lost game.</summary>
+    protected virtual string LostLine => "End Game Bad";
+
     protected void Lose()
     {
-        Log.Info("End Game Bad");
+        Log.Info(LostLine);
         canClick = false;
         die(0);
     }
