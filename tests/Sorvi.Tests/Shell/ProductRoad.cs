@@ -24,6 +24,8 @@ internal sealed class ProductRoad : IDisposable
     public ProductRoad()
     {
         VideoPlayer.DefaultBackend = new FakeVideoBackend { Width = 64, Height = 36, Duration = 0.5 };
+        // A later run: the menu's first-run intro movie has been seen already.
+        QorUtils.Interface.Data.SaveDataManager.getInstance().playedIntro = true;
         ConnectivityChecker.TesterFactory = () => new IConnectivityTest[] { new InstantProbe() };
         // Other tests may have left a stand-in of the video scene; the catalog registers the real one when it exists.
         SceneRegistry.Unregister(ShellScenes.VideoPlayer);
