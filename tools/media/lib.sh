@@ -78,3 +78,16 @@ check_audio() {
     if (p >= 0.999) { print f ": clipped (peak " p ")" > "/dev/stderr"; exit 1 }
     if (r < 0.005)  { print f ": nearly silent (rms " r ")" > "/dev/stderr"; exit 1 } }'
 }
+
+# One loudness for every effect and jingle: the loudest 50 ms of a sound (its windowed RMS)
+# is set to LOUDNESS dBFS, keeping the peak at or below -1 dBFS.
+LOUDNESS=${LOUDNESS:--12}
+normalise() {
+  local f=$1 st rp pk g ext=${1##*.}
+  st=$(sox "$f" -n stats 2>&1)
+  rp=$(echo "$st" | awk '/RMS Pk dB/ {print $4}')
+  pk=$(echo "$st" | awk '/Pk lev dB/ {print $4}')
+  g=$(awk -v t="$LOUDNESS" -v r="$rp" -v p="$pk" 'BEGIN { g = t - r; if (p + g > -1) g = -1 - p; printf "%.2f", g }')
+  if [ "$ext" = ogg ]; then sox "$f" -C 3 "$f.tmp.$ext" gain "$g"; else sox "$f" "$f.tmp.$ext" gain "$g"; fi
+  mv "$f.tmp.$ext" "$f"
+}

@@ -6,6 +6,7 @@ using Engine.Scenes;
 using QorUtils.Sound;
 using Sorvi.Games.Arcade.FallingBlocks;
 using Sorvi.Games.Arcade.MatchThree;
+using Sorvi.Games.Arcade.Runner;
 
 namespace Sorvi.Tests.Arcade;
 
@@ -24,12 +25,14 @@ public class ArcadeWindowTests
     {
         new object[] { FallingBlocksScene.Name },
         new object[] { MatchThreeScene.Name },
+        new object[] { RunnerScene.Name },
     };
 
     private static (Action build, Action<CustomGameScript> bot) Game(string scene) => scene switch
     {
         FallingBlocksScene.Name => (FallingBlocksScene.Build, g => FallingBlocksStep((FallingBlocksGame)g)),
         MatchThreeScene.Name => (MatchThreeScene.Build, g => MatchThreeBot.Step(((MatchThreeMainScript)g).game!)),
+        RunnerScene.Name => (RunnerScene.Build, g => RunnerStep(((RunningBoyGame)g).boy!)),
         _ => throw new ArgumentException(scene),
     };
 
@@ -67,6 +70,15 @@ public class ArcadeWindowTests
         finally
         {
             if (ShotFolder is null) File.Delete(shot);
+        }
+    }
+
+    private static void RunnerStep(Boy boy)
+    {
+        switch (RunnerBot.Next(boy))
+        {
+            case RunnerMove.Jump: boy.Jump(); break;
+            case RunnerMove.Slide: boy.DoSlide(null, QorUtils.Events.MouseEventType.CLICK); break;
         }
     }
 

@@ -93,4 +93,52 @@ public static class ArcadeArt
     /// <summary>A round soft particle.</summary>
     public static Sprite Dot(float size, Color color)
         => Drawn($"dot{color}", size, size, (c, pw, ph) => c.FillCircle(pw / 2f, ph / 2f, pw / 2f - 1, color));
+
+    private static Sprite Designed(string key, float units, Action<Pen> draw)
+        => Drawn(key, units, units, (c, pw, ph) => draw(Pen.Fit(c, new RectangleF(0, 0, pw, ph), new Vector2(100, 100))));
+
+    /// <summary>A round button with two white bars.</summary>
+    public static Sprite PauseButton(float units, Color color)
+        => Designed($"pause{color}", units, p =>
+        {
+            var c = UiArt.Disc(p, new ArtStyle(color));
+            p.RoundRect(c.X - 16, c.Y - 18, 11, 36, 3, Color.White);
+            p.RoundRect(c.X + 5, c.Y - 18, 11, 36, 3, Color.White);
+        });
+
+    /// <summary>A round button with a white turning arrow (start again).</summary>
+    public static Sprite ReloadButton(float units, Color color)
+        => Designed($"reload{color}", units, p =>
+        {
+            var c = UiArt.Disc(p, new ArtStyle(color));
+            p.Arc(c.X, c.Y, 17, 50, 320, 7, Color.White);
+            float a = 320 * MathF.PI / 180;
+            var end = new Vector2(c.X + 17 * MathF.Cos(a), c.Y + 17 * MathF.Sin(a));
+            var along = new Vector2(-MathF.Sin(a), MathF.Cos(a));
+            var across = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            p.Polygon(Color.White, end + along * 11, end + across * 10 - along * 2, end - across * 10 - along * 2);
+        });
+
+    /// <summary>A draggable round handle: a ring in a colour around a light centre.</summary>
+    public static Sprite Handle(float units, Color color)
+        => Designed($"handle{color}", units, p =>
+        {
+            p.Circle(50, 53, 44, Palette.Shadow, soft: 5);
+            p.Circle(50, 50, 44, color);
+            p.Circle(50, 50, 30, Palette.CardLight);
+            p.Circle(50, 50, 12, color);
+        });
+
+    /// <summary>A red barn with a white door cross, where the walk ends.</summary>
+    public static Sprite Barn(float units)
+        => Designed("barn", units, p =>
+        {
+            p.GroundShadow(50, 94, 40, 5);
+            p.Polygon(Palette.Cherry.Shade(-0.3f), new Vector2(6, 42), new Vector2(50, 8), new Vector2(94, 42));
+            p.Rect(14, 40, 72, 52, Palette.Cherry);
+            p.Rect(36, 56, 28, 36, Palette.CardLight);
+            p.Line(38, 58, 62, 90, 4, Palette.Cherry.Shade(-0.2f));
+            p.Line(62, 58, 38, 90, 4, Palette.Cherry.Shade(-0.2f));
+            p.Circle(50, 30, 7, Palette.CardLight);
+        });
 }

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Engine.Rendering;
+using Sorvi.Visual.Art;
+using Color = Engine.Rendering.Color;
+
+namespace Sorvi.Games.Arcade.Runner;
+
+/// <summary>The runner's town and village: blocks of flats, village houses, the road; drawn from shapes.</summary>
+internal static class RunnerArt
+{
+    private const int Ppu = 72;
+    private static readonly Color Window = Color.Hex("#D8F3FF"), Frame = Color.Hex("#FFFDF6");
+
+    /// <summary>A town block: flat roof, rows of windows, a door; its pivot at the bottom centre.</summary>
+    public static Sprite Block(int w, int h, Color wall)
+    {
+        var c = new ShapeCanvas(w, h);
+        c.FillRoundedRect(0, 8, w, h - 8, 6, wall.Shade(-0.15f));
+        c.FillRoundedRect(4, 0, w - 8, h - 10, 6, wall);
+        int cols = Math.Max(2, w / 44), rows = Math.Max(2, (h - 70) / 52);
+        float gx = (w - 8) / (float)cols;
+        for (int r = 0; r < rows; r++)
+            for (int k = 0; k < cols; k++)
+            {
+                float x = 4 + k * gx + gx * 0.2f, y = 16 + r * 52;
+                c.FillRoundedRect(x - 2, y - 2, gx * 0.6f + 4, 34, 4, Frame);
+                c.FillRoundedRect(x, y, gx * 0.6f, 30, 3, Window);
+            }
+        c.FillRoundedRect(w / 2f - 16, h - 56, 32, 48, 6, Palette.Brown);
+        return c.ToSprite(Ppu, new Vector2(0.5f, 0f), "town block");
+    }
+
+    /// <summary>A village house: walls, a pointed roof, two windows and a door; pivot at the bottom centre.</summary>
+    public static Sprite House(int w, int h, Color wall, Color roof)
+    {
+        var c = new ShapeCanvas(w, h);
+        float roofH = h * 0.42f;
+        c.FillRoundedRect(w * 0.1f, roofH - 4, w * 0.8f, h - roofH + 4, 6, wall);
+        c.FillPolygon(new[] { new Vector2(0, roofH + 6), new Vector2(w / 2f, 0), new Vector2(w, roofH + 6) }, roof);
+        c.FillRoundedRect(w * 0.2f, roofH + 18, w * 0.18f, w * 0.16f, 4, Window);
+        c.FillRoundedRect(w * 0.62f, roofH + 18, w * 0.18f, w * 0.16f, 4, Window);
+        c.FillRoundedRect(w * 0.42f, h - w * 0.3f, w * 0.16f, w * 0.3f, 5, Palette.Brown);
+        return c.ToSprite(Ppu, new Vector2(0.5f, 0f), "village house");
+    }
+
+    /// <summary>One stretch of road: grass on top, a grey road below with white marks.</summary>
+    public static Sprite Road(int w, int h)
+    {
+        var c = new ShapeCanvas(w, h);
+        c.FillRect(0, 0, w, 16, Palette.GrassDeep);
+        c.FillRect(0, 14, w, h - 14, Color.Hex("#7D8597"));
+        for (int x = 20; x < w; x += 120) c.FillRoundedRect(x, h / 2f + 4, 60, 8, 4, Color.White.WithAlpha(0.85f));
+        return c.ToSprite(Ppu, new Vector2(0.5f, 1f), "road");
+    }
+
+    /// <summary>A traffic cone; pivot at the bottom centre.</summary>
+    public static Sprite Cone(int h)
+    {
+        int w = (int)(h * 0.8f);
+        var c = new ShapeCanvas(w, h);
+        c.FillRoundedRect(0, h - 12, w, 12, 4, Color.Hex("#E85D04"));
+        c.FillPolygon(new[] { new Vector2(w * 0.2f, h - 10), new Vector2(w / 2f, 0), new Vector2(w * 0.8f, h - 10) }, Palette.Orange);
+        c.FillPolygon(new[] { new Vector2(w * 0.33f, h * 0.55f), new Vector2(w * 0.67f, h * 0.55f), new Vector2(w * 0.72f, h * 0.7f), new Vector2(w * 0.28f, h * 0.7f) }, Color.White);
+        return c.ToSprite(Ppu, new Vector2(0.5f, 0f), "cone");
+    }
+}

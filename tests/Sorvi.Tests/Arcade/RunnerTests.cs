@@ -1,0 +1,125 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Hosts;
+using Engine.InputSystem;
+using Sorvi.Games.Arcade.Runner;
+
+namespace Sorvi.Tests.Arcade;
+
+public class RunnerTests
+{
+    private static (HeadlessHost host, RunningBoyGame game, Boy boy) Load(int seed = 1)
+    {
+        var (host, game) = ArcadeTestHost.Load<RunningBoyGame>(RunnerScene.Name, RunnerScene.Build, seed);
+        host.Step();
+        Assert.True(host.StepUntil(() => game.boy!.isGrounded, 120));
+        return (host, game, game.boy!);
+    }
+
+    private static void Press(HeadlessHost host, Key key, int frames = 1)
+    {
+        host.Input.KeyDown(key);
+        host.Step(frames);
+        host.Input.KeyUp(key);
+        host.Step();
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_careful_runner_reaches_the_end_and_wins(int seed)
+    {
+        var (host, game, boy) = Load(seed);
+        for (int f = 0; f < 60 * 150 && !game.GameIsDead; f++)
+        {
+            switch (RunnerBot.Next(boy))
+            {
+                case RunnerMove.Jump: Press(host, Key.Space); break;
+                case RunnerMove.Slide: Press(host, Key.Down); break;
+                default: host.Step(); break;
+            }
+        }
+        Assert.True(game.GameIsDead);
+        Assert.Equal(1, OutroScreenSorvi.GameResult);
+        Assert.True(boy.Transform.Position.X >= RunnerScene.Finish);
+        Assert.True(game.lifeHud!._currentLifes >= 1);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_runner_who_never_jumps_loses_his_three_hearts_and_the_game_a_second_later(int seed)
+    {
+        var (host, game, boy) = Load(seed);
+        Assert.True(host.StepUntil(() => game.lifeHud!._currentLifes == 0, 60 * 60));
+        Assert.False(boy.canControl);
+        host.StepSeconds(0.9f);
+        Assert.False(game.GameIsDead);
+        host.StepSeconds(0.2f);
+        Assert.True(game.GameIsDead);
+        Assert.Equal(0, OutroScreenSorvi.GameResult);
+    }
+
+    [Fact]
+    public void Hits_after_the_last_heart_change_nothing()
+    {
+        var (host, game, boy) = Load();
+        using var log = new LogCapture();
+        for (int i = 0; i < 3; i++) game.OnBoyHit(boy.Transform);
+        Assert.Equal(0, game.lifeHud!._currentLifes);
+        int sounds = QorUtils.Sound.SoundManager.getInstance().getAudibleSounds().Count;
+        game.OnBoyHit(boy.Transform);
+        game.TakeLife();
+        Assert.Equal(sounds, QorUtils.Sound.SoundManager.getInstance().getAudibleSounds().Count);
+        Assert.DoesNotContain(log.Errors, e => e.Contains("Lives tryed"));
+        host.StepSeconds(1.2f);
+        Assert.True(game.GameIsDead);
+        Assert.DoesNotContain(log.Warnings, w => w.Contains("Cannot call die"));
+    }
+
+    [Fact]
+    public void A_third_jump_in_the_air_is_refused()
+    {
+        var (host, _, boy) = Load();
+        Press(host, Key.Space);
+        Assert.False(boy.isGrounded);
+        host.Step(10);
+        Press(host, Key.Space);
+        Assert.False(boy.canDoubleJump);
+        float vy = boy.rb!.Velocity.Y;
+        host.Step(5);
+        Press(host, Key.Space);
+        Assert.True(boy.rb.Velocity.Y < vy);
+        Assert.True(host.StepUntil(() => boy.isGrounded, 300));
+        Assert.True(boy.canDoubleJump);
+    }
+
+    [Fact]
+    public void Tapping_the_slide_button_slides_and_never_jumps()
+    {
+        var (host, _, boy) = Load();
+        var button = boy.slideButton!;
+        host.ClickWorld(new Vector2(button.Transform.Position.X, button.Transform.Position.Y));
+        Assert.True(boy.isSliding);
+        Assert.True(boy.isGrounded);
+        Assert.True(boy.rb!.Velocity.Y <= 0.01f);
+    }
+
+    [Fact]
+    public void Obstacles_come_after_three_seconds_then_every_four_taking_turns_with_bees()
+    {
+        var (host, _, _) = Load();
+        var kinds = new List<string>();
+        var seen = new HashSet<SceneObject>();
+        for (int f = 0; f < 60 * 16; f++)
+        {
+            host.Step();
+            foreach (var c in SceneObject.FindObjectsOfType<Engine.Physics.Collider2D>())
+                if (c.SceneObject.Tag == "obstacle" && c.SceneObject.ActiveInHierarchy && seen.Add(c.SceneObject))
+                    kinds.Add(c.SceneObject.Name.StartsWith("Bee") ? "bee" : "obstacle");
+        }
+        Assert.Equal(4, kinds.Count);
+        for (int i = 1; i < kinds.Count; i++) Assert.NotEqual(kinds[i - 1], kinds[i]);
+    }
+}
