@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Engine.Scenes;
 using QorUtils.Sound;
 using Sorvi.Games.Arcade.FallingBlocks;
+using Sorvi.Games.Arcade.FlyingBird;
 using Sorvi.Games.Arcade.MatchThree;
 using Sorvi.Games.Arcade.Runner;
 
@@ -26,6 +27,7 @@ public class ArcadeWindowTests
         new object[] { FallingBlocksScene.Name },
         new object[] { MatchThreeScene.Name },
         new object[] { RunnerScene.Name },
+        new object[] { FlyingBirdScene.Name },
     };
 
     private static (Action build, Action<CustomGameScript> bot) Game(string scene) => scene switch
@@ -33,6 +35,7 @@ public class ArcadeWindowTests
         FallingBlocksScene.Name => (FallingBlocksScene.Build, g => FallingBlocksStep((FallingBlocksGame)g)),
         MatchThreeScene.Name => (MatchThreeScene.Build, g => MatchThreeBot.Step(((MatchThreeMainScript)g).game!)),
         RunnerScene.Name => (RunnerScene.Build, g => RunnerStep(((RunningBoyGame)g).boy!)),
+        FlyingBirdScene.Name => (FlyingBirdScene.Build, g => { if (FlyingBirdBot.WantsTap((FlyingBirdGame)g)) ((FlyingBirdGame)g).Tap(); }),
         _ => throw new ArgumentException(scene),
     };
 
