@@ -11,6 +11,7 @@ public static class Program
         ["tweens"] = TweenBench.Run,
         ["savefile"] = SaveFileBench.Run,
         ["generator"] = GeneratorBench.Run,
+        ["physics"] = PhysicsBench.Run,
     };
 
     public static int Main(string[] args)

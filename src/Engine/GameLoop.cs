@@ -53,7 +53,11 @@ public sealed class GameLoop
     public bool QuitRequested { get; internal set; }
 
     public void AddSystem(IFrameSystem system) { if (!systems.Contains(system)) { systems.Add(system); running = systems.ToArray(); } }
-    public T? GetSystem<T>() where T : class, IFrameSystem => systems.OfType<T>().FirstOrDefault();
+    public T? GetSystem<T>() where T : class, IFrameSystem
+    {
+        foreach (var s in running) if (s is T t) return t;
+        return null;
+    }
 
     public T GetOrAddSystem<T>(Func<T> make) where T : class, IFrameSystem
     {

@@ -113,3 +113,83 @@ public class PhysicsQueryTests
         host.Step();
     }
 }
+
+/// <summary>Queries go through the physics engine's broad phase: they must find exactly what testing every collider finds,
+/// however objects moved, turned, changed parent or went away since the last physics step.</summary>
+public class BroadPhaseQueryTests
+{
+    private static Collider2D[] Expected(IEnumerable<Collider2D> all, Func<Collider2D, bool> hit)
+        => all.Where(c => c.IsActiveAndEnabled && hit(c)).OrderBy(c => c.Name).ToArray();
+
+    private static Collider2D[] Sorted(Collider2D[] found) => found.OrderBy(c => c.Name).ToArray();
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Queries_find_what_testing_every_collider_finds_after_any_change(int seed)
+    {
+        var host = new HeadlessHost(frameDelta: 0.02f);
+        var rnd = new Random(seed);
+        float R(float a, float b) => a + (float)rnd.NextDouble() * (b - a);
+        var all = new List<Collider2D>();
+        var parents = new List<SceneObject>();
+        for (int i = 0; i < 120; i++)
+        {
+            var o = new SceneObject($"c{i:000}");
+            o.Transform.Position = new Vector3(R(-6, 6), R(-4, 4), 0);
+            o.Transform.Rotation = R(0, 180);
+            Collider2D c = (i % 4) switch
+            {
+                0 => o.AddComponent<BoxCollider2D>(),
+                1 => o.AddComponent<CircleCollider2D>(),
+                2 => o.AddComponent<CapsuleCollider2D>(),
+                _ => o.AddComponent<PolygonCollider2D>(),
+            };
+            if (c is BoxCollider2D b) b.Size = new Vector2(R(0.2f, 1), R(0.2f, 1));
+            if (i % 7 == 0) o.AddComponent<Rigidbody2D>().GravityScale = R(-1, 1);
+            if (i % 11 == 0) c.IsTrigger = true;
+            if (i % 13 == 0) parents.Add(o);
+            all.Add(c);
+        }
+        for (int round = 0; round < 30; round++)
+        {
+            host.Step(rnd.Next(0, 3));
+            // Changes made between steps, which the broad phase has not seen yet.
+            for (int k = 0; k < 6; k++)
+            {
+                var c = all[rnd.Next(all.Count)];
+                switch (rnd.Next(6))
+                {
+                    case 0: c.Transform.Position = new Vector3(R(-6, 6), R(-4, 4), 0); break;
+                    case 1: c.Transform.Rotation += R(10, 90); break;
+                    case 2: c.Transform.LocalScale = new Vector3(R(0.5f, 2), R(0.5f, 2), 1); break;
+                    case 3: c.Enabled = !c.Enabled; break;
+                    case 4:
+                        var parent = parents[rnd.Next(parents.Count)].Transform;
+                        if (!parent.IsChildOf(c.Transform)) c.Transform.SetParent(parent);
+                        break;
+                    default: parents[rnd.Next(parents.Count)].Transform.Position += new Vector3(R(-1, 1), R(-1, 1), 0); break;
+                }
+            }
+            for (int q = 0; q < 10; q++)
+            {
+                var p = new Vector2(R(-6, 6), R(-4, 4));
+                Assert.Equal(Expected(all, c => c.OverlapPoint(p)), Sorted(Physics2D.OverlapPointAll(p)));
+                var size = new Vector2(R(0.1f, 2), R(0.1f, 2));
+                float angle = R(0, 90);
+                var probe = new SceneObject("probe");
+                probe.Transform.Position = new Vector3(p, 0);
+                probe.Transform.Rotation = angle;
+                var box = probe.AddComponent<BoxCollider2D>();
+                box.Size = size;
+                box.Enabled = false; // a shape to compare with, not a collider to find
+                Assert.Equal(Expected(all, c => c.Overlaps(box)), Sorted(Physics2D.OverlapBoxAll(p, size, angle)));
+                SceneObject.DestroyImmediate(probe);
+                var dir = new Vector2(R(-1, 1), R(-1, 1));
+                float dist = R(0.5f, 8);
+                Assert.Equal(Expected(all, c => c.Raycast(p, dir, dist, out _)), Sorted(Physics2D.RaycastAll(p, dir, dist).Select(h => h.Collider).ToArray()));
+            }
+        }
+    }
+}

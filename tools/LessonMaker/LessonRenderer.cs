@@ -144,7 +144,8 @@ public sealed class LessonRenderer
                 var fill = LessonColors.Fill(it.Args[4]);
                 if (w <= 8 || h <= 8) { pen.RoundRect(x, y, w, h, MathF.Min(w, h) / 2, fill); break; }
                 float r = MathF.Min(12, MathF.Min(w, h) / 3);
-                pen.RoundRect(x, y + 3, w, h, r, Palette.Shadow.WithAlpha(0.18f), soft: 3);
+                // a box of the card's own colour covers what was there before (no shadow)
+                if (it.Args[4] != "card") pen.RoundRect(x, y + 3, w, h, r, Palette.Shadow.WithAlpha(0.18f), soft: 3);
                 pen.RoundRect(x, y, w, h, r, fill);
                 break;
             }

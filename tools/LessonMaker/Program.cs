@@ -1,6 +1,7 @@
 using LessonMaker;
 
 // lessonmaker check [lessons-dir]                      checks every worked example (lessons and intro pictures)
+// lessonmaker stills                                   pictures that stand still too long (estimated)
 // lessonmaker says NAME                                 the narration lines of a lesson, one per line
 // lessonmaker render NAME DURATIONS OUT-DIR             frames and timing of a lesson movie
 // lessonmaker intro OUT-DIR                             every intro picture as a PNG
@@ -17,6 +18,13 @@ try
             foreach (var p in problems) Console.Error.WriteLine(p);
             Console.WriteLine(problems.Count == 0 ? "every worked example is right" : $"{problems.Count} problems");
             return problems.Count == 0 ? 0 : 1;
+        }
+        case "stills":
+        {
+            // estimated from the narration's length; the render checks the spoken lengths
+            var found = Directory.GetFiles(lessons, "*.txt").Order(StringComparer.Ordinal).SelectMany(f => LessonCheck.Stills(LessonParser.Load(f))).ToList();
+            foreach (var p in found) Console.Error.WriteLine(p);
+            return found.Count == 0 ? 0 : 1;
         }
         case "says" when args.Length == 2:
         {

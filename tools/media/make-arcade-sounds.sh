@@ -29,6 +29,7 @@ sox $R "$tmp/p.wav" synth 0.12 sine 500-1400 gain -6 fade q 0.005 0.12 0.08
 sox "$tmp/p.wav" -r 22050 -b 16 "$out/pop.wav" norm -5
 
 for f in engine.wav launch.wav boom.wav pop.wav; do
+  normalise "$out/$f"
   check_audio "$out/$f"
   printf '%-16s %6.2f s %7d bytes\n' "$f" "$(soxi -D "$out/$f")" "$(stat -c %s "$out/$f")"
 done

@@ -71,6 +71,7 @@ sox "$tmp/bg_wet.wav" "$tmp/bg_tail.wav" trim "${len}s"
 sox -m -v 1 "$tmp/bg_main.wav" -v 1 "$tmp/bg_tail.wav" "$tmp/bg.wav"
 sox "$tmp/bg.wav" -r 22050 -C 1 "$out/background.ogg" norm -6
 
+for f in click.wav good.wav bad.wav win.ogg lose.ogg; do normalise "$out/$f"; done
 for f in click.wav good.wav bad.wav win.ogg lose.ogg background.ogg; do
   check_audio "$out/$f"
   printf '%-16s %6.2f s %7d bytes\n' "$f" "$(soxi -D "$out/$f")" "$(stat -c %s "$out/$f")"

@@ -13,6 +13,7 @@ internal sealed unsafe class RaylibDrawList : IFrameTarget
         public Texture2D Tex;
         public int Version;
         public long LastDrawn;
+        public bool Repeats;
     }
 
     private readonly Dictionary<int, CachedTexture> textures = new();
@@ -84,6 +85,18 @@ internal sealed unsafe class RaylibDrawList : IFrameTarget
         return fonts[name] = f;
     }
 
+    private Texture2D TextureOf(Sprite s, bool repeat)
+    {
+        var tex = TextureOf(s);
+        var cached = textures[s.Id];
+        if (cached.Repeats != repeat)
+        {
+            cached.Repeats = repeat;
+            Raylib.SetTextureWrap(tex, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        }
+        return tex;
+    }
+
     private Texture2D TextureOf(Sprite s)
     {
         if (textures.TryGetValue(s.Id, out var t))
@@ -108,6 +121,8 @@ internal sealed unsafe class RaylibDrawList : IFrameTarget
         }
         Raylib.GenTextureMipmaps(ref tex);
         Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+        // Clamped, so filtering at a picture's edge never reads the opposite edge (a line of the far side's colour).
+        Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
         textures[s.Id] = new CachedTexture { Tex = tex, Version = s.Version, LastDrawn = frame };
         return tex;
     }
@@ -137,7 +152,7 @@ void main(){ vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
 
     public void Sprite(Sprite sprite, Matrix3x2 m, Rendering.Color tint, bool flipX, bool flipY, float gray, Vector2? uvOffset)
     {
-        var tex = TextureOf(sprite);
+        var tex = TextureOf(sprite, repeat: uvOffset is not null);
         float sx = new Vector2(m.M11, m.M12).Length(), sy = new Vector2(m.M21, m.M22).Length();
         if (sx <= 0 || sy <= 0) return;
         var (rot, mirrored) = Orientation(m);
@@ -147,7 +162,6 @@ void main(){ vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
         var src = new Rectangle(0, 0, sprite.PixelWidth, sprite.PixelHeight);
         if (uvOffset is { } uv)
         {
-            Raylib.SetTextureWrap(tex, TextureWrap.Repeat);
             src.X = uv.X * sprite.PixelWidth;
             src.Y = -uv.Y * sprite.PixelHeight;
         }

@@ -15,20 +15,57 @@ public sealed class Transform
 
     public SceneObject SceneObject { get; }
     private Vector3 localPosition, localScale = Vector3.One;
+    private float localRotation;
+
+    /// <summary>Bumped whenever any transform moves, turns, scales or changes parent (the physics world
+    /// compares against it).</summary>
+    internal static int Moves;
+    // The value of Moves at this transform's last change.
+    private int stamp;
+
+    private void Touched() => stamp = ++Moves;
+
+    /// <summary>The latest change of this transform or any parent: a cache of a world shape made at this value
+    /// is still right while it holds.</summary>
+    internal int ChainStamp
+    {
+        get
+        {
+            int m = stamp;
+            for (var p = parent; p is not null; p = p.parent) if (p.stamp > m) m = p.stamp;
+            return m;
+        }
+    }
 
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { if (value.Z != localPosition.Z) Rendering.DrawOrder.Changed(); localPosition = value; }
+        set
+        {
+            if (value == localPosition) return;
+            if (value.Z != localPosition.Z) Rendering.DrawOrder.Changed();
+            localPosition = value;
+            Touched();
+        }
     }
 
     /// <summary>Rotation about z in degrees, counter-clockwise.</summary>
-    public float LocalRotation { get; set; }
+    public float LocalRotation
+    {
+        get => localRotation;
+        set { if (value.Equals(localRotation)) return; localRotation = value; Touched(); }
+    }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { if (value.Z != localScale.Z) Rendering.DrawOrder.Changed(); localScale = value; }
+        set
+        {
+            if (value == localScale) return;
+            if (value.Z != localScale.Z) Rendering.DrawOrder.Changed();
+            localScale = value;
+            Touched();
+        }
     }
 
     public Transform? Parent => parent;
@@ -64,8 +101,9 @@ public sealed class Transform
             var ps = parent?.LossyScale ?? Vector3.One;
             LocalScale = new Vector3(Div(ws.X, ps.X), Div(ws.Y, ps.Y), Div(ws.Z, ps.Z));
         }
-        // Depths below the moved object follow the new parent.
+        // Depths and places below the moved object follow the new parent.
         Rendering.DrawOrder.Changed();
+        Touched();
         // Hooks that the move wakes or hides see the object already in its new place.
         SceneObject.OnParentChanged(wasRoot);
     }

@@ -22,12 +22,15 @@ public sealed class WindowHost : IDisposable
     {
         if (DisplayProbe.Problem() is { } problem) throw new InvalidOperationException($"No window can be opened: {problem}. Run with --headless, or under xvfb-run.");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        // No multisampling: the art kit's pictures and the UI shapes carry their own smooth edges, and 4x samples
+        // cost several cores under a software renderer for no visible difference.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
-        Raylib.SetTargetFPS(60);
+        // Frames are paced here, not by raylib: a frame that is not drawn again must still wait its turn.
+        Raylib.SetTargetFPS(0);
         var screen = new ScreenInfo(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         screen.Apply = (w, h, full) =>
         {
@@ -54,13 +57,29 @@ public sealed class WindowHost : IDisposable
         }
     }
 
+    public const int FramesPerSecond = 60;
+    private readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
+    private TimeSpan frameStart;
+    private bool started;
+
     public void RunFrame()
     {
+        var now = clock.Elapsed;
+        float delta = started ? (float)(now - frameStart).TotalSeconds : 1f / FramesPerSecond;
+        started = true;
+        frameStart = now;
         Loop.Screen.Width = Raylib.GetScreenWidth();
         Loop.Screen.Height = Raylib.GetScreenHeight();
         Loop.Screen.FullScreen = Raylib.IsWindowFullscreen();
-        Loop.Step(Raylib.GetFrameTime());
+        Loop.Step(delta);
+        // A drawn frame polled the window's events as it swapped; a kept one polls them here.
+        if (!renderer.Drew) Raylib.PollInputEvents();
+        var rest = frameStart + TimeSpan.FromSeconds(1.0 / FramesPerSecond) - clock.Elapsed;
+        if (rest > TimeSpan.Zero) Thread.Sleep(rest);
     }
+
+    /// <summary>Frames drawn and frames whose unchanged picture stayed on screen.</summary>
+    public (long drawn, long kept) FrameCounts => (renderer.DrawnFrames, renderer.KeptFrames);
 
     /// <summary>Saves the next drawn frame as a PNG; returns once it is written.</summary>
     public bool Screenshot(string path)

@@ -26,6 +26,12 @@ public class CircleCollider2D : Collider2D
     public override Bounds2D Bounds { get { var c = WorldCenter; var r = new Vector2(WorldRadius); return new Bounds2D(c - r, c + r); } }
     public override bool OverlapPoint(Vector2 p) => Vector2.DistanceSquared(p, WorldCenter) <= WorldRadius * WorldRadius;
 
+    internal override bool CurrentShapeContains(Vector2 p)
+    {
+        var s = CurrentShape;
+        return Vector2.DistanceSquared(p, s.Points[0]) <= s.Radius * s.Radius;
+    }
+
     public override bool Raycast(Vector2 origin, Vector2 direction, float maxDistance, out RaycastHit2D hit)
     {
         hit = default;

@@ -20,15 +20,47 @@ public abstract class Collider2D : Component
     public float Friction { get => friction; set { friction = Math.Max(0, value); ShapeVersion++; } }
     /// <summary>Restitution of contacts, 0 (no bounce) to 1.</summary>
     public float Bounciness { get => bounciness; set { bounciness = Math.Clamp(value, 0, 1); ShapeVersion++; } }
+    private int shapeVersion;
     /// <summary>Bumped whenever the shape or its flags change.</summary>
-    public int ShapeVersion { get; protected set; }
+    public int ShapeVersion { get => shapeVersion; protected set { shapeVersion = value; Edits++; } }
+
+    /// <summary>Bumped when any collider changes shape or flags, or any collider or body comes or goes.</summary>
+    internal static int Edits;
 
     internal override void ActiveStateChanged(bool active)
     {
         var all = GameLoop.Current.World.Registry<Collider2D>();
-        if (active) { all.Add(this); PhysicsWorld.Ensure(); }
+        if (active) { all.Add(this); PhysicsWorld.Ensure(); QueryOrder = ++nextQueryOrder; }
         else all.Remove(this);
+        Edits++;
     }
+
+    private static long nextQueryOrder;
+    /// <summary>When the collider last came on: queries order hits at the same distance by it.</summary>
+    internal long QueryOrder { get; private set; }
+
+    private WorldShape cachedShape;
+    private Bounds2D cachedBounds;
+    private int cachedMoves = -1, cachedVersion = -1;
+
+    /// <summary>The world shape as of now, made again only after something moved or the shape changed
+    /// (queries and the trigger pass read it many times a step).</summary>
+    internal WorldShape CurrentShape { get { Refresh(); return cachedShape; } }
+    internal Bounds2D CurrentBounds { get { Refresh(); return cachedBounds; } }
+
+    private void Refresh()
+    {
+        int moved = Transform.ChainStamp;
+        if (cachedMoves == moved && cachedVersion == shapeVersion) return;
+        cachedShape = Shape;
+        cachedBounds = cachedShape.Bounds;
+        cachedMoves = moved;
+        cachedVersion = shapeVersion;
+    }
+
+    /// <summary>Point test against <see cref="CurrentShape"/>, as <see cref="OverlapPoint"/> answers it.</summary>
+    internal virtual bool CurrentShapeContains(Vector2 p)
+        => CurrentBounds.Contains(p) && (CurrentShape.Filled ? Geometry.PointInPolygon(p, CurrentShape.Points) : CurrentShape.Contains(p));
 
     protected void Changed() => ShapeVersion++;
 

@@ -74,23 +74,20 @@ internal sealed class ContactTracker
 
     private void CollectTriggers()
     {
-        List<(PhysicsWorld.ColliderProxy p, Bounds2D b)>? all = null;
         foreach (var t in owner.Colliders)
         {
-            if (!t.Collider.IsTrigger || !t.Collider.Participates) continue;
-            all ??= owner.Colliders.Where(p => p.Collider.Participates).Select(p => (p, p.Collider.Bounds)).ToList();
-            var tb = t.Collider.Bounds;
-            WorldShape? ts = null;
-            foreach (var (o, ob) in all)
+            var tc = t.Collider;
+            if (!tc.IsTrigger || !tc.Participates) continue;
+            var tb = tc.CurrentBounds;
+            foreach (var oc in owner.TriggerCandidates(tb))
             {
-                if (o == t || (o.Collider.IsTrigger && o.Id < t.Id)) continue;
-                if (!tb.Intersects(ob)) continue;
-                var tc = t.Collider; var oc = o.Collider;
+                if (oc == tc || !oc.Participates || !owner.TryProxy(oc, out var o)) continue;
+                if (oc.IsTrigger && o.Id < t.Id) continue;
+                if (!tb.Intersects(oc.CurrentBounds)) continue;
                 if (tc.SceneObject == oc.SceneObject) continue;
                 if (t.Rigidbody is not null && t.Rigidbody == o.Rigidbody) continue;
                 if (owner.Matrix.IsIgnored(tc, oc)) continue;
-                ts ??= tc.Shape;
-                if (!WorldShape.Overlap(ts.Value, oc.Shape)) continue;
+                if (!WorldShape.Overlap(tc.CurrentShape, oc.CurrentShape)) continue;
                 current[Key(t.Id, o.Id)] = new Pair { A = t, B = o, Trigger = true };
             }
         }

@@ -9,8 +9,6 @@ namespace Engine.Physics;
 /// </summary>
 public static class Physics2D
 {
-    private static List<Collider2D> All => GameLoop.Current.World.Registry<Collider2D>();
-
     /// <summary>Whether queries report trigger colliders (true by default).</summary>
     public static bool QueriesHitTriggers { get => PhysicsWorld.Ensure().QueriesHitTriggers; set => PhysicsWorld.Ensure().QueriesHitTriggers = value; }
 
@@ -28,83 +26,171 @@ public static class Physics2D
 
     private static bool Eligible(Collider2D c, int layerMask, bool triggers) => c.Participates && InMask(c, layerMask) && (triggers || !c.IsTrigger);
 
+    // Scratch for one query at a time on the main thread: hits with their distance, and a box query's corners.
+    private static readonly List<(float distance, Collider2D collider)> found = new();
+    private static readonly List<RaycastHit2D> rayHits = new();
+    private static readonly Vector2[] boxCorners = new Vector2[4];
+
     /// <summary>Every collider containing the point.</summary>
     public static Collider2D[] OverlapPointAll(Vector2 point, int layerMask = PhysicsLayers.AllLayers, int maxResults = int.MaxValue)
     {
-        var hits = new List<Collider2D>();
-        bool triggers = QueriesHitTriggers;
-        foreach (var c in All.ToArray())
-            if (Eligible(c, layerMask, triggers) && c.Bounds.Contains(point) && c.OverlapPoint(point)) hits.Add(c);
-        return Nearest(hits, point, maxResults);
+        FindPoint(point, layerMask);
+        return Results(maxResults);
     }
 
+    /// <summary>The nearest collider containing the point, or null.</summary>
     public static Collider2D? OverlapPoint(Vector2 point, int layerMask = PhysicsLayers.AllLayers)
-        => OverlapPointAll(point, layerMask, 1).FirstOrDefault();
+    {
+        FindPoint(point, layerMask);
+        return First();
+    }
+
+    /// <summary>Fills <paramref name="results"/> with colliders containing the point, nearest first; returns how many.</summary>
+    public static int OverlapPointNonAlloc(Vector2 point, Collider2D[] results, int layerMask = PhysicsLayers.AllLayers)
+    {
+        FindPoint(point, layerMask);
+        return Fill(results);
+    }
 
     public static Collider2D[] OverlapCircleAll(Vector2 center, float radius, int layerMask = PhysicsLayers.AllLayers, int maxResults = int.MaxValue)
-        => OverlapShape(WorldShape.Circle(center, Math.Max(0, radius)), center, layerMask, maxResults, null);
+    {
+        FindShape(WorldShape.Circle(center, Math.Max(0, radius)), center, layerMask, null);
+        return Results(maxResults);
+    }
 
     public static Collider2D? OverlapCircle(Vector2 center, float radius, int layerMask = PhysicsLayers.AllLayers)
-        => OverlapCircleAll(center, radius, layerMask, 1).FirstOrDefault();
+    {
+        FindShape(WorldShape.Circle(center, Math.Max(0, radius)), center, layerMask, null);
+        return First();
+    }
 
     /// <summary>Colliders overlapping a box of the given size turned by <paramref name="angle"/> degrees.</summary>
     public static Collider2D[] OverlapBoxAll(Vector2 center, Vector2 size, float angle = 0, int layerMask = PhysicsLayers.AllLayers, int maxResults = int.MaxValue)
     {
-        var h = Vector2.Abs(size) / 2;
-        var corners = new[] { new Vector2(-h.X, -h.Y), new Vector2(h.X, -h.Y), new Vector2(h.X, h.Y), new Vector2(-h.X, h.Y) };
-        for (int i = 0; i < 4; i++) corners[i] = center + Core.Transform.Rotate(corners[i], angle);
-        return OverlapShape(WorldShape.Polygon(corners), center, layerMask, maxResults, null);
+        FindShape(Box(center, size, angle), center, layerMask, null);
+        return Results(maxResults);
     }
 
     public static Collider2D? OverlapBox(Vector2 center, Vector2 size, float angle = 0, int layerMask = PhysicsLayers.AllLayers)
-        => OverlapBoxAll(center, size, angle, layerMask, 1).FirstOrDefault();
+    {
+        FindShape(Box(center, size, angle), center, layerMask, null);
+        return First();
+    }
+
+    /// <summary>Fills <paramref name="results"/> with colliders overlapping the box, nearest first; returns how many.</summary>
+    public static int OverlapBoxNonAlloc(Vector2 center, Vector2 size, float angle, Collider2D[] results, int layerMask = PhysicsLayers.AllLayers)
+    {
+        FindShape(Box(center, size, angle), center, layerMask, null);
+        return Fill(results);
+    }
 
     /// <summary>Colliders overlapping the given one; itself and the colliders of its own body are left out.</summary>
     public static Collider2D[] OverlapCollider(Collider2D collider, int layerMask = PhysicsLayers.AllLayers, int maxResults = int.MaxValue)
     {
         var rb = collider.AttachedRigidbody;
-        return OverlapShape(collider.Shape, collider.WorldCenter, layerMask, maxResults,
-            c => c != collider && (rb is null || c.AttachedRigidbody != rb));
+        FindShape(collider.CurrentShape, collider.WorldCenter, layerMask, c => c != collider && (rb is null || c.AttachedRigidbody != rb));
+        return Results(maxResults);
     }
 
-    private static Collider2D[] OverlapShape(WorldShape shape, Vector2 from, int layerMask, int maxResults, Func<Collider2D, bool>? keep)
+    private static WorldShape Box(Vector2 center, Vector2 size, float angle)
     {
+        var h = Vector2.Abs(size) / 2;
+        float r = angle * MathF.PI / 180f, cos = MathF.Cos(r), sin = MathF.Sin(r);
+        var ax = new Vector2(cos, sin) * h.X; var ay = new Vector2(-sin, cos) * h.Y;
+        boxCorners[0] = center - ax - ay;
+        boxCorners[1] = center + ax - ay;
+        boxCorners[2] = center + ax + ay;
+        boxCorners[3] = center - ax + ay;
+        return WorldShape.Polygon(boxCorners);
+    }
+
+    private static void FindPoint(Vector2 point, int layerMask)
+    {
+        found.Clear();
+        var world = PhysicsWorld.Ensure();
+        bool triggers = world.QueriesHitTriggers;
+        foreach (var c in world.CandidatesIn(new Bounds2D(point, point)))
+            if (Eligible(c, layerMask, triggers) && c.CurrentShapeContains(point)) found.Add((c.CurrentShape.DistanceTo(point), c));
+    }
+
+    private static void FindShape(WorldShape shape, Vector2 from, int layerMask, Func<Collider2D, bool>? keep)
+    {
+        found.Clear();
         var bounds = shape.Bounds;
-        var hits = new List<Collider2D>();
-        bool triggers = QueriesHitTriggers;
-        foreach (var c in All.ToArray())
-            if (Eligible(c, layerMask, triggers) && (keep is null || keep(c)) && c.Bounds.Intersects(bounds) && WorldShape.Overlap(shape, c.Shape)) hits.Add(c);
-        return Nearest(hits, from, maxResults);
+        var world = PhysicsWorld.Ensure();
+        bool triggers = world.QueriesHitTriggers;
+        foreach (var c in world.CandidatesIn(bounds))
+            if (Eligible(c, layerMask, triggers) && (keep is null || keep(c)) && c.CurrentBounds.Intersects(bounds) && WorldShape.Overlap(shape, c.CurrentShape))
+                found.Add((c.CurrentShape.DistanceTo(from), c));
     }
 
-    private static Collider2D[] Nearest(List<Collider2D> hits, Vector2 from, int maxResults)
+    private static int ByDistance((float distance, Collider2D collider) a, (float distance, Collider2D collider) b)
     {
-        if (hits.Count > 1)
-        {
-            var d = hits.ToDictionary(c => c, c => c.Shape.DistanceTo(from), ReferenceEqualityComparer.Instance as IEqualityComparer<Collider2D>);
-            hits.Sort((a, b) => d[a].CompareTo(d[b]));
-        }
-        if (maxResults < hits.Count) hits.RemoveRange(Math.Max(0, maxResults), hits.Count - Math.Max(0, maxResults));
-        return hits.ToArray();
+        int c = a.distance.CompareTo(b.distance);
+        // Equal distances keep the order the colliders came on in, whatever order the broad phase gave.
+        return c != 0 ? c : a.collider.QueryOrder.CompareTo(b.collider.QueryOrder);
+    }
+
+    private static Comparison<(float, Collider2D)>? byDistance;
+
+    private static void SortFound() { if (found.Count > 1) found.Sort(byDistance ??= ByDistance); }
+
+    private static Collider2D[] Results(int maxResults)
+    {
+        SortFound();
+        int n = Math.Clamp(maxResults, 0, found.Count);
+        var result = new Collider2D[n];
+        for (int i = 0; i < n; i++) result[i] = found[i].collider;
+        return result;
+    }
+
+    private static int Fill(Collider2D[] results)
+    {
+        SortFound();
+        int n = Math.Min(results.Length, found.Count);
+        for (int i = 0; i < n; i++) results[i] = found[i].collider;
+        return n;
+    }
+
+    private static Collider2D? First()
+    {
+        if (found.Count == 0) return null;
+        var best = found[0];
+        for (int i = 1; i < found.Count; i++) if (ByDistance(found[i], best) < 0) best = found[i];
+        return best.collider;
     }
 
     /// <summary>Every collider the ray crosses within the distance, nearest first.</summary>
     public static RaycastHit2D[] RaycastAll(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = PhysicsLayers.AllLayers, int maxResults = int.MaxValue)
     {
-        var hits = new List<RaycastHit2D>();
-        bool triggers = QueriesHitTriggers;
-        foreach (var c in All.ToArray())
-            if (Eligible(c, layerMask, triggers) && c.Raycast(origin, direction, distance, out var h)) hits.Add(h);
-        hits.Sort((a, b) => a.Distance.CompareTo(b.Distance));
-        if (maxResults < hits.Count) hits.RemoveRange(Math.Max(0, maxResults), hits.Count - Math.Max(0, maxResults));
-        return hits.ToArray();
+        FindRay(origin, direction, distance, layerMask);
+        int n = Math.Clamp(maxResults, 0, rayHits.Count);
+        var result = new RaycastHit2D[n];
+        for (int i = 0; i < n; i++) result[i] = rayHits[i];
+        return result;
     }
 
     /// <summary>The nearest hit, or null.</summary>
     public static RaycastHit2D? Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = PhysicsLayers.AllLayers)
     {
-        var all = RaycastAll(origin, direction, distance, layerMask);
-        return all.Length == 0 ? null : all[0];
+        FindRay(origin, direction, distance, layerMask);
+        return rayHits.Count == 0 ? null : rayHits[0];
+    }
+
+    // Rays longer than this (an unlimited distance) are looked up in the broad phase up to here.
+    private const float FarRay = 1e5f;
+
+    private static void FindRay(Vector2 origin, Vector2 direction, float distance, int layerMask)
+    {
+        rayHits.Clear();
+        if (direction == Vector2.Zero || !float.IsFinite(origin.X) || !float.IsFinite(origin.Y)) return;
+        var world = PhysicsWorld.Ensure();
+        bool triggers = world.QueriesHitTriggers;
+        float reach = MathF.Min(distance, FarRay);
+        var candidates = reach > 1e-6f ? world.CandidatesAlong(origin, origin + Vector2.Normalize(direction) * reach) : world.CandidatesIn(new Bounds2D(origin, origin));
+        foreach (var c in candidates)
+            if (Eligible(c, layerMask, triggers) && c.Raycast(origin, direction, distance, out var h)) rayHits.Add(h);
+        if (rayHits.Count > 1) rayHits.Sort((a, b) => a.Distance.CompareTo(b.Distance));
     }
 
     /// <summary>The results whose object carries the tag.</summary>

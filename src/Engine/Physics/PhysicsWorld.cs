@@ -14,7 +14,7 @@ namespace Engine.Physics;
 /// forces and gravity are applied, the world steps, bodies write their pose back to their
 /// transforms, and contact changes are sent to the objects (<see cref="ContactTracker"/>).
 /// </summary>
-public sealed class PhysicsWorld : IFrameSystem
+public sealed partial class PhysicsWorld : IFrameSystem
 {
     private readonly AWorld world = new(AVec.Zero);
     private readonly Dictionary<Rigidbody2D, BodyProxy> bodies = new(ReferenceEqualityComparer.Instance);
@@ -46,11 +46,19 @@ public sealed class PhysicsWorld : IFrameSystem
 
     public void FixedStep(float dt)
     {
-        Sync();
-        ApplyForces(dt);
-        world.Step(dt);
-        WriteBack();
-        tracker.Update();
+        inStep = true;
+        try
+        {
+            // Nothing moved by hand and nothing changed since the last step: bodies and fixtures are in line.
+            if (!InLine) Sync();
+            ApplyForces(dt);
+            world.Step(dt);
+            WriteBack();
+            // What the step wrote back is where the bodies already stand in the broad phase.
+            MarkSynced();
+            tracker.Update();
+        }
+        finally { inStep = false; }
     }
 
     public void SceneSwitched() => Matrix.Prune();
@@ -63,13 +71,15 @@ public sealed class PhysicsWorld : IFrameSystem
         var liveBodies = loop.Registry<Rigidbody2D>();
         var liveColliders = loop.Registry<Collider2D>();
 
-        foreach (var (rb, p) in bodies.ToArray())
-            if (!rb.IsActiveAndEnabled)
-            {
-                foreach (var cp in colliders.Values)
-                    if (cp.Owner == p) { cp.Fixtures = null; cp.Owner = null; }
-                world.Remove(p.Body); rb.Detach(); bodies.Remove(rb);
-            }
+        goneBodies.Clear();
+        foreach (var rb in bodies.Keys) if (!rb.IsActiveAndEnabled) goneBodies.Add(rb);
+        foreach (var rb in goneBodies)
+        {
+            var p = bodies[rb];
+            foreach (var cp in colliders.Values)
+                if (cp.Owner == p) { cp.Fixtures = null; cp.Owner = null; }
+            world.Remove(p.Body); rb.Detach(); bodies.Remove(rb);
+        }
         foreach (var rb in liveBodies)
         {
             if (!bodies.TryGetValue(rb, out var p))
@@ -87,8 +97,10 @@ public sealed class PhysicsWorld : IFrameSystem
 
         bool refilter = builtEpoch != Matrix.Epoch;
         builtEpoch = Matrix.Epoch;
-        foreach (var (c, p) in colliders.ToArray())
-            if (!c.IsActiveAndEnabled) { RemoveCollider(p); colliders.Remove(c); }
+        goneColliders.Clear();
+        foreach (var c in colliders.Keys) if (!c.IsActiveAndEnabled) goneColliders.Add(c);
+        foreach (var c in goneColliders) { RemoveCollider(colliders[c]); colliders.Remove(c); }
+        unindexed.Clear();
         foreach (var c in liveColliders)
         {
             var rb = c.AttachedRigidbody;
@@ -103,7 +115,7 @@ public sealed class PhysicsWorld : IFrameSystem
                     DropFixtures(proxy);
                     if (proxy.Own is not null) world.Remove(proxy.Own.Body);
                     var t = c.Transform;
-                    if (!Finite(t.Position2D, t.Rotation)) { proxy.Own = proxy.Owner = null; continue; }
+                    if (!Finite(t.Position2D, t.Rotation)) { proxy.Own = proxy.Owner = null; unindexed.Add(c); continue; }
                     var body = world.CreateBody(V(t.Position2D), t.Rotation * MathF.PI / 180f, BodyType.Static);
                     proxy.Own = proxy.Owner = new BodyProxy(body, t, null) { WrittenPos = t.Position2D, WrittenRot = t.Rotation };
                 }
@@ -124,6 +136,7 @@ public sealed class PhysicsWorld : IFrameSystem
                 proxy.Key = key;
                 if (o.Rb is not null) o.Rb.MassDirty = true;
             }
+            if (proxy.Fixtures.Count == 0) unindexed.Add(c);
         }
 
         foreach (var p in bodies.Values)
@@ -255,7 +268,7 @@ public sealed class PhysicsWorld : IFrameSystem
         public BodyProxy? Owner, Own;
         public List<Fixture>? Fixtures;
         public ShapeKey Key;
-        public int HeardStamp;
+        public int HeardStamp, QueryStamp;
         public bool Heard;
         public Rigidbody2D? Rigidbody => Owner?.Rb;
     }

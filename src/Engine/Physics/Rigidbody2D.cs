@@ -30,6 +30,8 @@ public sealed class Rigidbody2D : Component
         var all = GameLoop.Current.World.Registry<Rigidbody2D>();
         if (active) { all.Add(this); PhysicsWorld.Ensure(); }
         else all.Remove(this);
+        // Colliders below change owner: queries bring the physics world in line first.
+        Collider2D.Edits++;
     }
 
     public RigidbodyType2D BodyType
@@ -40,6 +42,7 @@ public sealed class Rigidbody2D : Component
             if (bodyType == value) return;
             bodyType = value;
             MassDirty = true;
+            Collider2D.Edits++;
             if (Body is not null) { Body.BodyType = PhysicsWorld.ToAether(value); Body.Awake = true; }
         }
     }
@@ -68,7 +71,7 @@ public sealed class Rigidbody2D : Component
         set
         {
             if (!(value > 0) || !float.IsFinite(value)) { Diagnostics.Log.Warning($"Rigidbody2D on '{Name}': mass {value} is not a positive number; keeping {mass}."); return; }
-            mass = value; MassDirty = true;
+            mass = value; MassDirty = true; Collider2D.Edits++;
         }
     }
 

@@ -66,7 +66,26 @@ public readonly struct WorldShape
         return MathF.Max(0, best - a.Radius - b.Radius);
     }
 
-    public static bool Overlap(in WorldShape a, in WorldShape b) => Gap(a, b) <= 1e-5f;
+    /// <summary>Whether two shapes overlap or touch (within 1e-5): <see cref="Gap"/> of 0, found without measuring
+    /// pairs of segments that are plainly far apart.</summary>
+    public static bool Overlap(in WorldShape a, in WorldShape b)
+    {
+        if (a.Filled && Geometry.PointInPolygon(b.Points[0], a.Points)) return true;
+        if (b.Filled && Geometry.PointInPolygon(a.Points[0], b.Points)) return true;
+        float reach = a.Radius + b.Radius + 1e-5f;
+        for (int i = 0; i < a.SegmentCount; i++)
+        {
+            var (a0, a1) = a.Segment(i);
+            var amin = Vector2.Min(a0, a1) - new Vector2(reach); var amax = Vector2.Max(a0, a1) + new Vector2(reach);
+            for (int j = 0; j < b.SegmentCount; j++)
+            {
+                var (b0, b1) = b.Segment(j);
+                if (MathF.Max(b0.X, b1.X) < amin.X || MathF.Min(b0.X, b1.X) > amax.X || MathF.Max(b0.Y, b1.Y) < amin.Y || MathF.Min(b0.Y, b1.Y) > amax.Y) continue;
+                if (SegmentDistance(a0, a1, b0, b1) <= reach) return true;
+            }
+        }
+        return false;
+    }
 
     public static float SegmentDistance(Vector2 a0, Vector2 a1, Vector2 b0, Vector2 b1)
     {

@@ -14,6 +14,13 @@ public class WorkedExamplesTests
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
+    [Fact]
+    public void No_lesson_leaves_the_picture_still_for_long()
+    {
+        var problems = Directory.GetFiles(MediaFolders.Lessons, "*.txt").SelectMany(f => LessonCheck.Stills(LessonParser.Load(f))).ToList();
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
     private const string Column = """
         title: Scăderea
         chapter: 2

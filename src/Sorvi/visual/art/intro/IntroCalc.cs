@@ -45,7 +45,7 @@ public static class IntroCalc
             var c = IntroSketch.KeypadCheck(PadX, PadY, Key);
             k.Hand(c.X, c.Y);
         }),
-        P("c3i4", "Apasă pe răspunsul care este rezultatul înmulțirii.", k =>
+        P("c3i4", "Calculează înmulțirea și apasă pe cadoul cu rezultatul.", k =>
         {
             k.Panel(40, 30, 470, 360, Color.White);
             var colors = new[] { Palette.Tomato, Palette.Ocean, Palette.Leaf };
@@ -74,15 +74,18 @@ public static class IntroCalc
             k.Hand(250, 330);
             k.Art(ArtKind.Star, 760, 130, 120);
         }),
-        P("c3i6", "Mută și întoarce piesele de gheață ca să umpli rânduri întregi și să construiești iglul.", k =>
+        P("c3i6", "Mută și rotește piesele de gheață ca să umpli rânduri întregi și să construiești iglul.", k =>
         {
             const float cell = 34, x0 = 60, y0 = 30;
             k.Pen.RoundRect(x0 - 10, y0 - 10, 8 * cell + 20, 10 * cell + 20, 16, Palette.Navy.Shade(0.2f));
-            var rows = new[] { "........", "...TTT..", "....T...", "........", "........", "........", "........", "#.......", "##.#####", "###.####" };
+            // the T falls straight down: its bar fills the gap of one row, its stem the gap of the row below
+            var rows = new[] { "........", "...TTT..", "....T...", "........", "........", "........", "........", "###...##", "####.###", "##.#####" };
             for (int r = 0; r < rows.Length; r++)
                 for (int c = 0; c < 8; c++)
                     if (rows[r][c] != '.') k.Art(ArtKind.IceBlock, x0 + c * cell + cell / 2, y0 + r * cell + cell / 2, cell, rows[r][c] == 'T' ? Color.Hex("#C9B6F2") : null);
-            k.Dashed(new[] { new Vector2(x0 + 4.5f * cell, y0 + 3.2f * cell), new Vector2(x0 + 4.5f * cell, y0 + 8.6f * cell) }, 4, Palette.Sun);
+            k.Dashed(new[] { new Vector2(x0 + 4.5f * cell, y0 + 3.2f * cell), new Vector2(x0 + 4.5f * cell, y0 + 6.8f * cell) }, 4, Palette.Sun);
+            foreach (var (c, r) in new[] { (3, 7), (4, 7), (5, 7), (4, 8) })
+                k.Pen.RoundRectOutline(x0 + c * cell + 2, y0 + r * cell + 2, cell - 4, cell - 4, 6, 3, Palette.Sun);
             Igloo(k, 560, 200);
             float y = 345;
             k.Art(ArtKind.ArrowLeft, 450, y, 72); k.Art(ArtKind.ArrowRight, 540, y, 72); k.Art(ArtKind.ArrowDown, 630, y, 72);
@@ -90,7 +93,7 @@ public static class IntroCalc
             k.Hand(720, y, 76);
         }),
 
-        P("c4i1", "Scrie pe tastatură împărțirea numărului la 4 și câtul ei, apoi apasă pe butonul verde.", k =>
+        P("c4i1", "Împarte numărul la 4: scrie câtul cu tastele, apoi apasă pe butonul verde.", k =>
         {
             k.Panel(40, 30, 470, 360, Color.White);
             k.Art(ArtKind.Apple, 275, 100, 110);
@@ -117,7 +120,7 @@ public static class IntroCalc
             for (int i = 0; i < 4; i++) k.Art(ArtKind.Orange, 120 + i * 105, 280, 84);
             Press(k, 1);
         }),
-        P("c4i4", "Ține apăsat butonul mouse-ului ca racheta să zboare spre indicatorul lui și du-o până la steag.", k =>
+        P("c4i4", "Ține apăsat butonul mouse-ului ca racheta să zboare spre el și du-o până la steag.", k =>
         {
             k.Pen.RoundRect(8, 8, IntroSketch.Width - 16, IntroSketch.Height - 16, 30, Color.Hex("#2E3F6E"));
             foreach (var (sx, sy) in new[] { (120f, 60f), (300f, 110f), (520f, 50f), (700f, 140f), (820f, 60f), (420f, 330f), (620f, 360f) })
@@ -173,7 +176,7 @@ public static class IntroCalc
             var at = DigitPad(k, 725, 210, 56, 9);
             k.Hand(at.X, at.Y);
         }),
-        P("c5i4", "Află cât are o parte a drumului, apoi cât are tot drumul, și scrie cele două calcule.", k =>
+        P("c5i4", "Trei părți din drum au 36 km. Află cât are o parte, apoi cât are tot drumul.", k =>
         {
             float x0 = 80, w = 740, y = 130, part = w / 4;
             k.Pen.RoundRect(x0, y - 16, w, 32, 16, Palette.Slate);
@@ -188,31 +191,36 @@ public static class IntroCalc
             k.Label(k.Fact("12×4=48"), 620, 320, 300, 80, Palette.Mint, Palette.LeafDeep);
             k.Badge(1, 110, 284); k.Badge(2, 480, 284);
         }),
-        P("c5i5", "Apasă pe o cutie cu fructe, apoi pe partea din grafic care arată procentul ei.", k =>
+        P("c5i5", "Apasă pe o cutie cu fructe, apoi pe coloana din grafic care arată câte fructe are.", k =>
         {
-            var fruits = new[] { (ArtKind.Apple, "800"), (ArtKind.Pear, "500"), (ArtKind.Cherry, "300"), (ArtKind.Orange, "200"), (ArtKind.Banana, "200") };
-            for (int i = 0; i < 5; i++)
+            var fruits = new[] { (ArtKind.Apple, 8), (ArtKind.Pear, 5), (ArtKind.Cherry, 3), (ArtKind.Orange, 6) };
+            for (int i = 0; i < 4; i++)
             {
-                float x = 110 + (i % 2) * 180, y = 70 + (i / 2) * 125;
-                if (i == 4) x = 200;
-                k.Panel(x - 82, y - 52, 164, 110, i == 0 ? Palette.SunLight : Color.White, i == 0 ? Palette.Sun : Palette.Silver);
-                k.Art(fruits[i].Item1, x - 42, y, 66);
-                k.Text(fruits[i].Item2, x + 36, y + 4, 30);
+                float x = 120 + (i % 2) * 180, y = 90 + (i / 2) * 140;
+                k.Panel(x - 82, y - 56, 164, 112, i == 0 ? Palette.SunLight : Color.White, i == 0 ? Palette.Sun : Palette.Silver);
+                k.Art(fruits[i].Item1, x - 40, y, 70);
+                k.Text(S(fruits[i].Item2), x + 38, y + 2, 44);
             }
-            k.Badge(1, 184, 24);
-            var parts = new[] { (40, Palette.Tomato), (25, Color.Hex("#C5D94A")), (15, Color.Hex("#D62246")), (10, Palette.Orange), (10, Color.Hex("#FFD93D")) };
-            float cx = 660, cy = 210, r = 175, a = -90;
-            foreach (var (pct, col) in parts)
+            k.Badge(1, 190, 40);
+            // the bar chart: one column per box, a grid line per fruit
+            float x0 = 520, bottom = 360, unit = 36, bw = 64;
+            k.Panel(x0 - 40, 28, 400, 372, Color.White);
+            for (int n = 0; n <= 8; n += 2)
             {
-                float a1 = a + pct * 3.6f;
-                k.Pen.Polygon(new[] { new Vector2(cx, cy) }.Concat(Shapes.Arc(cx, cy, r, r, a, a1)).ToArray(), col);
-                float mid = (a + a1) / 2 * MathF.PI / 180;
-                k.Text(IntroDrawings.S(pct) + "%", cx + r * 0.66f * MathF.Cos(mid), cy + r * 0.66f * MathF.Sin(mid), pct >= 15 ? 32 : 24, Palette.Navy, 0.24f);
-                a = a1;
+                k.Pen.Line(x0, bottom - n * unit, x0 + 4 * 84 - 10, bottom - n * unit, 2, Palette.Silver);
+                k.Text(S(n), x0 - 20, bottom - n * unit, 20, Palette.Slate);
             }
-            k.Pen.Ring(cx, cy, r, 5, Color.White);
-            k.Badge(2, cx + 150, cy - 130);
-            k.Hand(cx + 80, cy - 10);
+            var colours = new[] { Palette.Tomato, Color.Hex("#C5D94A"), Color.Hex("#D62246"), Palette.Orange };
+            for (int i = 0; i < 4; i++)
+            {
+                float cx = x0 + 10 + i * 84 + bw / 2, h = fruits[i].Item2 * unit;
+                k.Pen.RoundRect(cx - bw / 2, bottom - h, bw, h, 8, colours[i]);
+                k.Target(S(fruits[i].Item2), cx, bottom - h / 2, bw, h);
+                k.Art(fruits[i].Item1, cx, bottom + 20, 30);
+            }
+            k.Badge(2, x0 + 10 + bw, bottom - 8 * unit - 18);
+            k.Answer = "8";
+            k.Hand(x0 + 10 + bw / 2, bottom - 4 * unit);
         }),
         P("c5i6", "Trage punctele ca drumul animalului să treacă pe la toate baloturile de fân, apoi apasă pe butonul de pornire.", k =>
         {

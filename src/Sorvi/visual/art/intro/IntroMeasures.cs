@@ -41,7 +41,7 @@ public static class IntroMeasures
             k.Badge(2, 680, 280);
             k.Hand(760, 320);
         }),
-        P("c8i3", "Apasă pe eticheta cu unitatea de măsură potrivită pentru greutatea animalului.", k =>
+        P("c8i3", "Apasă pe eticheta cu unitatea de măsură potrivită pentru masa animalului.", k =>
         {
             Ground(k, 300);
             k.Art(ArtKind.Cow, 220, 230, 240);
@@ -110,11 +110,11 @@ public static class IntroMeasures
             k.Pen.RoundRectOutline(x0 + 4 * cell + 4, y0 + 2 * cell + 4, cell - 8, cell - 8, 10, 4, Palette.Sun);
             k.Art(ArtKind.Train, x0 + 2 * cell, y0 + 2.5f * cell - 10, 130, Palette.Ocean);
             SceneryArt.Station(k.Pen, x0 + 5 * cell + 30, y0 + 2.5f * cell, Palette.Ocean);
-            MoneyArt.Coin(k.Pen.Sub(760, 300, 0.7f), 10);
-            k.Text("120", 850, 335, 34);
+            MoneyArt.Coin(k.Pen.Sub(730, 300, 0.7f), 10);
+            k.Text("120", 815, 335, 34);
             k.Hand(x0 + 4.5f * cell, y0 + 2.5f * cell);
         }),
-        P("c8i9", "Apasă ca pasărea să urce și ferește-o de nori, avioane de hârtie și zmee până la capătul drumului.", k =>
+        P("c8i9", "Apasă ca pasărea să urce și ferește-o de nori, avioane de hârtie și zmeie până la capătul drumului.", k =>
         {
             k.Pen.RoundRectGradient(8, 8, IntroSketch.Width - 16, IntroSketch.Height - 16, 30, Palette.SkyDeep, Palette.SkyLight);
             var p = k.Pen;

@@ -32,11 +32,10 @@ public static class IntroNumbers
         }),
         P("c1i3_1", "Apasă pe bilete în ordine crescătoare, de la cel mai mic număr la cel mai mare.", k => Tickets(k, true)),
         P("c1i3_2", "Când săgeata arată în jos, apasă pe bilete de la cel mai mare număr la cel mai mic.", k => Tickets(k, false)),
-        P("c1i4", "Alege numărul care, rotunjit, dă numărul de pe piesa care clipește.", k =>
+        P("c1i4", "Alege numărul care se rotunjește la numărul de pe piesa care clipește.", k =>
         {
             k.Panel(50, 30, 380, 360, Palette.SkyLight);
             k.Art(ArtKind.Tree, 240, 230, 260);
-            k.Art(ArtKind.Sun, 110, 90, 100);
             var colors = new[] { Palette.Grape, Palette.Ocean, Palette.Tomato, Palette.Teal };
             var nums = new[] { "300", "500", "200", "700" };
             for (int i = 0; i < 4; i++)
@@ -64,7 +63,7 @@ public static class IntroNumbers
         P("c1i6", "Schimbă între ele două bomboane vecine ca să faci un rând de trei bomboane la fel.", k =>
         {
             var c = new[] { Palette.Pink, Palette.Leaf, Palette.Sun, Palette.Ocean, Palette.Grape };
-            var board = new[] { "PLSOGP", "SOLPSO", "LLOLGS", "GSPOPL", "OPGSLG" };
+            var board = new[] { "PLSOGP", "SOLPSO", "LLOPGS", "GSPOPL", "OPGSLG" };
             k.Panel(40, 24, 6 * 72 + 24, 5 * 72 + 14, Palette.SkyLight);
             for (int r = 0; r < 5; r++)
                 for (int col = 0; col < 6; col++)

@@ -14,7 +14,7 @@ public static class IntroShapes
 
     public static IEnumerable<IntroPage> Pages() => new[]
     {
-        P("c6i1", "Alege partea din ouă pe care o arată fracția de pe etichetă, apoi apasă pe butonul verde.", k =>
+        P("c6i1", "Apasă pe ouăle care arată fracția de pe etichetă, apoi pe butonul verde.", k =>
         {
             k.Panel(40, 110, 150, 200, Color.White, Palette.Grape);
             k.FractionText(1, 3, 115, 210, 70);
@@ -37,7 +37,7 @@ public static class IntroShapes
             var at = DigitPad(k, 700, 210, 60, 8);
             k.Hand(at.X, at.Y);
         }),
-        P("c6i3", "Colorează bucăți din figura goală astfel încât semnul dintre figuri să fie adevărat, apoi apasă pe butonul verde.", k =>
+        P("c6i3", "Colorează bucăți din cercul gol, ca semnul dintre cercuri să fie adevărat, apoi apasă pe butonul verde.", k =>
         {
             Pie(k, 170, 200, 260, 4, 1, Palette.Ocean);
             k.Text("<", 360, 200, 110, Palette.Cherry, 0.28f);
@@ -104,7 +104,7 @@ public static class IntroShapes
             k.Answer = "5";
             k.Hand(470, 290);
         }),
-        P("c7i4", "Privește desenul și apasă pe butonul care arată același lucru.", k =>
+        P("c7i4", "Apasă pe butonul cu aceeași figură ca în desen.", k =>
         {
             k.Panel(40, 40, 320, 340, Color.White, Palette.Ocean);
             k.Art(ArtKind.Hexagon, 200, 210, 200);

@@ -51,7 +51,7 @@ public sealed class IntroSketch
     {
         var p = Box(cx, cy, size);
         UiArt.DigitCell(p, new ArtStyle(cell ?? Palette.Cream));
-        if (text.Length > 0) p.Text(text, 50, 49, text.Length > 2 ? 40 : 60, ink ?? Palette.Navy, 0.23f);
+        if (text.Length > 0) p.Text(text, 50, 49, text.Length > 2 ? 32 : text.Length > 1 ? 46 : 60, ink ?? Palette.Navy, 0.23f);
     }
 
     /// <summary>The orange marker around the slot being answered (red when the answer was wrong).</summary>
