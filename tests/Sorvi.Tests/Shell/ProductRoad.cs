@@ -24,10 +24,12 @@ internal sealed class ProductRoad : IDisposable
     public ProductRoad()
     {
         VideoPlayer.DefaultBackend = new FakeVideoBackend { Width = 64, Height = 36, Duration = 0.5 };
+        // A later run: the menu's first-run intro movie has been seen already.
+        QorUtils.Interface.Data.SaveDataManager.getInstance().playedIntro = true;
         ConnectivityChecker.TesterFactory = () => new IConnectivityTest[] { new InstantProbe() };
         // Other tests may have left a stand-in of the video scene; the catalog registers the real one when it exists.
         SceneRegistry.Unregister(ShellScenes.VideoPlayer);
-        ContentCatalog.RegisterScenes();
+        Scenes = ContentCatalog.RegisterScenes();
         if (!SceneRegistry.Exists(ShellScenes.VideoPlayer))
             ShellHost.Plain(ShellScenes.VideoPlayer, () => new SceneObject("player").AddComponent<LogoTaker>());
     }
@@ -50,12 +52,22 @@ internal sealed class ProductRoad : IDisposable
         VideoPlayer.DefaultBackend = savedBackend;
     }
 
+    /// <summary>Every scene the application registers.</summary>
+    public readonly IReadOnlyList<string> Scenes;
+
     public string Active => Shell.Active;
 
-    /// <summary>Steps until <paramref name="scene"/> is shown and no load is pending.</summary>
+    /// <summary>
+    /// Steps until <paramref name="scene"/> is shown and no load is pending. Frames are paced a little in real time,
+    /// so work done off the main thread (the video scene's copy of a movie) keeps up with the stepped clock.
+    /// </summary>
     public void WaitFor(string scene, int maxFrames = 900)
-        => Assert.True(Shell.Host.StepUntil(() => Active == scene && !Navigator.getInstance().isLoading, maxFrames),
-            $"expected {scene}, still in {Active}");
+        => Assert.True(Shell.Host.StepUntil(() =>
+        {
+            if (Active == scene && !Navigator.getInstance().isLoading) return true;
+            Thread.Sleep(1);
+            return false;
+        }, maxFrames), $"expected {scene}, still in {Active}");
 
     public void Click(string objectName)
     {
