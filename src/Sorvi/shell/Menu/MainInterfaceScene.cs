@@ -67,7 +67,18 @@ public static class MainInterfaceScene
     /// <summary>Registers a voice clip on the "VOICE" layer under the name of the object that says it.</summary>
     private static void Voice(SoundManager sounds, string resource, string name)
     {
-        if (Resources.FindFile(resource, Resources.AudioExtensions) is { } file && AudioClip.FromFile(file, name) is { } clip)
-            sounds.addSound(clip, SoundManager.VOICE);
+        if (VoiceClip(resource, name) is { } clip) sounds.addSound(clip, SoundManager.VOICE);
     }
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<AudioClip?>> voiceClips = new();
+
+    /// <summary>A voice decoded once per process (the menu is visited often; decoding is the slow part).</summary>
+    internal static AudioClip? VoiceClip(string resource, string name)
+        => voiceClips.GetOrAdd(resource + "|" + name, _ => new Lazy<AudioClip?>(() =>
+            Resources.FindFile(resource, Resources.AudioExtensions) is { } file ? AudioClip.FromFile(file, name) : null)).Value;
+
+    /// <summary>The menu's voices with the names of the objects that say them.</summary>
+    internal static IEnumerable<(string Resource, string Name)> Voices
+        => ContentCatalog.Chapters.Select(c => ("Voice/cap" + c.Number, "cap" + c.Number))
+            .Concat(new[] { ("Voice/magazine", Media.Revista.RevistaScene.Name), ("Voice/songs", Songs), ("Voice/settings", "Setari") });
 }

@@ -165,8 +165,7 @@ public static class GiftFlightScene
         float bandHeight = (GiftFlightSky.Top + 12) / bands.Length;
         for (int i = 0; i < bands.Length; i++)
         {
-            var band = Picture("SkyBand", ArcadeArt.Sky(0.25f, bandHeight, bands[i].top, bands[i].bottom), root, new Vector2(0, -6 + bandHeight * (i + 0.5f)), "Default", -10);
-            band.Transform.LocalScale = new Vector3(80, 1.002f, 1);
+            Backdrop("SkyBand", 20, bandHeight + 0.02f, bands[i].top, bands[i].bottom, root, new Vector2(0, -6 + bandHeight * (i + 0.5f)));
         }
         var rnd = new Random(5);
         for (int i = 0; i < 22; i++)
@@ -175,8 +174,7 @@ public static class GiftFlightScene
             Picture("Twinkle", ArcadeArt.Twinkle(0.2f + (float)rnd.NextDouble() * 0.2f, Palette.SunLight), root,
                 new Vector2(-8.6f + (float)rnd.NextDouble() * 17.2f, 85 + (float)rnd.NextDouble() * 50), "Default", -9);
 
-        Picture("Snow", ArcadeArt.Sky(0.25f, 1.6f, Palette.CardLight, Palette.Silver), root, new Vector2(0, -4.4f), "Default", -5)
-            .Transform.LocalScale = new Vector3(80, 1, 1);
+        Backdrop("Snow", 20, 1.6f, Palette.CardLight, Palette.Silver, root, new Vector2(0, -4.4f), order: -5);
         var walls = new[] { Palette.Sun, Palette.Coral, Palette.Teal, Palette.Pink, Palette.Leaf };
         float[] houseX = { -7.4f, -4.6f, 4.6f, 7.4f };
         for (int i = 0; i < houseX.Length; i++) Picture("House", ArcadeArt.House(2.2f, walls[i]), root, new Vector2(houseX[i], -3.2f), "Foreground", 1);
