@@ -52,10 +52,17 @@ internal sealed class ProductRoad : IDisposable
 
     public string Active => Shell.Active;
 
-    /// <summary>Steps until <paramref name="scene"/> is shown and no load is pending.</summary>
+    /// <summary>
+    /// Steps until <paramref name="scene"/> is shown and no load is pending. Frames are paced a little in real time,
+    /// so work done off the main thread (the video scene's copy of a movie) keeps up with the stepped clock.
+    /// </summary>
     public void WaitFor(string scene, int maxFrames = 900)
-        => Assert.True(Shell.Host.StepUntil(() => Active == scene && !Navigator.getInstance().isLoading, maxFrames),
-            $"expected {scene}, still in {Active}");
+        => Assert.True(Shell.Host.StepUntil(() =>
+        {
+            if (Active == scene && !Navigator.getInstance().isLoading) return true;
+            Thread.Sleep(1);
+            return false;
+        }, maxFrames), $"expected {scene}, still in {Active}");
 
     public void Click(string objectName)
     {

@@ -64,6 +64,7 @@ public static class ContentCatalog
         SceneRegistry.Register(ShellScenes.Capitol, CapitolScene.Build);
         SceneRegistry.Register(ShellScenes.Intro, IntroScene.Build);
         SceneRegistry.Register(ShellScenes.Outro, OutroScene.Build);
+        SceneRegistry.Register(ShellScenes.DifficultySelector, DifficultyScene.Build);
         Sorvi.Media.MediaScenes.Register();
 
         var builders = FindGameBuilders(typeof(ContentCatalog).Assembly);
