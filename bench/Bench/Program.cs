@@ -7,6 +7,7 @@ public static class Program
     {
         ["frames"] = FrameBench.Frames,
         ["first-frame"] = FrameBench.FirstFrame,
+        ["menu-start"] = MenuStartBench.Run,
         ["logging"] = LoggingBench.Run,
         ["tweens"] = TweenBench.Run,
         ["savefile"] = SaveFileBench.Run,
@@ -17,7 +18,7 @@ public static class Program
     public static int Main(string[] args)
     {
         // With no name, every benchmark that needs no display.
-        var names = args.Length == 0 ? Benches.Keys.Where(k => k != "first-frame").ToArray() : args;
+        var names = args.Length == 0 ? Benches.Keys.Where(k => k is not ("first-frame" or "menu-start")).ToArray() : args;
         int failed = 0;
         foreach (var name in names)
         {
