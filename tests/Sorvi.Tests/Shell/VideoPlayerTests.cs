@@ -142,7 +142,10 @@ public class VideoPlayerFlowTests
     {
         using var scope = new DataScope();
         var p = Play(scope, () => MovieConfig.Create("cap1part1.mp4", "Elsewhere", "Interface", true, false, false, false, false, MovieConfig.MovieType.NORMAL, false), playbackMode: 1);
-        Assert.True(scope.Host.StepUntil(() => p.checkVideo(), 300));
+        // the copy runs on a worker: give it real time, not only frames
+        var until = DateTime.UtcNow.AddSeconds(10);
+        while (!p.checkVideo() && DateTime.UtcNow < until) { scope.Host.Step(); Thread.Sleep(2); }
+        Assert.True(p.checkVideo());
         Assert.StartsWith(Engine.Platform.AppFolders.PersistentData, p.video!.Path);
         Assert.NotEmpty(Directory.GetFiles(Engine.Platform.AppFolders.PersistentData, "qor_tmp*"));
         SceneRegistry.Load("Elsewhere");
