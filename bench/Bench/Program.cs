@@ -7,6 +7,7 @@ public static class Program
     {
         ["frames"] = FrameBench.Frames,
         ["first-frame"] = FrameBench.FirstFrame,
+        ["window"] = FrameBench.Window,
         ["logging"] = LoggingBench.Run,
         ["tweens"] = TweenBench.Run,
         ["savefile"] = SaveFileBench.Run,

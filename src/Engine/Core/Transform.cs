@@ -81,6 +81,7 @@ public sealed class Transform
             if (parent is null) return;
             parent.children.Remove(this);
             parent.children.Insert(Math.Clamp(value, 0, parent.children.Count), this);
+            UI.Canvas.GraphicsChanges++;
         }
     }
 
@@ -103,6 +104,7 @@ public sealed class Transform
         }
         // Depths and places below the moved object follow the new parent.
         Rendering.DrawOrder.Changed();
+        UI.Canvas.GraphicsChanges++;
         Touched();
         // Hooks that the move wakes or hides see the object already in its new place.
         SceneObject.OnParentChanged(wasRoot);
