@@ -89,11 +89,18 @@ public static class FrameBench
         try
         {
             // What the application does before its first frame: register its scenes, open the window, build the first scene.
+            var start = Process.GetCurrentProcess().StartTime;
+            double Since() => (DateTime.Now - start).TotalMilliseconds;
+            double atMain = Since();
             Sorvi.Shell.ContentCatalog.RegisterScenes();
+            double registered = Since();
             using var window = new WindowHost("bench", 1280, 720);
+            double opened = Since();
             SceneRegistry.Load(Sorvi.Shell.ShellScenes.Start);
+            double built = Since();
             window.RunFrame();
-            var ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            var ms = Since();
+            Console.WriteLine($"first-frame: runtime start {atMain:F0} ms, scenes registered +{registered - atMain:F0}, window open +{opened - registered:F0}, scene built +{built - opened:F0}, first frame +{ms - built:F0}");
             kit.AtMost($"process start to the first drawn frame of \"{Sorvi.Shell.ShellScenes.Start}\"", ms, 1000, "ms");
         }
         finally { DropHome(root); }

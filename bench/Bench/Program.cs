@@ -13,6 +13,8 @@ public static class Program
         ["savefile"] = SaveFileBench.Run,
         ["generator"] = GeneratorBench.Run,
         ["physics"] = PhysicsBench.Run,
+        ["audio"] = MediaBench.Audio,
+        ["video"] = MediaBench.Video,
         ["scenes"] = () => ScenesBench.Run(Array.Empty<string>()),
     };
 

@@ -62,7 +62,8 @@ public sealed class Transform
         set
         {
             if (value == localScale) return;
-            if (value.Z != localScale.Z) Rendering.DrawOrder.Changed();
+            // A depth scale moves only the children's depths.
+            if (value.Z != localScale.Z && children.Count > 0) Rendering.DrawOrder.Changed();
             localScale = value;
             Touched();
         }
