@@ -9,6 +9,15 @@ public static class Program
 {
     public const string Title = "Sorvi — Matematică";
 
+    /// <summary>Loads the first scene; --chapter N selects a chapter first (for looking at one chapter's screen).</summary>
+    private static void LoadFirst(string scene, string[] args)
+    {
+        int at = Array.IndexOf(args, "--chapter");
+        if (at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], out int chapter))
+            QorUtils.Interface.InterfacePlayList.ActionList.currentChapterIndex = chapter - 1;
+        SceneRegistry.Load(scene);
+    }
+
     public static int Main(string[] args)
     {
         var options = AppOptions.Parse(args);
@@ -27,7 +36,7 @@ public static class Program
         if (options.Headless)
         {
             var host = new HeadlessHost();
-            SceneRegistry.Load(first);
+            LoadFirst(first, args);
             host.Step(options.Frames ?? 120);
             Log.Info($"Headless run finished after {host.Loop.Time.FrameCount} frames.");
             return 0;
@@ -40,7 +49,7 @@ public static class Program
         }
 
         using var window = new WindowHost(Title, 1280, 720);
-        SceneRegistry.Load(first);
+        LoadFirst(first, args);
         if (options.Screenshot is { } shot)
         {
             window.Run(options.Frames ?? 30);

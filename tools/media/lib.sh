@@ -79,14 +79,24 @@ check_audio() {
     if (r < 0.005)  { print f ": nearly silent (rms " r ")" > "/dev/stderr"; exit 1 } }'
 }
 
-# One loudness for every effect and jingle: the loudest 50 ms of a sound (its windowed RMS)
-# is set to LOUDNESS dBFS, keeping the peak at or below -1 dBFS.
+# One loudness for every effect and jingle: the loudest 50 ms of a sound (RMS over 50 ms windows
+# taken every 25 ms) is set to LOUDNESS dBFS, keeping the peak at or below -1 dBFS.
 LOUDNESS=${LOUDNESS:--12}
+loudest_db() {
+  sox "$1" -c 1 -t dat - | awk -v rate="$(soxi -r "$1")" '
+    !/^;/ { s[n++] = $2 }
+    END { w = int(rate / 20); if (w < 1) w = 1; best = 0
+      for (st = 0; st == 0 || st + w <= n; st += int(w / 2)) {
+        len = (n - st < w) ? n - st : w; sum = 0
+        for (i = 0; i < len; i++) sum += s[st + i] * s[st + i]
+        r = sqrt(sum / (len > 0 ? len : 1)); if (r > best) best = r
+        if (st + w >= n) break }
+      printf "%.2f", 20 * log(best > 1e-9 ? best : 1e-9) / log(10) }'
+}
 normalise() {
-  local f=$1 st rp pk g ext=${1##*.}
-  st=$(sox "$f" -n stats 2>&1)
-  rp=$(echo "$st" | awk '/RMS Pk dB/ {print $4}')
-  pk=$(echo "$st" | awk '/Pk lev dB/ {print $4}')
+  local f=$1 rp pk g ext=${1##*.}
+  rp=$(loudest_db "$f")
+  pk=$(sox "$f" -n stats 2>&1 | awk '/Pk lev dB/ {print $4}')
   g=$(awk -v t="$LOUDNESS" -v r="$rp" -v p="$pk" 'BEGIN { g = t - r; if (p + g > -1) g = -1 - p; printf "%.2f", g }')
   if [ "$ext" = ogg ]; then sox "$f" -C 3 "$f.tmp.$ext" gain "$g"; else sox "$f" "$f.tmp.$ext" gain "$g"; fi
   mv "$f.tmp.$ext" "$f"

@@ -15,6 +15,9 @@ public static class SceneRegistry
 
     public static void Register(string name, Action builder) => builders[name] = builder;
     public static bool Exists(string name) => builders.ContainsKey(name);
+
+    /// <summary>Forgets a scene (tests put a stand-in in its place and take it away again).</summary>
+    public static bool Unregister(string name) => builders.Remove(name);
     public static IEnumerable<string> Names => builders.Keys;
 
     public static Scene Active => GameLoop.Current.World.ActiveScene;

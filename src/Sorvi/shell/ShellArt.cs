@@ -28,12 +28,12 @@ public static class ShellArt
         return cam;
     }
 
-    /// <summary>Sky, two clouds and the hills, drawn below everything else of the screen.</summary>
-    public static SceneObject Backdrop()
+    /// <summary>Sky, two clouds and the hills, drawn below everything else of the screen; <paramref name="highCloud"/> false keeps the top corners free.</summary>
+    public static SceneObject Backdrop(bool highCloud = true)
     {
         var root = new SceneObject("Backdrop");
         ArtObjects.Picture("Sky", Sky(), root, default, -100);
-        ArtObjects.Picture("Cloud1", ArtKind.Cloud, 180, root, new Vector2(-6.9f, 3.9f), -99);
+        ArtObjects.Picture("Cloud1", ArtKind.Cloud, 180, root, highCloud ? new Vector2(-6.9f, 3.9f) : new Vector2(6.3f, -1.6f), -99);
         ArtObjects.Picture("Cloud2", ArtKind.Cloud, 140, root, new Vector2(-5.2f, -2.95f), -99);
         ArtObjects.Picture("Hills", ArtKit.Hills(1400, 200), root, new Vector2(0, -4.2f), -98);
         return root;

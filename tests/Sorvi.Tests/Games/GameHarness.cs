@@ -6,12 +6,13 @@ using Engine.Platform;
 using Engine.Scenes;
 using QorUtils.GameUtil;
 using QorUtils.Sound;
+using Sorvi.Shell;
 
 namespace Sorvi.Tests.Games;
 
 /// <summary>
-/// One game scene on the headless host with a seeded random source: "Outro" is a stand-in that records the
-/// result, objects are clicked by name or reference, pressed and held, dragged. Disposing silences the game.
+/// One game scene on the headless host with a seeded random source, ending in the real "Outro" (the result it
+/// shows is recorded); objects are clicked by name or reference, pressed and held, dragged. Disposing silences the game.
 /// </summary>
 internal sealed class GameHarness : IDisposable
 {
@@ -29,18 +30,22 @@ internal sealed class GameHarness : IDisposable
         Host = new HeadlessHost();
         GameRandom.Seed(seed);
         SceneRegistry.Register(scene, build);
-        SceneRegistry.Register("Outro", () =>
-        {
-            OutroLoads++;
-            Result = OutroScreenSorvi.GameResult;
-            new SceneObject("Outro");
-        });
+        SceneRegistry.Register(ShellScenes.Outro, OutroScene.Build);
+        SceneRegistry.SceneLoaded += OnLoaded;
         Host.LoadScene(scene);
         Host.Step();
     }
 
+    private void OnLoaded(Scene s)
+    {
+        if (s.Name != ShellScenes.Outro) return;
+        OutroLoads++;
+        Result = OutroScreenSorvi.GameResult;
+    }
+
     public void Dispose()
     {
+        SceneRegistry.SceneLoaded -= OnLoaded;
         Log.Dispose();
         SoundManager.reset();
     }

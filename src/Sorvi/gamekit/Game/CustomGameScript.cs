@@ -21,6 +21,7 @@ public class CustomGameScript : Component
         gameIsDead = true;
         SoundManager.getInstance().StopAll();
         OutroScreenSorvi.GameResult = state;
+        QorUtils.Interface.GameControl.RecordEndedGame(Engine.Scenes.SceneRegistry.Active.Name);
         Navigator.getInstance().LoadLevel("Outro");
     }
 }

@@ -52,26 +52,30 @@ public static class GameSceneKit
         return ArtObjects.Picture("Backdrop", sprite, null, Vector2.Zero, -100);
     }
 
+    // Drawn at half size and shown at full: the soft sky and the gentle ground need no finer pixels, and it draws four times faster.
     private static Sprite DrawBackdrop(int chapter, Color ground)
     {
-        var c = new ShapeCanvas(1280, 720);
+        var c = new ShapeCanvas(640, 360);
         var top = Color.Lerp(Palette.Cream, Palette.ChapterAccent(chapter), 0.12f);
-        c.FillRoundedRectGradient(0, 0, 1280, 720, 0, top, Color.Lerp(Palette.Cream, Color.White, 0.6f));
+        c.FillRoundedRectGradient(-4, -4, 648, 368, 0, top, Color.Lerp(Palette.Cream, Color.White, 0.6f));
         c.FillPolygon(GroundOutline(), ground);
-        return c.ToSprite(ArtKit.PixelsPerUnit, name: "game-backdrop-" + chapter);
+        return c.ToSprite(ArtKit.PixelsPerUnit / 2, name: "game-backdrop-" + chapter);
     }
 
-    // A gentle rise from left to right, as a filled outline.
+    // A gentle rise from left to right, as a filled outline (half-size pixels).
     private static Vector2[] GroundOutline()
     {
         var pts = new List<Vector2>();
-        for (int x = 0; x <= 1280; x += 40)
+        for (int x = 0; x <= 640; x += 20)
         {
-            float t = x / 1280f;
-            pts.Add(new Vector2(x, 600 - 25 * t - 12 * MathF.Sin(t * MathF.PI)));
+            float t = x / 640f;
+            pts.Add(new Vector2(x, 300 - 12.5f * t - 6 * MathF.Sin(t * MathF.PI)));
         }
-        pts.Add(new Vector2(1280, 720));
-        pts.Add(new Vector2(0, 720));
+        // Past the edges, so that no soft border shows.
+        pts[0] = pts[0] with { X = -8 };
+        pts[^1] = pts[^1] with { X = 648 };
+        pts.Add(new Vector2(648, 368));
+        pts.Add(new Vector2(-8, 368));
         return pts.ToArray();
     }
 

@@ -61,6 +61,10 @@ public static class ContentCatalog
         IntroPictures.Register();
         SceneRegistry.Register(ShellScenes.Start, StartupScene.Build);
         SceneRegistry.Register(ShellScenes.Interface, InterfaceScene.Build);
+        SceneRegistry.Register(ShellScenes.Capitol, CapitolScene.Build);
+        SceneRegistry.Register(ShellScenes.Intro, IntroScene.Build);
+        SceneRegistry.Register(ShellScenes.Outro, OutroScene.Build);
+        SceneRegistry.Register(ShellScenes.DifficultySelector, DifficultyScene.Build);
         Sorvi.Media.MediaScenes.Register();
 
         var builders = FindGameBuilders(typeof(ContentCatalog).Assembly);

@@ -97,6 +97,17 @@ public sealed class ActionList
             Log.Warning("The play list has nothing to play; going back to the main menu.");
     }
 
+    /// <summary>
+    /// Goes on after a movie that played with play-list navigation: past its own row when it was the lesson the list
+    /// stands on; after a game's outro (the list already stands on the row after the game) with the row as it stands,
+    /// so the next game starts, the next lesson plays, or past the end the menu opens.
+    /// </summary>
+    public void ContinueAfterMovie(string movieFile)
+    {
+        var row = getActionAt(currentIndex);
+        ProccessAction(advanceBeforeProccess: row is { type: ActionType.MOVIE } && row.target + ".mp4" == movieFile);
+    }
+
     public void Proccess(InterfaceAction action)
     {
         Log.Info("Processing:" + action);

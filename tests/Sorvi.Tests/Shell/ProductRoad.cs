@@ -1,0 +1,86 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Core;
+using Engine.Scenes;
+using Engine.Video;
+using QorUtils.Data.Connectivity;
+using QorUtils.Interface.Navigation;
+using QorUtils.Sound;
+using Sorvi.Shell;
+using Sorvi.Tests.Data;
+
+namespace Sorvi.Tests.Shell;
+
+/// <summary>
+/// The product as a child meets it, on the headless host: every scene registered by the catalog, settings in a
+/// scratch folder, a connectivity check that answers at once and movies from the scripted video backend.
+/// </summary>
+internal sealed class ProductRoad : IDisposable
+{
+    private readonly DataScope data = new();
+    private readonly IVideoBackend savedBackend = VideoPlayer.DefaultBackend;
+    public readonly ShellHost Shell = new(withLoadingScreen: false);
+
+    public ProductRoad()
+    {
+        VideoPlayer.DefaultBackend = new FakeVideoBackend { Width = 64, Height = 36, Duration = 0.5 };
+        ConnectivityChecker.TesterFactory = () => new IConnectivityTest[] { new InstantProbe() };
+        // Other tests may have left a stand-in of the video scene; the catalog registers the real one when it exists.
+        SceneRegistry.Unregister(ShellScenes.VideoPlayer);
+        ContentCatalog.RegisterScenes();
+        if (!SceneRegistry.Exists(ShellScenes.VideoPlayer))
+            ShellHost.Plain(ShellScenes.VideoPlayer, () => new SceneObject("player").AddComponent<LogoTaker>());
+    }
+
+    /// <summary>Until the video scene exists: takes the hand-over and goes straight on to its scene.</summary>
+    private sealed class LogoTaker : Component
+    {
+        protected override void Start()
+        {
+            if (QorUtils.Interface.Video.MovieConfig.Consume()?.targetScene is { Length: > 0 } next) SceneRegistry.Load(next);
+        }
+    }
+
+    public void Dispose()
+    {
+        Shell.Dispose();
+        data.Dispose();
+        ConnectivityChecker.Reset();
+        SoundManager.reset();
+        VideoPlayer.DefaultBackend = savedBackend;
+    }
+
+    public string Active => Shell.Active;
+
+    /// <summary>
+    /// Steps until <paramref name="scene"/> is shown and no load is pending. Frames are paced a little in real time,
+    /// so work done off the main thread (the video scene's copy of a movie) keeps up with the stepped clock.
+    /// </summary>
+    public void WaitFor(string scene, int maxFrames = 900)
+        => Assert.True(Shell.Host.StepUntil(() =>
+        {
+            if (Active == scene && !Navigator.getInstance().isLoading) return true;
+            Thread.Sleep(1);
+            return false;
+        }, maxFrames), $"expected {scene}, still in {Active}");
+
+    public void Click(string objectName)
+    {
+        var o = SceneObject.Find(objectName) ?? throw new InvalidOperationException($"no object {objectName} in {Active}");
+        var p = o.Transform.Position;
+        Shell.Click(new Vector2(p.X, p.Y));
+    }
+
+    private sealed class InstantProbe : IConnectivityTest
+    {
+        public bool IsAuthorititive => true;
+        public event IConnectivityTest.TestDelegate? TestComplete;
+        public ConnectivityStatus Result { get; private set; }
+        public IEnumerator DoTest()
+        {
+            Result = ConnectivityStatus.CONNECTED;
+            TestComplete?.Invoke(this);
+            yield break;
+        }
+    }
+}
