@@ -8,6 +8,7 @@ public static class Program
         ["frames"] = FrameBench.Frames,
         ["first-frame"] = FrameBench.FirstFrame,
         ["window"] = FrameBench.Window,
+        ["menu-start"] = MenuStartBench.Run,
         ["logging"] = LoggingBench.Run,
         ["tweens"] = TweenBench.Run,
         ["savefile"] = SaveFileBench.Run,
@@ -19,7 +20,7 @@ public static class Program
     };
 
     /// <summary>Benchmarks that open a window (run under xvfb-run); left out when no name is given.</summary>
-    private static readonly string[] NeedDisplay = { "first-frame", "window" };
+    private static readonly string[] NeedDisplay = { "first-frame", "window", "menu-start" };
 
     public static int Main(string[] args)
     {

@@ -87,7 +87,7 @@ public sealed class LessonRenderer
         var pen = new Pen(c, 1, Vector2.Zero);
         c.Fill(_ => -1, q => Color.Lerp(Palette.SkyDeep, Palette.SkyLight, q.Y / H), new RectangleF(0, 0, W, H));
         ArtCatalog.DrawInto(c, ArtKind.Cloud, new RectangleF(60, 40, 120, 70), Palette.Cloud);
-        ArtCatalog.DrawInto(c, ArtKind.Cloud, new RectangleF(420, 210, 100, 58), Palette.Cloud);
+        ArtCatalog.DrawInto(c, ArtKind.Cloud, new RectangleF(210, 12, 84, 48), Palette.Cloud);
         NatureArt.Hills(pen.Sub(0, H - 110, 1), W, 110);
         if (slide < 0) TitleCard(c, pen);
         else SlideCard(c, pen, lesson.Slides[slide].Heading);

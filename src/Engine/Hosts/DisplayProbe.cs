@@ -18,10 +18,16 @@ public static partial class DisplayProbe
             return string.IsNullOrEmpty(wayland) ? "DISPLAY (or WAYLAND_DISPLAY) is not set" : null;
         try
         {
-            IntPtr display = XOpenDisplay(x11);
-            if (display == IntPtr.Zero) return $"the display {x11} named by DISPLAY cannot be opened";
-            XCloseDisplay(display);
-            return null;
+            // An X server that has just lost its last client resets and refuses connections for a moment.
+            for (int attempt = 0; attempt < 5; attempt++)
+            {
+                if (attempt > 0) Thread.Sleep(200);
+                IntPtr display = XOpenDisplay(x11);
+                if (display == IntPtr.Zero) continue;
+                XCloseDisplay(display);
+                return null;
+            }
+            return $"the display {x11} named by DISPLAY cannot be opened";
         }
         // Without the X client library there is nothing to ask; the window library will tell.
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException) { return null; }

@@ -13,7 +13,28 @@ public static class SceneRegistry
 
     public static event Action<Scene>? SceneLoaded;
 
-    public static void Register(string name, Action builder) => builders[name] = builder;
+    private static List<string>? collecting;
+
+    public static void Register(string name, Action builder)
+    {
+        builders[name] = builder;
+        if (collecting is { } names && !names.Contains(name)) names.Add(name);
+    }
+
+    /// <summary>Runs <paramref name="register"/> and returns the names of the scenes it registered, in order.</summary>
+    public static IReadOnlyList<string> Collect(Action register)
+    {
+        var outer = collecting;
+        var names = new List<string>();
+        collecting = names;
+        try { register(); }
+        finally
+        {
+            collecting = outer;
+            if (outer is not null) foreach (var n in names) if (!outer.Contains(n)) outer.Add(n);
+        }
+        return names;
+    }
     public static bool Exists(string name) => builders.ContainsKey(name);
 
     /// <summary>Forgets a scene (tests put a stand-in in its place and take it away again).</summary>

@@ -9,6 +9,9 @@ public class MainThreadTracker : Component
     // Written once by the first tracker, before other threads start; only read afterwards.
     private static volatile Thread? mainThread;
 
+    // Each game loop records its own main thread (a test host may run on another thread than the last).
+    static MainThreadTracker() => Engine.LoopStatics.Register(() => mainThread = null);
+
     public static Thread? MainThread
     {
         get => mainThread;

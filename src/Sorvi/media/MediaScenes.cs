@@ -9,6 +9,7 @@ public static class MediaScenes
     public static void Register()
     {
         SceneRegistry.Register(RevistaScene.Name, RevistaScene.Build);
+        SceneRegistry.Register(Songs.SongsScene.Name, Songs.SongsScene.Build);
         SceneRegistry.Register(Shell.ShellScenes.VideoPlayer, Video.VideoPlayerScene.Build);
     }
 }

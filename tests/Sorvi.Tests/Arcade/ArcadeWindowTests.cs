@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Engine.Scenes;
 using QorUtils.Sound;
 using Sorvi.Games.Arcade.FallingBlocks;
+using Sorvi.Games.Arcade.FlyingBird;
 using Sorvi.Games.Arcade.MatchThree;
 using Sorvi.Games.Arcade.Runner;
 
@@ -19,13 +20,14 @@ public class ArcadeWindowTests
 {
     private static readonly string? ShotFolder = Environment.GetEnvironmentVariable("ARCADE_SHOTS");
     private static readonly bool WholeGame = Environment.GetEnvironmentVariable("ARCADE_PLAYTHROUGH") == "1";
-    private static readonly int ShotFrame = int.TryParse(Environment.GetEnvironmentVariable("ARCADE_SHOT_FRAME"), out var f) ? f : 360;
+    private static readonly int ShotFrame = int.TryParse(Environment.GetEnvironmentVariable("ARCADE_SHOT_FRAME"), out var f) ? f : 150;
 
     public static IEnumerable<object[]> Scenes() => new[]
     {
         new object[] { FallingBlocksScene.Name },
         new object[] { MatchThreeScene.Name },
         new object[] { RunnerScene.Name },
+        new object[] { FlyingBirdScene.Name },
     };
 
     private static (Action build, Action<CustomGameScript> bot) Game(string scene) => scene switch
@@ -33,43 +35,49 @@ public class ArcadeWindowTests
         FallingBlocksScene.Name => (FallingBlocksScene.Build, g => FallingBlocksStep((FallingBlocksGame)g)),
         MatchThreeScene.Name => (MatchThreeScene.Build, g => MatchThreeBot.Step(((MatchThreeMainScript)g).game!)),
         RunnerScene.Name => (RunnerScene.Build, g => RunnerStep(((RunningBoyGame)g).boy!)),
+        FlyingBirdScene.Name => (FlyingBirdScene.Build, g => { if (FlyingBirdBot.WantsTap((FlyingBirdGame)g)) ((FlyingBirdGame)g).Tap(); }),
         _ => throw new ArgumentException(scene),
     };
 
-    [Theory]
-    [MemberData(nameof(Scenes))]
-    public void The_game_draws_in_a_window_while_a_bot_plays(string scene)
+    // One window for all the scenes: opening many windows in one test process is what a display server likes least.
+    [Fact]
+    public void Each_game_draws_in_a_window_while_a_bot_plays()
     {
         if (!WindowHost.HasDisplay()) return;
-        var (build, bot) = Game(scene);
-        SceneRegistry.Register(scene, build);
-        GameRandom.Seed(5);
-        SoundManager.reset();
-        var shot = Path.Combine(ShotFolder ?? Path.GetTempPath(), $"{scene}-{Environment.ProcessId}.png");
-        try
+        using var window = new WindowHost("arcade", 1280, 720);
+        foreach (var scene in Scenes().Select(s => (string)s[0]))
         {
-            using var window = new WindowHost(scene, 1280, 720);
-            SceneRegistry.Load(scene);
-            var game = SceneObject.FindObjectOfType<CustomGameScript>()!;
-            int frames = 0;
-            window.Run(WholeGame ? 60 * 60 * 4 : ShotFrame, () =>
+            var (build, bot) = Game(scene);
+            SceneRegistry.Register(scene, build);
+            GameRandom.Seed(5);
+            SoundManager.reset();
+            var shot = Path.Combine(ShotFolder ?? Path.GetTempPath(), $"{scene}-{Environment.ProcessId}.png");
+            try
             {
-                if (!game.GameIsDead && frames++ % 2 == 0) bot(game);
-                if (WholeGame && game.GameIsDead) Application.Quit();
-            });
-            if (!WholeGame) Assert.True(window.Screenshot(shot));
-            else Assert.True(game.GameIsDead, "the bot did not finish the game in the window");
-            if (!WholeGame)
-            {
+                SceneRegistry.Load(scene);
+                var game = SceneObject.FindObjectOfType<CustomGameScript>()!;
+                int frames = 0;
+                long limit = WholeGame ? 60 * 60 * 4 : ShotFrame;
+                for (long n = 0; n < limit && !(WholeGame && game.GameIsDead); n++)
+                {
+                    window.RunFrame();
+                    if (!game.GameIsDead && frames++ % 2 == 0) bot(game);
+                }
+                if (WholeGame)
+                {
+                    Assert.True(game.GameIsDead, scene + ": the bot did not finish the game in the window");
+                    continue;
+                }
+                Assert.True(window.Screenshot(shot));
                 var img = RgbaImage.Load(shot);
                 var colours = new HashSet<int>();
                 for (int i = 0; i < img.Pixels.Length; i += 4 * 31) colours.Add(img.Pixels[i] << 16 | img.Pixels[i + 1] << 8 | img.Pixels[i + 2]);
-                Assert.True(colours.Count > 8, "the screenshot is blank");
+                Assert.True(colours.Count > 8, scene + ": the screenshot is blank");
             }
-        }
-        finally
-        {
-            if (ShotFolder is null) File.Delete(shot);
+            finally
+            {
+                if (ShotFolder is null) File.Delete(shot);
+            }
         }
     }
 

@@ -3,12 +3,7 @@ namespace Sorvi.Tests.Media;
 /// <summary>The interface and game effects share one loudness, so no sound jumps out over another.</summary>
 public class SoundLoudnessTests
 {
-    private static string SoundsFolder()
-    {
-        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
-            if (File.Exists(Path.Combine(d.FullName, "Sorvi.sln"))) return Path.Combine(d.FullName, "assets", "Resources", "Sounds");
-        throw new DirectoryNotFoundException("repository not found");
-    }
+    private static string SoundsFolder() => Path.Combine(LessonMaker.MediaFolders.Root(), "assets", "Resources", "Sounds");
 
     // The loudest 50 ms of a 16-bit PCM WAV, in dBFS (its windowed RMS).
     private static double LoudestWindowDb(string path)

@@ -160,6 +160,36 @@ public class GameEndTests : IDisposable
         Assert.Equal(next, shell.Active == ShellScenes.VideoPlayer ? list.CurrentAction!.target : shell.Active);
     }
 
+    [Theory]
+    [InlineData(ActionType.GAME, "cap2game6", "cap2game6", "")]
+    [InlineData(ActionType.MOVIE, "cap2part2", "VideoPlayer", "cap2part2.mp4")]
+    public void When_the_outro_ends_the_video_player_goes_on_with_the_row_after_the_game(ActionType next, string target, string scene, string nextMovie)
+    {
+        var taken = new List<string>();
+        ShellHost.Plain(ShellScenes.VideoPlayer, () => new SceneObject("player").AddComponent<MovieTaker>().Taken = taken);
+        ActionList.currentChapterIndex = ActionList.AddCapitol(new InterfaceAction[]
+        {
+            new(ActionType.GAME, "cap2game5", ActionSubType.NONE), new(next, target, ActionSubType.PART),
+        });
+        var game = InScene<MainGame>("cap2game5");
+        shell.InFrame(() => game.die(1));
+        shell.Settle();
+        Assert.Equal(ShellScenes.VideoPlayer, shell.Active);
+        var player = new SceneObject("navigator").AddComponent<QorUtils.Interface.Video.DefaultVideoPlayerNavigator>();
+        player.config = MovieConfig.Consume();
+        Assert.Equal("c1o5g.mp4", player.config!.targetMovie);
+        shell.InFrame(player.videoDone);
+        shell.Settle();
+        Assert.Equal(scene, shell.Active);
+        Assert.Equal(nextMovie, string.Join(",", taken));
+    }
+
+    private sealed class MovieTaker : Engine.Core.Component, IMovieConfigConsumer
+    {
+        public List<string> Taken = new();
+        public void GetConfig() => Taken.Add(MovieConfig.Consume()?.targetMovie ?? "none");
+    }
+
     [Fact]
     public void After_the_last_game_s_outro_the_menu_opens()
     {

@@ -24,10 +24,12 @@ internal sealed class ProductRoad : IDisposable
     public ProductRoad()
     {
         VideoPlayer.DefaultBackend = new FakeVideoBackend { Width = 64, Height = 36, Duration = 0.5 };
+        // A later run: the menu's first-run intro movie has been seen already.
+        QorUtils.Interface.Data.SaveDataManager.getInstance().playedIntro = true;
         ConnectivityChecker.TesterFactory = () => new IConnectivityTest[] { new InstantProbe() };
         // Other tests may have left a stand-in of the video scene; the catalog registers the real one when it exists.
         SceneRegistry.Unregister(ShellScenes.VideoPlayer);
-        ContentCatalog.RegisterScenes();
+        Scenes = ContentCatalog.RegisterScenes();
         if (!SceneRegistry.Exists(ShellScenes.VideoPlayer))
             ShellHost.Plain(ShellScenes.VideoPlayer, () => new SceneObject("player").AddComponent<LogoTaker>());
     }
@@ -49,6 +51,9 @@ internal sealed class ProductRoad : IDisposable
         SoundManager.reset();
         VideoPlayer.DefaultBackend = savedBackend;
     }
+
+    /// <summary>Every scene the application registers.</summary>
+    public readonly IReadOnlyList<string> Scenes;
 
     public string Active => Shell.Active;
 

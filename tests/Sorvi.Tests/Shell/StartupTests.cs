@@ -85,6 +85,7 @@ public class StartupTests : IDisposable
     public void The_logo_plays_in_the_video_scene_from_a_temporary_copy_and_leads_to_the_menu()
     {
         LogoTaker.Last = null;
+        SaveDataManager.getInstance().playedIntro = true; // a later run: the menu does not play the intro
         shell.Host.LoadScene(ShellScenes.Start);
         Assert.True(shell.Host.StepUntil(() => shell.Active == ShellScenes.Interface && !shell.Navigator.isLoading, 600));
         Assert.Equal(new[] { ShellScenes.VideoPlayer, ShellScenes.Interface }, shell.Loaded.Skip(1));

@@ -19,9 +19,8 @@ public sealed class DefaultVideoPlayerNavigator : VideoPlayerNavigator
         var c = config;
         if (c is not null && c.useActionListForNavigation && PlayList is { } list)
         {
-            var action = list.CurrentAction;
-            if (action is not null && action.type == ActionType.GAME && action.subType != ActionSubType.NONE_BLOCKING_OUTRO) return;
-            list.ProccessAction(true);
+            // After a lesson the list moves past it; after a game's outro it already stands on what comes next.
+            list.ContinueAfterMovie(c.targetMovie);
             return;
         }
         loadScene(c?.targetScene ?? "Interface");
@@ -31,7 +30,7 @@ public sealed class DefaultVideoPlayerNavigator : VideoPlayerNavigator
 
     public override void doSkip()
     {
-        if (config is { useActionListForNavigation: true } && PlayList is { } list) list.ProccessAction(true);
+        if (config is { useActionListForNavigation: true } && PlayList is { } list) list.ContinueAfterMovie(config.targetMovie);
         else Navigator.getInstance().LoadLevel(Target(config?.targetScene));
     }
 

@@ -224,6 +224,8 @@ public sealed class FullscreenPlayer : Component, IMovieConfigConsumer
             case "first frame":
                 if (mediaPlayer != null) return;
                 mediaPlayer = target;
+                // While a movie before the menu plays, the menu's pictures are drawn on a worker.
+                if (config?.targetScene == "Interface") Sorvi.Shell.Menu.MenuWarmUp.Start();
                 if (seekBar != null)
                 {
                     seekBar.MinValue = 0;

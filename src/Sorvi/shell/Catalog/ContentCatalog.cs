@@ -55,12 +55,17 @@ public static class ContentCatalog
     /// <summary>The game of a scene name, or null.</summary>
     public static CatalogGame? Game(string scene) => Games.FirstOrDefault(g => g.Scene == scene);
 
-    /// <summary>Every scene of the application; a game scene without a builder of its own gets the placeholder.</summary>
-    public static void RegisterScenes()
+    /// <summary>
+    /// Registers every scene of the application and returns their names; a game scene without a builder of its own
+    /// gets the placeholder.
+    /// </summary>
+    public static IReadOnlyList<string> RegisterScenes() => SceneRegistry.Collect(RegisterAll);
+
+    private static void RegisterAll()
     {
         IntroPictures.Register();
         SceneRegistry.Register(ShellScenes.Start, StartupScene.Build);
-        SceneRegistry.Register(ShellScenes.Interface, InterfaceScene.Build);
+        SceneRegistry.Register(ShellScenes.Interface, Menu.MainInterfaceScene.Build);
         SceneRegistry.Register(ShellScenes.Capitol, CapitolScene.Build);
         SceneRegistry.Register(ShellScenes.Intro, IntroScene.Build);
         SceneRegistry.Register(ShellScenes.Outro, OutroScene.Build);

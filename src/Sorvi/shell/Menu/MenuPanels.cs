@@ -31,12 +31,13 @@ public static class MenuPanels
     private static TextOptionsUI Chooser(SceneObject panel, string name, string caption, float y)
     {
         ArtUi.Text(panel, name + "Caption", caption, 440, y, 300, 40, 26, bold: true).Alignment = TextAnchor.Left;
+        // the chooser's parts sit on the panel itself, so they share its 720p placing
         var o = new SceneObject(name, panel);
-        ArtUi.Place(o, 800, y, 360, 56);
+        ArtUi.Place(o, 640, 360, 1280, 720);
         var chooser = o.AddComponent<TextOptionsUI>();
-        chooser.LeftButton = ArtUi.Button(o, "Left", "‹", 28, 28, 48, 48, Palette.Ocean);
-        chooser.RightButton = ArtUi.Button(o, "Right", "›", 332, 28, 48, 48, Palette.Ocean);
-        chooser.TextElement = ArtUi.Text(o, "Value", "", 180, 28, 230, 48, 26);
+        chooser.LeftButton = ArtUi.Button(o, "Left", "<", 650, y, 48, 48, Palette.Ocean);
+        chooser.RightButton = ArtUi.Button(o, "Right", ">", 950, y, 48, 48, Palette.Ocean);
+        chooser.TextElement = ArtUi.Text(o, "Value", "", 800, y, 230, 48, 26);
         chooser.TextElement.BestFit = true;
         chooser.TextElement.Wrap = false;
         return chooser;

@@ -41,6 +41,7 @@ public sealed class GlobalInit : Component
     public void ServicesInitComplete(bool result)
     {
         Log.Info("Online services initialisation complete: " + (result ? "True" : "False"));
+        FullscreenPlayer.isDebug = false;
         // The desktop screen has no sleep time-out of its own to switch off.
         StartRoutine(DoGlobalInit());
     }

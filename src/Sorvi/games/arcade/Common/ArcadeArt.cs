@@ -141,4 +141,49 @@ public static class ArcadeArt
             p.Line(62, 58, 38, 90, 4, Palette.Cherry.Shade(-0.2f));
             p.Circle(50, 30, 7, Palette.CardLight);
         });
+
+    /// <summary>Santa's face with his red hat and white beard, for the rocket's window.</summary>
+    public static Sprite Santa(float units)
+        => Designed("santa", units, p =>
+        {
+            p.Circle(50, 62, 30, Palette.CardLight);
+            p.Circle(50, 50, 24, Color.Hex("#FFD3B0"));
+            p.Ellipse(50, 70, 26, 18, Palette.CardLight);
+            p.Ellipse(50, 58, 10, 4, Palette.CardLight);
+            p.Circle(50, 54, 4, Palette.Tomato.Shade(0.3f));
+            p.Circle(41, 45, 3, Palette.Navy);
+            p.Circle(59, 45, 3, Palette.Navy);
+            p.Polygon(Palette.Cherry, new Vector2(24, 36), new Vector2(76, 36), new Vector2(70, 6), new Vector2(40, 10));
+            p.RoundRect(22, 32, 56, 10, 5, Palette.CardLight);
+            p.Circle(72, 8, 7, Palette.CardLight);
+        });
+
+    /// <summary>A striped parachute canopy with its lines, drawn above its centre.</summary>
+    public static Sprite Parachute(float units)
+        => Designed("parachute", units, p =>
+        {
+            var dome = Shapes.Arc(50, 46, 46, 38, 180, 360, 24).Concat(new[] { new Vector2(96, 46), new Vector2(4, 46) }).ToArray();
+            p.Polygon(dome, Palette.Tomato);
+            for (int i = 0; i < 3; i++)
+            {
+                float x = 20 + i * 24;
+                p.Shape(q => MathF.Max(Sdf.Polygon(q, dome), MathF.Abs(q.X - x - 6) - 6), new RectangleF(x - 2, 6, 16, 42), Palette.CardLight);
+            }
+            p.Line(6, 46, 50, 96, 2.5f, Palette.Slate);
+            p.Line(94, 46, 50, 96, 2.5f, Palette.Slate);
+            p.Line(50, 46, 50, 96, 2.5f, Palette.Slate);
+        });
+
+    /// <summary>A small house with a snowy roof and a lit window.</summary>
+    public static Sprite House(float units, Color wall)
+        => Designed($"house{wall}", units, p =>
+        {
+            p.GroundShadow(50, 96, 42, 4);
+            p.Rect(16, 46, 68, 48, wall);
+            p.Polygon(Palette.Cherry.Shade(-0.25f), new Vector2(8, 50), new Vector2(50, 12), new Vector2(92, 50));
+            p.Polygon(Palette.CardLight, new Vector2(8, 50), new Vector2(50, 12), new Vector2(92, 50), new Vector2(86, 54), new Vector2(50, 22), new Vector2(14, 54));
+            p.Rect(62, 16, 10, 20, Palette.Brown);
+            p.RoundRect(26, 58, 18, 16, 3, Palette.SunLight);
+            p.RoundRect(54, 64, 18, 30, 3, Palette.Brown);
+        });
 }

@@ -47,6 +47,15 @@ public static class ArcadeKit
         return o;
     }
 
+    /// <summary>A vertical gradient over w x h units: a thin drawn strip stretched across (cheap to draw).</summary>
+    public static SceneObject Backdrop(string name, float w, float h, Color top, Color bottom, SceneObject? parent, Vector2 at, string layer = "Default", int order = -10)
+    {
+        const float strip = 0.25f;
+        var o = Picture(name, ArcadeArt.Sky(strip, h, top, bottom), parent, at, layer, order);
+        o.Transform.LocalScale = new Vector3(w / strip, 1, 1);
+        return o;
+    }
+
     public static TextRenderer Label(string name, string text, float heightUnits, SceneObject? parent, Vector2 at,
         Color? color = null, bool bold = true, string layer = "Foreground3", int order = 5)
     {

@@ -80,6 +80,20 @@ public sealed class ArcadeStage
         return close;
     }
 
+    /// <summary>The course strip at the top of the view: a start flag, a finish flag and the traveller's marker between them.</summary>
+    public CourseProgress Progress(SceneObject parent, ArtKind marker, Transform traveller, float courseStart, float courseEnd, float y)
+    {
+        var strip = Picture("Progress", ArtKit.Card(Px(560), Px(40), Palette.CardLight), parent, new Vector2(0, y), 30);
+        float half = U(250);
+        Picture("Start", ArtKind.Flag, 44, strip, new Vector2(-half - U(20), U(2)), 31, Palette.Leaf);
+        Picture("End", ArtKind.Flag, 44, strip, new Vector2(half + U(20), U(2)), 31, Palette.Tomato);
+        var m = Picture("Marker", marker, 44, strip, new Vector2(-half, U(2)), 32);
+        return strip.AddComponent(new CourseProgress
+        {
+            traveller = traveller, courseStart = courseStart, courseEnd = courseEnd, marker = m.Transform, startX = -half, endX = half,
+        });
+    }
+
     /// <summary>A row of hearts read by a <see cref="LifeHUD"/> (the last heart goes first).</summary>
     public LifeHUD Hearts(int count, SceneObject? parent, Vector2 firstAt, float heartPx = 54, string layer = "Default", int order = 30)
     {

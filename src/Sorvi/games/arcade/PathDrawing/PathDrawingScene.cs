@@ -20,7 +20,7 @@ public static class PathDrawingScene
     public static void Build()
     {
         Camera(5, Palette.Grass);
-        Picture("Meadow", ArcadeArt.Sky(17.8f, 10, Palette.Grass.Shade(0.25f), Palette.Grass), null, Vector2.Zero, "Default", -10);
+        Backdrop("Meadow", 17.8f, 10, Palette.Grass.Shade(0.25f), Palette.Grass, null, Vector2.Zero);
         Picture("Field", ArtKit.Card(Px(17.2f), Px(7.6f), Palette.Mint.WithAlpha(0.55f)), null, new Vector2(0, -0.05f), "Default", -9);
 
         var game = new SceneObject("SCRIPT");

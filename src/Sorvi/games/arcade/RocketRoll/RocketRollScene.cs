@@ -22,7 +22,7 @@ public static class RocketRollScene
     public static void Build()
     {
         Camera(CameraSize, Color.Hex("#1B2A5C"));
-        Picture("Sky", ArcadeArt.Sky(21.4f, 12, Color.Hex("#1B2A5C"), Color.Hex("#4A5FB0")), null, Vector2.Zero, "Default", -10);
+        Backdrop("Sky", 21.4f, 12, Color.Hex("#1B2A5C"), Color.Hex("#4A5FB0"), null, Vector2.Zero);
         var rnd = new Random(7);
         for (int i = 0; i < 28; i++)
             Picture("Twinkle", ArcadeArt.Twinkle(0.18f + (float)rnd.NextDouble() * 0.2f, Palette.SunLight), null,

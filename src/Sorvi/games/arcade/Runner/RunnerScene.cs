@@ -45,7 +45,7 @@ public static class RunnerScene
         var hud = new SceneObject("HUD", cam);
         hud.Transform.LocalPosition = new Vector3(0, 0, 10);
         var hearts = stage.Hearts(3, hud, new Vector2(-8.1f, 4.3f));
-        Progress(stage, hud, boy);
+        stage.Progress(hud, ArtKind.Child, boy.Transform, boy.Transform.Position.X, Finish, 4.35f);
         stage.Label("Help", "Sari peste obstacole cu clic sau Spațiu! Alunecă pe sub albine cu butonul mov!", 26, hud,
             new Vector2(0, 3.35f), Palette.Navy, maxWidthPx: 900, order: 31);
 
@@ -124,15 +124,6 @@ public static class RunnerScene
             slidingColliderOffset = new Vector2(0, -0.7f),
             slidingColliderSize = new Vector2(1.6f, 1.0f),
         });
-    }
-
-    private static void Progress(ArcadeStage stage, SceneObject hud, Boy boy)
-    {
-        var strip = stage.Picture("Progress", ArtKit.Card(560, 40, Palette.CardLight), hud, new Vector2(0, 4.35f), 30);
-        stage.Picture("Start", ArtKind.Flag, 44, strip, new Vector2(-4.1f, 0.05f), 31, Palette.Leaf);
-        stage.Picture("End", ArtKind.Flag, 44, strip, new Vector2(4.1f, 0.05f), 31, Palette.Tomato);
-        var marker = stage.Picture("Runner", ArtKind.Child, 44, strip, new Vector2(-3.6f, 0.05f), 32);
-        strip.AddComponent(new RunnerProgress { boy = boy, marker = marker.Transform, startX = -3.6f, endX = 3.6f });
     }
 
     private static SceneObject Bee(SceneObject templates)

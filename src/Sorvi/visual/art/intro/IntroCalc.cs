@@ -120,7 +120,7 @@ public static class IntroCalc
             for (int i = 0; i < 4; i++) k.Art(ArtKind.Orange, 120 + i * 105, 280, 84);
             Press(k, 1);
         }),
-        P("c4i4", "Ține apăsat butonul mouse-ului ca racheta să zboare spre el și du-o până la steag.", k =>
+        P("c4i4", "Ține apăsat butonul mouse-ului: racheta zboară spre locul arătat. Du-o până la steag.", k =>
         {
             k.Pen.RoundRect(8, 8, IntroSketch.Width - 16, IntroSketch.Height - 16, 30, Color.Hex("#2E3F6E"));
             foreach (var (sx, sy) in new[] { (120f, 60f), (300f, 110f), (520f, 50f), (700f, 140f), (820f, 60f), (420f, 330f), (620f, 360f) })

@@ -51,7 +51,7 @@ public static class IntroMeasures
             k.Label("600 t", 620, 310, 200, 70, Color.White, Palette.Navy, Palette.Silver);
             k.Hand(640, 200);
         }),
-        P("c8i4", "Trage de minutar până când ceasul arată ora scrisă, apoi apasă pe butonul verde.", k =>
+        P("c8i4", "Trage de limba mare până când ceasul arată ora scrisă, apoi apasă pe butonul verde.", k =>
         {
             k.Label(k.Fact("7:30"), 160, 200, 220, 110, Palette.Navy, Palette.SunLight);
             var face = k.Pen.Sub(310, 20, 3.8f);

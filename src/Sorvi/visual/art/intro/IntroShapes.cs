@@ -58,7 +58,7 @@ public static class IntroShapes
             k.Hand(190, 336, 76);
         }),
 
-        P("c7i1", "Apasă pe cutia cu numărul de laturi al figurii.", k =>
+        P("c7i1", "Apasă pe cadoul cu numărul de laturi al figurii.", k =>
         {
             k.Art(ArtKind.Pentagon, 200, 130, 170);
             for (int i = 0; i < 3; i++) k.Pen.Line(40 + i * 4, 90 + i * 40, 90, 90 + i * 40, 5, Palette.Grape.WithAlpha(0.45f));

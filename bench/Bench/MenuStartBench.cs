@@ -1,0 +1,63 @@
+using System.Diagnostics;
+using Engine.Core;
+using Engine.Hosts;
+using Engine.Platform;
+using Engine.Scenes;
+using QorUtils.Interface;
+using QorUtils.Interface.Navigation;
+using QorUtils.Interface.Video;
+
+namespace Bench;
+
+/// <summary>
+/// Process start to an interactive main menu in the window host, from the real start-up scene through the logo
+/// movie; the logo's own length is taken off, so what remains is the start-up work itself.
+/// </summary>
+public static class MenuStartBench
+{
+    public static int Run()
+    {
+        if (!WindowHost.HasDisplay()) { Console.Error.WriteLine("menu-start needs a display (run under xvfb-run)."); return 2; }
+        var home = Path.Combine(Path.GetTempPath(), "sorvi-bench-" + Environment.ProcessId);
+        Environment.SetEnvironmentVariable("SORVI_HOME", home);
+        try
+        {
+            Sorvi.Shell.ContentCatalog.RegisterScenes();
+                var processStart = Process.GetCurrentProcess().StartTime;
+            double Since() => (DateTime.Now - processStart).TotalSeconds;
+
+            using var window = new WindowHost("bench", 1280, 720);
+            double windowOpen = Since();
+            // A later run: the first-run intro would otherwise follow the logo.
+            QorUtils.Interface.Data.SaveDataManager.getInstance().playedIntro = true;
+            SceneRegistry.Load(Sorvi.Shell.ShellScenes.Start);
+            double logoLength = 0, logoStart = 0, logoEnd = 0, menu = 0, videoScene = 0;
+            for (int frame = 0; frame < 60 * 60 && menu == 0; frame++)
+            {
+                window.RunFrame();
+                var player = SceneObject.FindObjectOfType<FullscreenPlayer>();
+                if (player is not null && videoScene == 0) videoScene = Since();
+                if (player?.mediaPlayer is { } movie)
+                {
+                    if (logoStart == 0) logoStart = Since();
+                    logoLength = movie.Duration;
+                    logoEnd = Since();
+                }
+                if (SceneRegistry.Active.Name == "Interface" && !Navigator.getInstance().isLoading && SceneObject.FindObjectOfType<MainInterface>() is not null)
+                    menu = Since();
+            }
+            if (menu == 0) { Console.Error.WriteLine("the main menu did not open within a minute"); return 1; }
+            double work = menu - logoLength;
+            Console.WriteLine($"process start to interactive main menu: {menu * 1000:F0} ms, logo movie {logoLength * 1000:F0} ms");
+            Console.WriteLine($"  less the logo: {work * 1000:F0} ms (target <= 500 ms)");
+            Console.WriteLine($"  window open {windowOpen * 1000:F0} ms, video scene {videoScene * 1000:F0} ms, logo's first picture {logoStart * 1000:F0} ms, logo's last picture {logoEnd * 1000:F0} ms, menu {menu * 1000:F0} ms");
+            bool met = work <= 0.5;
+            Console.WriteLine(met ? "menu-start: target met" : "menu-start: a target was missed");
+            return met ? 0 : 1;
+        }
+        finally
+        {
+            try { Directory.Delete(home, true); } catch (IOException) { }
+        }
+    }
+}

@@ -1,0 +1,236 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Diagnostics;
+using Engine.InputSystem;
+using Sorvi.Games.Arcade.GiftFlight;
+
+namespace Sorvi.Tests.Arcade;
+
+public class GiftFlightTests
+{
+    private static ArcadeHarness Start(int seed) => new(GiftFlightScene.Name, GiftFlightScene.Build, seed);
+
+    private static RocketSantaManin Game => ArcadeHarness.Find<RocketSantaManin>();
+    private static RocketSantaFlyController Santa => Game.currentMap!.Santa!;
+
+    /// <summary>
+    /// Plays flight after flight: launches, steers under the next gift above, boosts when lined up, and
+    /// in the shop buys the tank, the cannon and the boost while the coins last.
+    /// </summary>
+    private sealed class Pilot
+    {
+        private readonly ArcadeHarness h;
+        public int Flights;
+        private RocketSantaFlyController? rocket;
+
+        public Pilot(ArcadeHarness h) => this.h = h;
+
+        public void Step()
+        {
+            var game = Game;
+            if (game.Shop!.SceneObject.ActiveSelf) { Shop(game); return; }
+            var santa = game.currentMap!.Santa!;
+            if (!ReferenceEquals(santa, rocket)) { rocket = santa; Flights++; }
+            if (!santa.launched)
+            {
+                h.Release();
+                h.Host.Input.KeyDown(Key.Space);
+                h.Step();
+                h.Host.Input.KeyUp(Key.Space);
+                return;
+            }
+            var next = NextGift(santa);
+            float dx = next is { } g ? g.X - santa.Point!.Position.X : 0;
+            SceneObject? hold = dx > 0.3f ? santa.RightArrow!.SceneObject : dx < -0.3f ? santa.LeftArrow!.SceneObject : santa.launchDone ? santa.BoostButton!.SceneObject : null;
+            if (hold is null) { h.Release(); h.Step(); return; }
+            h.PointAt(hold.Transform.Position2D);
+            h.Press();
+            h.Step();
+        }
+
+        private static Vector2? NextGift(RocketSantaFlyController santa)
+        {
+            float y = santa.Transform.Position.Y + 1.2f;
+            var gifts = SceneObject.FindWithTag("gift").Where(g => g.ActiveInHierarchy && g.Transform.Position.Y > y).ToArray();
+            return gifts.Length == 0 ? null : gifts.MinBy(g => g.Transform.Position.Y)!.Transform.Position2D;
+        }
+
+        private void Shop(RocketSantaManin game)
+        {
+            h.Release();
+            h.Step();
+            var shop = game.Shop!;
+            foreach (var (button, bar, price) in new[] { (shop.fuelBtn, shop.fuelBar, shop.fuelPrice), (shop.cannonBtn, shop.cannonBar, shop.cannonPrice), (shop.boostBtn, shop.boostBar, shop.boostPrice) })
+                while (bar!.precentage < 100 && game.jetPack!.currentCoinNumber >= price) h.Host.ClickWorld(button!.Transform.Position2D);
+            h.Host.ClickWorld(shop.CloseButton!.Transform.Position2D);
+            h.Step();
+        }
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_pilot_who_upgrades_between_flights_collects_the_gifts_and_wins(int seed)
+    {
+        var h = Start(seed);
+        var pilot = new Pilot(h);
+        int best = 0;
+        for (int i = 0; i < 60 * 60 * 12 && !h.Ended && pilot.Flights <= 14; i++)
+        {
+            pilot.Step();
+            if (!h.Ended) best = Math.Max(best, Game.collectedGifts);
+        }
+        Assert.True(h.Ended, $"no win after {pilot.Flights} flights; best flight {best} gifts");
+        Assert.Equal(1, h.Result);
+    }
+
+    [Fact]
+    public void A_flight_without_steering_ends_in_the_shop_and_the_next_flight_starts_at_zero_gifts()
+    {
+        var h = Start(1);
+        Launch(h);
+        Assert.True(h.Host.StepUntil(() => Game.Shop!.SceneObject.ActiveSelf, 60 * 60), "the flight never ended");
+        Assert.False(h.Ended);
+        var first = Santa;
+        h.Host.ClickWorld(Game.Shop!.CloseButton!.Transform.Position2D);
+        h.Step();
+        Assert.NotSame(first, Santa);
+        Assert.Equal(0, Game.collectedGifts);
+        Assert.False(Santa.launched);
+    }
+
+    [Fact]
+    public void The_first_press_only_launches_and_boost_waits_for_cruising_speed()
+    {
+        var h = Start(1);
+        var santa = Santa;
+        h.PointAt(santa.BoostButton!.Position2D);
+        h.Press();
+        h.Step(3);
+        Assert.True(santa.launched);
+        Assert.False(santa.boost);
+        Assert.Equal(100, Game.jetPack!.getBoostBarPrecentage());
+        Assert.True(h.Host.StepUntil(() => santa.launchDone, 60 * 3));
+        h.Step(2);
+        Assert.True(santa.boost);
+        Assert.True(Game.jetPack.getBoostBarPrecentage() < 100);
+    }
+
+    [Theory]
+    [InlineData(new[] { 30 }, 25, true, 5)]
+    [InlineData(new[] { 20 }, 25, false, 20)]
+    [InlineData(new[] { 30, 10 }, 25, true, 15)]
+    public void One_purse_coins_add_purchases_take_and_the_next_coin_keeps_both(int[] coins, int price, bool bought, int left)
+    {
+        var h = Start(1);
+        var jet = Game.jetPack!;
+        var shop = Game.Shop!;
+        jet.AddCoins(coins[0]);
+        Assert.Equal(bought, shop.Upgrade(shop.fuelBar, price));
+        foreach (var c in coins.Skip(1)) jet.OnCoinCollect(c);
+        Assert.Equal(left, jet.currentCoinNumber);
+        h.Step();
+        Assert.Equal(left, jet.CoinNumber!.currentNumber);
+        Assert.Equal(left, shop.Currency!.currentNumber);
+        Assert.Equal(bought ? price : 0, shop.fuelBar!.precentage);
+    }
+
+    [Fact]
+    public void Bonus_coins_stay_in_the_purse_when_a_coin_arrives_later()
+    {
+        var h = Start(1);
+        var jet = Game.jetPack!;
+        Santa.Transform.Position = new Vector3(0, 20, 0);
+        Santa.CalcBonusCoins();
+        int bonus = jet.currentCoinNumber;
+        Assert.True(bonus > 0);
+        jet.OnCoinCollect(10);
+        Assert.Equal(bonus + 10, jet.currentCoinNumber);
+    }
+
+    [Fact]
+    public void Fuel_canisters_refill_without_making_the_fuel_burn_faster()
+    {
+        var h = Start(1);
+        var jet = Game.jetPack!;
+        Launch(h);
+        float Rate()
+        {
+            float before = jet.getJetPackBarPrecentage();
+            h.Host.StepSeconds(0.5f);
+            return (before - jet.getJetPackBarPrecentage()) / 0.5f;
+        }
+        h.Step(5);
+        float first = Rate();
+        jet.OnCanisterCollect();
+        h.Step(2);
+        float second = Rate();
+        jet.OnCanisterCollect();
+        h.Step(2);
+        float third = Rate();
+        Assert.InRange(second, first * 0.9f, first * 1.1f);
+        Assert.InRange(third, first * 0.9f, first * 1.1f);
+    }
+
+    [Fact]
+    public void The_buttons_steer_only_the_rocket_of_the_present_flight()
+    {
+        var h = Start(1);
+        var old = Santa;
+        for (int flight = 0; flight < 2; flight++)
+        {
+            Game.Shop_OnUpgradeCompllete();
+            h.Step(2);
+        }
+        Assert.NotSame(old, Santa);
+        var point = Santa.Point!;
+        float x = point.Position.X;
+        Santa.RightArrow!.SceneObject.GetComponent<QorUtils.Events.MouseEventSystem>()!.dispatchMouse(QorUtils.Events.MouseEventType.DOWN);
+        Assert.Equal(x + RocketSantaFlyController.SteerStep, point.Position.X, 4);
+    }
+
+    /// <summary>A short press of the space key (a few frames, so a physics step sees it).</summary>
+    private static void Launch(ArcadeHarness h)
+    {
+        h.Host.Input.KeyDown(Key.Space);
+        h.Step(3);
+        h.Host.Input.KeyUp(Key.Space);
+        Assert.True(Santa.launched);
+    }
+
+    [Fact]
+    public void The_speed_is_not_logged_in_every_physics_step()
+    {
+        var h = Start(1);
+        int speedLines = 0;
+        void Count(string message, string stack, LogType type) { if (message.StartsWith("Speed: ")) Interlocked.Increment(ref speedLines); }
+        Log.MessageReceivedThreaded += Count;
+        try
+        {
+            h.Host.Input.KeyDown(Key.Space);
+            h.Step(60);
+        }
+        finally { Log.MessageReceivedThreaded -= Count; }
+        Assert.True(Santa.launched);
+        Assert.Equal(0, speedLines);
+    }
+
+    [Fact]
+    public void A_sky_with_fewer_coins_than_its_counts_fails_to_start_with_the_message()
+    {
+        var h = Start(1);
+        var template = Game.map!;
+        template.currency_1 = template.Coins.Length + 1;
+        var errors = new List<string>();
+        void Catch(string message, string stack, LogType type) { if (type == LogType.Exception) lock (errors) errors.Add(message); }
+        Log.MessageReceivedThreaded += Catch;
+        try
+        {
+            Game.ShowMap();
+            h.Step(2);
+        }
+        finally { Log.MessageReceivedThreaded -= Catch; }
+        Assert.Contains(errors, e => e.Contains("the number of coins is higher than all the coins on the stage"));
+    }
+}

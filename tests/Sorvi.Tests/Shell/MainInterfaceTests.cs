@@ -1,0 +1,106 @@
+using Engine.Core;
+using Engine.Scenes;
+using QorUtils.Data;
+using QorUtils.Events;
+using QorUtils.Interface;
+using QorUtils.Interface.Data;
+using QorUtils.Interface.InterfacePlayList;
+using QorUtils.Interface.Video;
+using QorUtils.Sound;
+using Sorvi.Shell.Menu;
+using Sorvi.Tests.Data;
+
+namespace Sorvi.Tests.Shell;
+
+public class MainInterfaceTests
+{
+    private static MainInterface Open(DataScope scope, bool playedIntro, int chapters = 8)
+    {
+        var settings = SaveDataManager.getInstance();
+        SettingsFactory.SetSettingsReference(settings);
+        settings.playedIntro = playedIntro;
+        for (int c = 1; c <= chapters; c++)
+            ActionList.AddCapitol(new[] { new InterfaceAction(ActionType.GAME, $"cap{c}game1", ActionSubType.NONE) });
+        foreach (var name in new[] { "VideoPlayer", "Interface_Capitol" }) SceneRegistry.Register(name, () => new SceneObject(name));
+        SceneRegistry.Register("Interface", MainInterfaceScene.Build);
+        SceneRegistry.Load("Interface");
+        scope.Host.Step(2);
+        return SceneObject.FindObjectOfType<MainInterface>()!;
+    }
+
+    [Fact]
+    public void The_first_run_plays_the_intro_once_and_saves_that_it_did()
+    {
+        using var scope = new DataScope();
+        Open(scope, playedIntro: false);
+        Assert.True(scope.Host.StepUntil(() => SceneRegistry.Active.Name == "VideoPlayer", 60));
+        var movie = MovieConfig.Consume();
+        Assert.Equal(("intro.mp4", "Interface", true), (movie!.targetMovie, movie.targetScene, movie.skipable));
+        SaveDataManager.ResetInstance();
+        Assert.True(SaveDataManager.getInstance().playedIntro);
+    }
+
+    [Fact]
+    public void The_next_run_stays_on_the_menu_and_opens_one_panel_at_a_time()
+    {
+        using var scope = new DataScope();
+        var menu = Open(scope, playedIntro: true);
+        scope.Host.Step(10);
+        Assert.Equal("Interface", SceneRegistry.Active.Name);
+        Assert.False(MovieConfig.Exists());
+        Assert.Equal(-1, ActionList.currentChapterIndex);
+        menu.settingsButtonClick(null, MouseEventType.CLICK);
+        Assert.Same(menu.settingsCanvas, menu.activeCanvas);
+        menu.cuprinsClicked(null, MouseEventType.CLICK);
+        Assert.Same(menu.cuprinsCanvas, menu.activeCanvas);
+        Assert.False(menu.settingsCanvas!.SceneObject.ActiveSelf);
+        menu.cuprinsCanvas!.closeMe();
+        scope.Host.StepSeconds(0.3f);
+        Assert.Null(menu.activeCanvas);
+        Assert.True(MouseEventProccessor.Instance.captureEvents);
+    }
+
+    [Fact]
+    public void A_chapter_button_selects_its_chapter_and_one_past_the_list_stays_on_the_menu()
+    {
+        using var scope = new DataScope();
+        Open(scope, playedIntro: true, chapters: 3);
+        var cap3 = SceneObject.Find("cap3")!.GetComponent<CapButton>()!;
+        var cap5 = SceneObject.Find("cap5")!.GetComponent<CapButton>()!;
+        cap5.openCap();
+        scope.Host.Step(3);
+        Assert.Equal("Interface", SceneRegistry.Active.Name);
+        Assert.Contains(scope.Warnings, w => w.Contains("cap5"));
+        ActionList.chapters[2].currentIndex = 1;
+        cap3.openCap();
+        Assert.Equal((2, 0), (ActionList.currentChapterIndex, ActionList.chapters[2].currentIndex));
+        Assert.True(scope.Host.StepUntil(() => SceneRegistry.Active.Name == "Interface_Capitol", 120));
+    }
+
+    [Fact]
+    public void Volume_changes_reach_their_own_layer_and_a_left_menu_no_longer_listens()
+    {
+        using var scope = new DataScope();
+        Open(scope, playedIntro: true);
+        var settings = SettingsFactory.Settings!;
+        var voice = SoundManager.getInstance().getLayerByName(SoundManager.VOICE)!;
+        var background = SoundManager.getInstance().getLayerByName(SoundManager.BACKGROUND)!;
+        float backgroundBefore = background.Volume;
+        settings.voiceVolume = 0.3f;
+        Assert.Equal(0.3f, voice.Volume, 3);
+        Assert.Equal(backgroundBefore, background.Volume, 3);
+
+        Assert.Equal(1, MenuHandlers(settings));
+        SceneRegistry.Register("Elsewhere", () => new SceneObject("Elsewhere"));
+        SceneRegistry.Load("Elsewhere");
+        scope.Host.Step();
+        Assert.Equal(0, MenuHandlers(settings));
+    }
+
+    private static int MenuHandlers(ISettings settings)
+    {
+        var field = typeof(SaveDataManager).GetField("SettingsChanged", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance);
+        var handlers = (field?.GetValue(settings) as Delegate)?.GetInvocationList() ?? Array.Empty<Delegate>();
+        return handlers.Count(h => h.Target is MainInterface);
+    }
+}
