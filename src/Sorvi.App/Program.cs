@@ -23,6 +23,7 @@ public static class Program
         var options = AppOptions.Parse(args);
         Application.ProductName = "Sorvi";
         Application.CommandLineArgs = args;
+        Sorvi.Visual.Art.ProductUiColors.Apply();
         Sorvi.Shell.ContentCatalog.RegisterScenes();
         // For looking at the art kit: --scene ArtGallery.
         Sorvi.Visual.Art.Gallery.ArtGalleryScene.Register();

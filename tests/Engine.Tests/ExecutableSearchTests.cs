@@ -4,6 +4,7 @@ using Engine.Video;
 namespace Engine.Tests;
 
 /// <summary>Programs started by name come from PATH's absolute folders, never from the working folder.</summary>
+[System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
 public sealed class ExecutableSearchTests : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "engine-exe-" + Guid.NewGuid().ToString("N"));

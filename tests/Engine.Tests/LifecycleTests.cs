@@ -188,7 +188,7 @@ public class LifecycleTests
         SceneObject.Destroy(b);
         host.Step();
         Assert.True(a == null && b == null);
-        list.Remove(b);
+        list.Remove(b!);
         Assert.Same(a, Assert.Single(list));
     }
 }

@@ -17,10 +17,10 @@ public abstract class Selectable : Component, IPointerHandler
     public bool Interactable { get => interactable; set { interactable = value; Refresh(); } }
     /// <summary>The graphic coloured by state; none leaves colours alone.</summary>
     public Graphic? TargetGraphic { get; set; }
-    public Color NormalColor { get; set; } = UiPalette.Sun;
-    public Color HighlightedColor { get; set; } = UiPalette.Sun.Shade(0.25f);
-    public Color PressedColor { get; set; } = UiPalette.Sun.Shade(-0.15f);
-    public Color DisabledColor { get; set; } = UiPalette.Disabled.WithAlpha(0.8f);
+    public Color NormalColor { get; set; } = UiDefaults.Control;
+    public Color HighlightedColor { get; set; } = UiDefaults.Control.Shade(0.25f);
+    public Color PressedColor { get; set; } = UiDefaults.Control.Shade(-0.15f);
+    public Color DisabledColor { get; set; } = UiDefaults.Disabled.WithAlpha(0.8f);
 
     public bool IsHovered { get; private set; }
     public bool IsPressed { get; private set; }

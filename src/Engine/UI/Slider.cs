@@ -51,9 +51,9 @@ public sealed class Slider : Selectable
     {
         var hit = GetComponent<Image>() ?? AddComponent<Image>();
         hit.Color = Color.Clear;
-        track = Part("Track", UiPalette.Track);
-        fill = Part("Fill", UiPalette.Leaf);
-        handle = Part("Handle", UiPalette.Sun);
+        track = Part("Track", UiDefaults.Track);
+        fill = Part("Fill", UiDefaults.Fill);
+        handle = Part("Handle", UiDefaults.Handle);
         TargetGraphic = handle;
         Layout();
     }

@@ -37,7 +37,7 @@ public sealed class Text : Graphic, IPointerHandler
     bool IPointerHandler.WantsPointer => OnClick.ListenerCount > 0;
     void IPointerHandler.OnPointerClick(UiPointer p) => OnClick.Invoke(p.Position);
 
-    public Text() { Color = UiPalette.Navy; }
+    public Text() { Color = UiDefaults.Text; }
 
     /// <summary>The text as shown, markup removed.</summary>
     public string ShownText => Current().Shown;

@@ -25,7 +25,9 @@ public sealed class TextInput : Selectable
     public int CharacterLimit { get; set; }
     public bool DigitsOnly { get; set; }
     public string Placeholder { get; set; } = "";
-    public Color PlaceholderColor { get; set; } = UiPalette.Navy.WithAlpha(0.45f);
+    public Color PlaceholderColor { get; set; } = UiDefaults.Text.WithAlpha(0.45f);
+    /// <summary>The colour of typed text.</summary>
+    public Color TextColor { get; set; } = UiDefaults.Text;
 
     public string Value
     {
@@ -58,9 +60,9 @@ public sealed class TextInput : Selectable
         var box = GetComponent<Image>() ?? AddComponent<Image>();
         if (box.Sprite is null && box.CornerRadius <= 0) box.CornerRadius = 10;
         TargetGraphic = box;
-        NormalColor = UiPalette.Card;
-        HighlightedColor = UiPalette.Card.Shade(-0.04f);
-        PressedColor = UiPalette.Card.Shade(-0.08f);
+        NormalColor = UiDefaults.Field;
+        HighlightedColor = UiDefaults.Field.Shade(-0.04f);
+        PressedColor = UiDefaults.Field.Shade(-0.08f);
         var o = new SceneObject("Text", SceneObject);
         label = o.AddComponent<Text>();
         label.RectTransform.Stretch(12, 4, 12, 4);
@@ -137,7 +139,7 @@ public sealed class TextInput : Selectable
         else
         {
             label!.Value = text + (caret ? "|" : "");
-            label.Color = UiPalette.Navy;
+            label.Color = TextColor;
         }
         label.FontSize = MathF.Max(8, RectTransform.Size.Y * 0.55f);
     }

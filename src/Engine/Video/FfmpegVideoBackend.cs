@@ -16,6 +16,40 @@ public sealed class FfmpegVideoBackend : IVideoBackend
 
     public IVideoDecoder Open(string path) => new FfmpegVideoDecoder(this, path);
 
+    /// <summary>
+    /// Removes the extracted movie sound tracks in the temporary folder that no player uses: those
+    /// of runs that have ended (a copy of the program still running keeps its own), and any older
+    /// than a day. Runs by itself before the first movie of a run; the application may call it at start.
+    /// </summary>
+    public static void RemoveLeftoverSoundTracks()
+    {
+        try
+        {
+            var folder = Path.GetFullPath(Platform.AppFolders.Temporary);
+            if (!Directory.Exists(folder)) return;
+            foreach (var file in Directory.EnumerateFiles(folder, FfmpegVideoDecoder.SoundPrefix + "*.wav"))
+            {
+                if (FfmpegVideoDecoder.IsLive(file)) continue;
+                bool dayOld = File.GetLastWriteTimeUtc(file) < DateTime.UtcNow.AddDays(-1);
+                if (!dayOld && OwnerRuns(Path.GetFileName(file))) continue;
+                try { File.Delete(file); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            }
+        }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+
+    // "movie-sound-<process id>-<guid>.wav": whether another process of that id still runs.
+    private static bool OwnerRuns(string name)
+    {
+        var rest = name[FfmpegVideoDecoder.SoundPrefix.Length..];
+        int dash = rest.IndexOf('-');
+        if (dash <= 0 || !int.TryParse(rest[..dash], out int pid) || pid == Environment.ProcessId) return false;
+        try { using var p = System.Diagnostics.Process.GetProcessById(pid); return !p.HasExited; }
+        catch (ArgumentException) { return false; }
+        catch (InvalidOperationException) { return false; }
+    }
+
     /// <summary>Null when both programs run, else why not.</summary>
     public string? CheckTools()
     {

@@ -61,13 +61,29 @@ internal sealed class FfmpegVideoDecoder : IVideoDecoder
         catch (Exception ex) { SetError($"The movie '{Path.GetFileName(path)}' could not be opened: {ex.Message}"); }
     }
 
-    private const string SoundPrefix = "movie-sound-";
+    internal const string SoundPrefix = "movie-sound-";
+
+    /// <summary>Sound tracks that open decoders of this process still use.</summary>
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, byte> liveTracks = new();
+    private static int leftoversRemoved;
+
+    internal static bool IsLive(string path) => liveTracks.ContainsKey(path);
+
+    // A run that ends with a movie still open (the window closed on it) takes its tracks along.
+    static FfmpegVideoDecoder() => AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+    {
+        foreach (var file in liveTracks.Keys)
+            try { File.Delete(file); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    };
 
     private void ExtractSound()
     {
         var folder = Path.GetFullPath(AppFolders.Temporary);
-        RemoveStaleSounds(folder);
-        var wav = Path.Combine(folder, $"{SoundPrefix}{Guid.NewGuid():N}.wav");
+        // Once a run: what earlier runs left behind (the window closed on a movie, a crash).
+        if (Interlocked.Exchange(ref leftoversRemoved, 1) == 0) FfmpegVideoBackend.RemoveLeftoverSoundTracks();
+        // The process id in the name tells another running copy's tracks from leftovers.
+        var wav = Path.Combine(folder, $"{SoundPrefix}{Environment.ProcessId}-{Guid.NewGuid():N}.wav");
+        liveTracks[wav] = 0;
         lock (gate) tempWav = wav;
         try
         {
@@ -86,18 +102,6 @@ internal sealed class FfmpegVideoDecoder : IVideoDecoder
         }
         catch (TimeoutException ex) { Log.Warning($"The sound of movie '{Path.GetFileName(path)}' was given up: {ex.Message}"); }
         DeleteTemp();
-    }
-
-    /// <summary>Sound tracks left behind by a run that ended abruptly (older than a day).</summary>
-    private static void RemoveStaleSounds(string folder)
-    {
-        try
-        {
-            foreach (var f in Directory.EnumerateFiles(folder, SoundPrefix + "*.wav"))
-                if (File.GetLastWriteTimeUtc(f) < DateTime.UtcNow.AddDays(-1)) File.Delete(f);
-        }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
     }
 
     private VideoInfo FitSize(VideoInfo movie)
@@ -186,6 +190,7 @@ internal sealed class FfmpegVideoDecoder : IVideoDecoder
         lock (gate) { file = tempWav; tempWav = null; soundPath = null; }
         if (file is null) return;
         try { File.Delete(file); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        liveTracks.TryRemove(file, out _);
     }
 
     public void Dispose()

@@ -93,7 +93,7 @@ public class ButtonAndCanvasTests
     {
         var host = new HeadlessHost();
         var canvas = UiBuilder.Canvas();
-        var panel = UiBuilder.Image(canvas.SceneObject, UiPalette.Card, Vector2.Zero, new Vector2(300, 200), 12);
+        var panel = UiBuilder.Image(canvas.SceneObject, Color.White, Vector2.Zero, new Vector2(300, 200), 12);
         var label = UiBuilder.Text(canvas.SceneObject, "v1.0", new Vector2(500, 300), new Vector2(100, 40));
         label.RaycastTarget = false;
         host.Input.MoveTo(640, 360);
@@ -173,11 +173,11 @@ public class ButtonAndCanvasTests
     {
         var host = new HeadlessHost();
         var canvas = UiBuilder.Canvas();
-        var panel = UiBuilder.Image(canvas.SceneObject, UiPalette.Card, Vector2.Zero, new Vector2(400, 200));
-        var inner = UiBuilder.Image(panel.SceneObject, UiPalette.Sun, Vector2.Zero, Vector2.Zero);
+        var panel = UiBuilder.Image(canvas.SceneObject, Color.White, Vector2.Zero, new Vector2(400, 200));
+        var inner = UiBuilder.Image(panel.SceneObject, Color.Hex("#FFC83D"), Vector2.Zero, Vector2.Zero);
         inner.RectTransform.Stretch(10, 20, 30, 40);
         Assert.Equal(new RectangleF(450, 280, 360, 140), inner.RectTransform.Rect);
-        var tag = UiBuilder.Image(panel.SceneObject, UiPalette.Sun, Vector2.Zero, Vector2.Zero);
+        var tag = UiBuilder.Image(panel.SceneObject, Color.Hex("#FFC83D"), Vector2.Zero, Vector2.Zero);
         tag.RectTransform.Place(new Vector2(1, 1), new Vector2(-5, -5), new Vector2(50, 20));
         Assert.Equal(new RectangleF(785, 435, 50, 20), tag.RectTransform.Rect);
 

@@ -95,6 +95,30 @@ public class FfmpegVideoTests : IDisposable
     }
 
     [FfmpegFact]
+    public void The_sound_track_goes_when_the_scene_ends_and_leftovers_of_ended_runs_at_the_next_start()
+    {
+        var movie = MakeMovie("tone.mp4");
+        Engine.Scenes.SceneRegistry.Register("VideoTestNext", () => new SceneObject("next"));
+        var p = MakePlayer();
+        p.Open(movie);
+        Assert.True(StepUntil(() => events.Contains("first frame") || p.State == VideoPlayerState.Failed), string.Join(", ", events));
+        var wav = p.GetComponent<AudioSource>()!.Clip!.FilePath!;
+        Engine.Scenes.SceneRegistry.Load("VideoTestNext");
+        host.Step(2);
+        Assert.False(File.Exists(wav));
+
+        // A run that ended without closing its player (the window closed, a crash) leaves its track behind.
+        var folder = Path.GetFullPath(AppFolders.Temporary);
+        var leftover = Path.Combine(folder, "movie-sound-" + Guid.NewGuid().ToString("N") + ".wav");
+        File.WriteAllBytes(leftover, new byte[1000]);
+        var other = Path.Combine(folder, "notes.wav");
+        File.WriteAllBytes(other, new byte[10]);
+        FfmpegVideoBackend.RemoveLeftoverSoundTracks();
+        Assert.False(File.Exists(leftover));
+        Assert.True(File.Exists(other));
+    }
+
+    [FfmpegFact]
     public void Seeking_shows_a_later_picture_and_a_silent_movie_plays_too()
     {
         var movie = MakeMovie("silent.mp4", withSound: false);

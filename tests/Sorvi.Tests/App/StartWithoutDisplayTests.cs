@@ -6,7 +6,7 @@ namespace Sorvi.Tests.App;
 public class StartWithoutDisplayTests
 {
     [Fact]
-    public void A_display_that_does_not_exist_gives_the_clear_message_and_exit_code_2()
+    public async Task A_display_that_does_not_exist_gives_the_clear_message_and_exit_code_2()
     {
         var psi = new ProcessStartInfo("dotnet")
         {
@@ -25,7 +25,7 @@ public class StartWithoutDisplayTests
         _ = p.StandardOutput.ReadToEndAsync();
         Assert.True(p.WaitForExit(60_000));
         Assert.Equal(2, p.ExitCode);
-        Assert.Contains("the display :87 named by DISPLAY cannot be opened", errors.Result);
+        Assert.Contains("the display :87 named by DISPLAY cannot be opened", await errors);
         try { Directory.Delete(psi.Environment["SORVI_HOME"]!, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 }

@@ -29,7 +29,7 @@ public class SoundLoudnessTests
     [Fact]
     public void Every_effect_sound_is_within_a_decibel_and_a_half_of_the_others()
     {
-        var levels = Directory.GetFiles(SoundsFolder(), "*.wav").ToDictionary(Path.GetFileName, LoudestWindowDb);
+        var levels = Directory.GetFiles(SoundsFolder(), "*.wav").ToDictionary(f => Path.GetFileName(f), LoudestWindowDb);
         Assert.Contains("good.wav", levels.Keys);
         Assert.Contains("bad.wav", levels.Keys);
         double max = levels.Values.Max(), min = levels.Values.Min();

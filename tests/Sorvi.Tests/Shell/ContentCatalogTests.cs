@@ -69,11 +69,14 @@ public class ContentCatalogTests
         Assert.False(builders.ContainsKey("cap9game8"));
     }
 
+    // Builders the catalog must find (or refuse); public as real builders are, so not tests themselves.
+#pragma warning disable xUnit1013
     [Sorvi.Shell.GameScene("cap9game9")]
     public static void MarkedBuilder() { }
 
     [Sorvi.Shell.GameScene("cap9game8")]
     public static void MarkedWithParameter(int _) { }
+#pragma warning restore xUnit1013
 
     [Fact]
     public void A_placeholder_game_scene_is_left_with_escape()

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Audio;
 using Engine.Core;
-using Engine.Effects;
 using Engine.Platform;
 using Engine.Rendering;
 using QorUtils.Common;
@@ -120,33 +119,6 @@ public static class ArcadeKit
         display.numbers = slots;
         o.SetActive(true);
         return display;
-    }
-
-    /// <summary>
-    /// An inactive template of a one-shot burst of round particles that destroys its copy when it has
-    /// finished (explosions, puffs, sparkles); copies play when they start.
-    /// </summary>
-    public static SceneObject Burst(string name, Color from, Color to, int count, float speed, float life, float sizeUnits,
-        string layer = "Foreground3", Sprite? sprite = null)
-    {
-        var o = new SceneObject(name);
-        o.SetActive(false);
-        var e = o.AddComponent<ParticleEmitter>();
-        e.Looping = false;
-        e.Duration = 0.05f;
-        e.Rate = 0;
-        e.Bursts.Add(new ParticleBurst(0, count));
-        e.Lifetime = new FloatRange(life * 0.6f, life);
-        e.Speed = new FloatRange(speed * 0.4f, speed);
-        e.StartSize = new FloatRange(sizeUnits * 0.6f, sizeUnits);
-        e.EndSizeFactor = 0.3f;
-        e.StartColor = from;
-        e.EndColor = to.WithAlpha(0);
-        e.Sprite = sprite;
-        e.SortingLayerName = layer;
-        e.SortingOrder = 40;
-        o.AddComponent<ParticleSystemCleaner>();
-        return o;
     }
 
     /// <summary>A product sound by name ("good", "bad", "click"…); a missing file gives a silent clip and a warning.</summary>

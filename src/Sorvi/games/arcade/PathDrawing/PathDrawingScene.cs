@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
 using QorUtils.Visual;
+using Sorvi.Games.Arcade.Common;
 using Sorvi.Shell;
 using Sorvi.Visual.Art;
 using static Sorvi.Games.Arcade.ArcadeKit;
@@ -61,8 +62,9 @@ public static class PathDrawingScene
         note.SetActive(false);
         script.MissingHayNote = note;
 
-        script.PoofFX = Burst("PoofFX", Palette.White, Palette.Silver, 24, 3, 0.6f, 0.35f);
-        script.StarsFX = Burst("StarsFX", Palette.SunLight, Palette.Sun, 18, 3.5f, 0.7f, 0.3f, sprite: ArcadeArt.Twinkle(0.3f, Palette.SunLight));
+        var effects = new SceneObject("Effects");
+        script.PoofFX = ArcadeEffects.Burst("PoofFX", effects, Palette.White, 24, 3, 0.35f);
+        script.StarsFX = ArcadeEffects.Burst("StarsFX", effects, Palette.SunLight, 18, 3.5f, 0.3f, ArcadeArt.Twinkle(0.3f, Palette.SunLight), 0.7f);
         script.Levels = PathDrawingLevels.All.Select(Level).ToArray();
         game.SetActive(true);
     }

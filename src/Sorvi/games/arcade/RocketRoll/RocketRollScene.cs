@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
 using QorUtils.Events;
+using Sorvi.Games.Arcade.Common;
 using QorUtils.Visual;
 using Sorvi.Shell;
 using Sorvi.Visual.Art;
@@ -52,7 +53,7 @@ public static class RocketRollScene
         Label("Text", "Întoarce racheta pe ecran!", 0.5f, danger, new Vector2(0.5f, 0.05f), Palette.Cherry, order: 22);
         danger.SetActive(false);
 
-        var boom = Burst("BoomFX", Palette.Sun, Palette.Tomato, 40, 5, 0.8f, 0.35f);
+        var boom = ArcadeEffects.Burst("BoomFX", new SceneObject("Effects"), Palette.Sun, 40, 5, 0.35f, life: 0.8f);
         boom.AddComponent<SoundOnStart>().clip = Sound("boom");
 
         var levels = new SceneObject[RocketRollLevels.All.Length];
