@@ -34,14 +34,6 @@ internal sealed class ProductRoad : IDisposable
             ShellHost.Plain(ShellScenes.VideoPlayer, () => new SceneObject("player").AddComponent<LogoTaker>());
     }
 
-    /// <summary>Until the video scene exists: takes the hand-over and goes straight on to its scene.</summary>
-    private sealed class LogoTaker : Component
-    {
-        protected override void Start()
-        {
-            if (QorUtils.Interface.Video.MovieConfig.Consume()?.targetScene is { Length: > 0 } next) SceneRegistry.Load(next);
-        }
-    }
 
     public void Dispose()
     {
@@ -74,18 +66,5 @@ internal sealed class ProductRoad : IDisposable
         var o = SceneObject.Find(objectName) ?? throw new InvalidOperationException($"no object {objectName} in {Active}");
         var p = o.Transform.Position;
         Shell.Click(new Vector2(p.X, p.Y));
-    }
-
-    private sealed class InstantProbe : IConnectivityTest
-    {
-        public bool IsAuthorititive => true;
-        public event IConnectivityTest.TestDelegate? TestComplete;
-        public ConnectivityStatus Result { get; private set; }
-        public IEnumerator DoTest()
-        {
-            Result = ConnectivityStatus.CONNECTED;
-            TestComplete?.Invoke(this);
-            yield break;
-        }
     }
 }

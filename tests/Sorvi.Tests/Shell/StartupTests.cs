@@ -28,15 +28,6 @@ public class StartupTests : IDisposable
         ShellHost.Plain(ShellScenes.VideoPlayer, () => new SceneObject("player").AddComponent<LogoTaker>());
     }
 
-    private sealed class LogoTaker : Component
-    {
-        public static MovieConfig? Last;
-        protected override void Start()
-        {
-            Last = MovieConfig.Consume();
-            if (Last?.targetScene is { Length: > 0 } next) SceneRegistry.Load(next);
-        }
-    }
 
     public void Dispose()
     {
@@ -46,18 +37,6 @@ public class StartupTests : IDisposable
         SoundManager.reset();
     }
 
-    private sealed class InstantProbe : IConnectivityTest
-    {
-        public bool IsAuthorititive => true;
-        public event IConnectivityTest.TestDelegate? TestComplete;
-        public ConnectivityStatus Result { get; private set; }
-        public IEnumerator DoTest()
-        {
-            Result = ConnectivityStatus.CONNECTED;
-            TestComplete?.Invoke(this);
-            yield break;
-        }
-    }
 
     [Fact]
     public void Start_up_publishes_the_settings_registers_the_chapters_and_opens_the_menu()

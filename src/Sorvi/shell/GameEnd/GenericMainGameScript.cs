@@ -1,29 +1,17 @@
-using Engine.Diagnostics;
-
 namespace QorUtils.Interface;
 
 /// <summary>A <see cref="MainGameScript"/> that keeps the distinct wrong answers given.</summary>
 public class GenericMainGameScript<AnswerType> : MainGameScript
 {
-    private List<AnswerType>? badAnswers;
+    private readonly BadAnswers<AnswerType> badAnswers = new();
 
     public bool RegisterBadAnswer(AnswerType answer)
     {
-        badAnswers ??= new List<AnswerType>();
-        if (!IsUniqueBadAnswer(answer)) return false;
-        badAnswers.Add(answer);
-        return true;
+        if (!badAnswers.Started) badAnswers.Start();
+        return badAnswers.Add(answer);
     }
 
-    public bool IsUniqueBadAnswer(AnswerType answer)
-    {
-        if (badAnswers is null)
-        {
-            Log.Warning("Call RegisterBadAnswer or ResetBadAnswers first!");
-            return false;
-        }
-        return !badAnswers.Contains(answer);
-    }
+    public bool IsUniqueBadAnswer(AnswerType answer) => badAnswers.IsUnique(answer);
 
-    public void ResetBadAnswers() => badAnswers = new List<AnswerType>();
+    public void ResetBadAnswers() => badAnswers.Start();
 }

@@ -13,7 +13,7 @@ public class StarsMainGameScript<AnswerType> : MainGameScript
 {
     /// <summary>Keeps the wrong answers of earlier questions, so a repeat of one in a later question is refused.</summary>
     public bool keepBadAnswers;
-    private List<AnswerType>? badAnswers;
+    private readonly BadAnswers<AnswerType> badAnswers = new();
     protected int totalAskedQuestions;
     protected int goodAnswerCount;
     protected bool answered;
@@ -23,7 +23,7 @@ public class StarsMainGameScript<AnswerType> : MainGameScript
 
     public void RegisterQuestion()
     {
-        if (!keepBadAnswers || badAnswers is null) badAnswers = new List<AnswerType>();
+        if (!keepBadAnswers || !badAnswers.Started) badAnswers.Start();
         answered = false;
         totalAskedQuestions++;
     }
@@ -31,7 +31,7 @@ public class StarsMainGameScript<AnswerType> : MainGameScript
     /// <summary>Only a good first answer counts; each distinct wrong answer is recorded once.</summary>
     public bool RegisterAnswer(AnswerType answer, bool isGood)
     {
-        if (badAnswers is null)
+        if (!badAnswers.Started)
         {
             Log.Error("Call RegisterQuestion first!");
             return false;
@@ -45,24 +45,12 @@ public class StarsMainGameScript<AnswerType> : MainGameScript
                 return true;
             }
         }
-        if (!isGood && IsUniqueBadAnswer(answer))
-        {
-            badAnswers.Add(answer);
-            return true;
-        }
+        if (!isGood && badAnswers.Add(answer)) return true;
         Log.Warning("Did not register good answer, since one was already registered for this question!");
         return false;
     }
 
-    public bool IsUniqueBadAnswer(AnswerType answer)
-    {
-        if (badAnswers is null)
-        {
-            Log.Warning("Call RegisterBadAnswer or ResetBadAnswers first!");
-            return false;
-        }
-        return !badAnswers.Contains(answer);
-    }
+    public bool IsUniqueBadAnswer(AnswerType answer) => badAnswers.IsUnique(answer);
 
     public override void die(int state)
     {
