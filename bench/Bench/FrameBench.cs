@@ -81,12 +81,7 @@ public static class FrameBench
         return kit.Result();
     }
 
-    public static int FirstFrame()
-    {
-        if (!WindowHost.HasDisplay()) { Console.Error.WriteLine("first-frame needs a display (run under xvfb-run)."); return 2; }
-        var kit = new BenchKit("first-frame");
-        var root = TempHome();
-        try
+    public static int FirstFrame() => InWindow("first-frame", kit =>
         {
             // What the application does before its first frame: register its scenes, open the window, build the first scene.
             var start = Process.GetCurrentProcess().StartTime;
@@ -102,17 +97,9 @@ public static class FrameBench
             var ms = Since();
             Console.WriteLine($"first-frame: runtime start {atMain:F0} ms, scenes registered +{registered - atMain:F0}, window open +{opened - registered:F0}, scene built +{built - opened:F0}, first frame +{ms - built:F0}");
             kit.AtMost($"process start to the first drawn frame of \"{Sorvi.Shell.ShellScenes.Start}\"", ms, 1000, "ms");
-        }
-        finally { DropHome(root); }
-        return kit.Result();
-    }
+        });
 
-    public static int Window()
-    {
-        if (!WindowHost.HasDisplay()) { Console.Error.WriteLine("window needs a display (run under xvfb-run)."); return 2; }
-        var kit = new BenchKit("window");
-        var root = TempHome();
-        try
+    public static int Window() => InWindow("window", kit =>
         {
             Sorvi.Shell.ContentCatalog.RegisterScenes();
             using var window = new WindowHost("bench", 1280, 720);
@@ -131,24 +118,13 @@ public static class FrameBench
             kit.AtMost("still menu \"Interface\": CPU of this process (software GL included)", cores, 1.0, "cores");
             kit.AtLeast("frames a second", frames / wall.Elapsed.TotalSeconds, 58, "fps");
             Console.WriteLine($"window: {drawn - drawn0} frames drawn, {kept - kept0} kept on screen unchanged");
-        }
-        finally { DropHome(root); }
-        return kit.Result();
-    }
+        });
 
-    private static string TempHome()
+    /// <summary>Runs a measurement that opens a window, with the application's folders in a scratch folder.</summary>
+    private static int InWindow(string name, Action<BenchKit> measure)
     {
-        var root = Path.Combine(Path.GetTempPath(), "sorvi-bench-window-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(root);
-        AppFolders.OverrideRoot(root);
-        Engine.Diagnostics.Log.EchoToConsole = false;
-        return root;
-    }
-
-    private static void DropHome(string root)
-    {
-        Engine.Diagnostics.Log.EchoToConsole = true;
-        AppFolders.OverrideRoot(null);
-        try { Directory.Delete(root, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        if (!WindowHost.HasDisplay()) { Console.Error.WriteLine($"{name} needs a display (run under xvfb-run)."); return 2; }
+        var kit = new BenchKit(name);
+        return BenchKit.InScratchHome(() => { measure(kit); return kit.Result(); });
     }
 }
