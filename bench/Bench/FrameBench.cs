@@ -103,7 +103,11 @@ public static class FrameBench
         {
             Sorvi.Shell.ContentCatalog.RegisterScenes();
             using var window = new WindowHost("bench", 1280, 720);
+            // A later run: on the first one the menu plays its intro movie.
+            QorUtils.Interface.Data.SaveDataManager.getInstance().playedIntro = true;
             SceneRegistry.Load(Sorvi.Shell.ShellScenes.Interface);
+            // The pointer rests in a corner, off the buttons (a hovered button is animated on purpose).
+            Raylib_cs.Raylib.SetMousePosition(4, 4);
             window.Run(120); // settle: the menu's own entrance is over
             var self = Process.GetCurrentProcess();
             var cpu0 = self.TotalProcessorTime;
@@ -118,6 +122,28 @@ public static class FrameBench
             kit.AtMost("still menu \"Interface\": CPU of this process (software GL included)", cores, 1.0, "cores");
             kit.AtLeast("frames a second", frames / wall.Elapsed.TotalSeconds, 58, "fps");
             Console.WriteLine($"window: {drawn - drawn0} frames drawn, {kept - kept0} kept on screen unchanged");
+
+            // A lesson movie over the whole view: pictures reaching the screen, and what it costs.
+            SceneRegistry.Register("bench-movie", () =>
+            {
+                new SceneObject("cam").AddComponent<Camera>();
+                var player = new SceneObject("movie").AddComponent<Engine.Video.VideoPlayer>();
+                player.FitSize = new Vector2(17.78f, 10);
+                player.Open("cap1part1.mp4");
+            });
+            SceneRegistry.Load("bench-movie");
+            var movie = SceneObject.FindObjectOfType<Engine.Video.VideoPlayer>()!;
+            for (int i = 0; i < 600 && !movie.IsPlaying; i++) window.RunFrame();
+            self.Refresh();
+            var cpu1 = self.TotalProcessorTime;
+            int pictures = 0, version = -1;
+            var movieWall = Stopwatch.StartNew();
+            window.Run(360, () => { if (movie.Frame is { } f && f.Version != version) { version = f.Version; pictures++; } });
+            movieWall.Stop();
+            self.Refresh();
+            double movieCores = (self.TotalProcessorTime - cpu1).TotalSeconds / movieWall.Elapsed.TotalSeconds;
+            kit.AtLeast($"movie pictures on screen a second (the movie has {movie.FrameRate:0.##})", pictures / movieWall.Elapsed.TotalSeconds, movie.FrameRate * 0.95, "fps");
+            kit.AtMost("movie playing: CPU of this process (decoder not included)", movieCores, 1.5, "cores");
         });
 
     /// <summary>Runs a measurement that opens a window, with the application's folders in a scratch folder.</summary>
