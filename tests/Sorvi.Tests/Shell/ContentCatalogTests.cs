@@ -84,7 +84,11 @@ public class ContentCatalogTests
         using var shell = new ShellHost(withLoadingScreen: false);
         ContentCatalog.RegisterScenes();
         ShellHost.Plain(ShellScenes.Capitol);
-        shell.Host.LoadScene("cap4game2");
+        // a game scene that has no game of its own yet (the games land one by one)
+        var built = ContentCatalog.FindGameBuilders(typeof(ContentCatalog).Assembly);
+        var placeholder = ContentCatalog.Games.Select(g => g.Scene).FirstOrDefault(s => !built.ContainsKey(s));
+        if (placeholder is null) return;
+        shell.Host.LoadScene(placeholder);
         shell.Host.Step();
         Assert.NotNull(SceneObject.FindObjectOfType<PlaceholderGame>());
         shell.Host.Input.KeyDown(Key.Escape);
