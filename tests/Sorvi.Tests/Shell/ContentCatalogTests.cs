@@ -84,11 +84,11 @@ public class ContentCatalogTests
         using var shell = new ShellHost(withLoadingScreen: false);
         ContentCatalog.RegisterScenes();
         ShellHost.Plain(ShellScenes.Capitol);
-        // a game scene that has no game of its own yet (the games land one by one)
-        var built = ContentCatalog.FindGameBuilders(typeof(ContentCatalog).Assembly);
-        var placeholder = ContentCatalog.Games.Select(g => g.Scene).FirstOrDefault(s => !built.ContainsKey(s));
+        // Any game scene still without its builder; none left means there is nothing to test.
+        var builders = ContentCatalog.FindGameBuilders(typeof(ContentCatalog).Assembly);
+        var placeholder = ContentCatalog.Games.FirstOrDefault(g => !builders.ContainsKey(g.Scene));
         if (placeholder is null) return;
-        shell.Host.LoadScene(placeholder);
+        shell.Host.LoadScene(placeholder.Scene);
         shell.Host.Step();
         Assert.NotNull(SceneObject.FindObjectOfType<PlaceholderGame>());
         shell.Host.Input.KeyDown(Key.Escape);
