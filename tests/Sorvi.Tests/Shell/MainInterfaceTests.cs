@@ -104,3 +104,39 @@ public class MainInterfaceTests
         return handlers.Count(h => h.Target is MainInterface);
     }
 }
+
+public class MenuCornerTests
+{
+    [Theory]
+    [InlineData(QorUtils.Interface.UI.VersionDisplayAlignment.BottomLeft, 0f, 0f)]
+    [InlineData(QorUtils.Interface.UI.VersionDisplayAlignment.TopRight, 1f, 1f)]
+    [InlineData((QorUtils.Interface.UI.VersionDisplayAlignment)9, 1f, 1f)]
+    public void The_version_sits_in_the_configured_corner(QorUtils.Interface.UI.VersionDisplayAlignment corner, float x, float y)
+    {
+        using var scope = new DataScope();
+        var config = new SceneObject("CONFIG_DEBUG").AddComponent<ProductConfig>();
+        config.versionDisplayAlignment = corner;
+        var text = QorUtils.Interface.UI.VersionDisplayUtility.ShowAppVersion()!;
+        Assert.Equal(new System.Numerics.Vector2(x, y), text.RectTransform.AnchorMin);
+        Assert.Equal("v" + Engine.Platform.Application.Version, text.Value);
+    }
+
+    [Fact]
+    public void A_resolution_left_unconfirmed_for_15_seconds_goes_back()
+    {
+        using var scope = new DataScope();
+        SettingsFactory.SetSettingsReference(SaveDataManager.getInstance());
+        SceneRegistry.Register("Interface", MainInterfaceScene.Build);
+        SaveDataManager.getInstance().playedIntro = true;
+        SceneRegistry.Load("Interface");
+        scope.Host.Step(2);
+        var menu = SceneObject.FindObjectOfType<MainInterface>()!;
+        var before = (Engine.Platform.Screen.Width, Engine.Platform.Screen.Height);
+        menu.resolutionChangeRequested("1920x1080");
+        Assert.Equal((1920, 1080), (Engine.Platform.Screen.Width, Engine.Platform.Screen.Height));
+        Assert.Contains("Dorești să păstrezi această rezoluție?\r\nÎn 15 secunde", menu.messageBox!.textField!.Value);
+        scope.Host.StepSeconds(15.5f);
+        Assert.Equal(before, (Engine.Platform.Screen.Width, Engine.Platform.Screen.Height));
+        Assert.Null(menu.activeCanvas);
+    }
+}

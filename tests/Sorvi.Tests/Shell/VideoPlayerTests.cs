@@ -86,3 +86,83 @@ public class VideoPlayerTests
         public override void videoDone() => done();
     }
 }
+
+public class VideoPlayerFlowTests
+{
+    private static FullscreenPlayer Play(DataScope scope, Action config, int playbackMode = 0)
+    {
+        VideoPlayer.DefaultBackend = new FakeVideoBackend { Width = 64, Height = 36, Duration = 5 };
+        FullscreenPlayer.isDebug = false;
+        QorUtils.Interface.Data.SaveDataManager.getInstance().MobileVideoPlaybackMode = playbackMode;
+        foreach (var name in new[] { "Interface", "Interface_Capitol", "cap1game1", "Elsewhere" }) SceneRegistry.Register(name, () => new SceneObject(name));
+        SceneRegistry.Register("VideoPlayer", VideoPlayerScene.Build);
+        config();
+        SceneRegistry.Load("VideoPlayer");
+        scope.Host.Step(3);
+        return SceneObject.FindObjectOfType<FullscreenPlayer>()!;
+    }
+
+    private static QorUtils.Interface.InterfacePlayList.ActionList Chapter()
+    {
+        var list = new[]
+        {
+            new QorUtils.Interface.InterfacePlayList.InterfaceAction(QorUtils.Interface.InterfacePlayList.ActionType.MOVIE, "cap1part1", QorUtils.Interface.InterfacePlayList.ActionSubType.PART),
+            new QorUtils.Interface.InterfacePlayList.InterfaceAction(QorUtils.Interface.InterfacePlayList.ActionType.GAME, "cap1game1", QorUtils.Interface.InterfacePlayList.ActionSubType.NONE),
+        };
+        QorUtils.Interface.InterfacePlayList.ActionList.currentChapterIndex = QorUtils.Interface.InterfacePlayList.ActionList.AddCapitol(list);
+        return QorUtils.Interface.InterfacePlayList.ActionList.currentChapter!;
+    }
+
+    [Fact]
+    public void After_a_lesson_the_play_list_goes_on_to_the_next_game()
+    {
+        using var scope = new DataScope();
+        var chapter = Chapter();
+        Play(scope, () => chapter.ProccessAction(false));
+        Assert.True(scope.Host.StepUntil(() => SceneRegistry.Active.Name == "cap1game1", 900));
+        Assert.Equal(1, chapter.currentIndex);
+    }
+
+    [Fact]
+    public void Restart_with_no_previous_scene_replays_the_play_lists_previous_row()
+    {
+        using var scope = new DataScope();
+        var chapter = Chapter();
+        chapter.currentIndex = 1;
+        var p = Play(scope, () => MovieConfig.Create("cap1part1.mp4", "", "", true, true, false, true, true, MovieConfig.MovieType.NORMAL, false));
+        Assert.False(p.backButton!.ActiveSelf || p.skipButton!.ActiveSelf);
+        Assert.True(p.restartButton!.SceneObject.ActiveSelf);
+        p.doRestart();
+        Assert.Equal(0, chapter.currentIndex);
+        Assert.Equal("cap1part1.mp4", MovieConfig.Exists() ? MovieConfig.Consume()!.targetMovie : p.config!.targetMovie);
+    }
+
+    [Fact]
+    public void From_the_file_system_the_movie_plays_from_a_temporary_copy_that_goes_with_the_scene()
+    {
+        using var scope = new DataScope();
+        var p = Play(scope, () => MovieConfig.Create("cap1part1.mp4", "Elsewhere", "Interface", true, false, false, false, false, MovieConfig.MovieType.NORMAL, false), playbackMode: 1);
+        // the copy runs on a worker: give it real time, not only frames
+        var until = DateTime.UtcNow.AddSeconds(10);
+        while (!p.checkVideo() && DateTime.UtcNow < until) { scope.Host.Step(); Thread.Sleep(2); }
+        Assert.True(p.checkVideo());
+        Assert.StartsWith(Engine.Platform.AppFolders.PersistentData, p.video!.Path);
+        Assert.NotEmpty(Directory.GetFiles(Engine.Platform.AppFolders.PersistentData, "qor_tmp*"));
+        SceneRegistry.Load("Elsewhere");
+        scope.Host.Step(2);
+        Assert.Empty(Directory.GetFiles(Engine.Platform.AppFolders.PersistentData, "qor_tmp*"));
+    }
+
+    [Fact]
+    public void The_skip_button_leaves_once()
+    {
+        using var scope = new DataScope();
+        var p = Play(scope, () => MovieConfig.Create("cap1part1.mp4", "Elsewhere", "Interface", true, false, false, false, false, MovieConfig.MovieType.NORMAL, false));
+        p.doSkip(p.skipButton, QorUtils.Events.MouseEventType.OVER);
+        Assert.True(p.canClick);
+        p.doSkip(p.skipButton, QorUtils.Events.MouseEventType.CLICK);
+        p.goBack(p.backButton, QorUtils.Events.MouseEventType.CLICK);
+        Assert.False(p.canClick);
+        Assert.True(scope.Host.StepUntil(() => SceneRegistry.Active.Name == "Elsewhere", 120));
+    }
+}

@@ -288,10 +288,8 @@ public sealed class VirtualRevista : Component
     public void UnloadSprite(Sprite sprite)
     {
         // Atlas sprites are the atlas's own; resource pictures go back to the resources.
-        if (!useAtlas) ReleaseResource(sprite);
+        if (!useAtlas) Resources.Release(sprite);
     }
-
-    internal static Action<Sprite> ReleaseResource = _ => { };
 
     private Sprite? DetailAt(int index)
     {
@@ -326,6 +324,7 @@ public sealed class VirtualRevista : Component
         if (DetailAt(index) is not { } detail) return false;
         if (detailView != null) detailView.Sprite = detail;
         detailViewHolder?.SetActive(true);
+        Engine.InputSystem.PointerBlock.Add(this, detailViewHolder);
         DetailedViewEnabled?.Invoke(true);
         MouseEventProccessor.Instance.captureMouseMouveEvents = false;
         canNavigate = false;
@@ -350,6 +349,7 @@ public sealed class VirtualRevista : Component
     {
         if (type != MouseEventType.CLICK) return;
         detailViewHolder?.SetActive(false);
+        Engine.InputSystem.PointerBlock.Release(this);
         DetailedViewEnabled?.Invoke(false);
         MouseEventProccessor.Instance.captureMouseMouveEvents = true;
         canNavigate = true;
@@ -361,6 +361,7 @@ public sealed class VirtualRevista : Component
     {
         if (type != MouseEventType.CLICK) return;
         content?.SetActive(true);
+        Engine.InputSystem.PointerBlock.Add(this, content);
         ContentHandler?.Invoke(true);
         blockPreview = true;
     }
@@ -368,6 +369,7 @@ public sealed class VirtualRevista : Component
     public void CloseContent()
     {
         content?.SetActive(false);
+        if (!IsDetailOpen) Engine.InputSystem.PointerBlock.Release(this);
         contentOpenButton?.SetActive(true);
         ContentHandler?.Invoke(false);
         blockPreview = false;

@@ -51,6 +51,8 @@ public static class CapitolScene
     {
         var root = new SceneObject("cap" + chapter.Number);
         root.SetActive(active);
+        // The shown chapter is known when the scene is built; drawing the others' buttons would only cost time.
+        if (!active) return root;
         var accent = Palette.ChapterAccent(chapter.Number);
         // Titles and headings sit beside the chapter's elements but are not children of its object list of elements.
         var heading = new SceneObject("Heading", root);

@@ -12,12 +12,14 @@ public sealed class CuprinsCanvas : InterfaceCanvasElement
     public override void Activate()
     {
         PointerCapture.Set(false);
+        PointerCapture.Hold(this);
         SceneObject.SetActive(true);
     }
 
     public override void closeMe()
     {
         SceneObject.SetActive(false);
+        PointerCapture.Free(this);
         Invoke(dispatchClosed, 0.1f);
     }
 }

@@ -45,6 +45,7 @@ public sealed class MessageBox : InterfaceCanvasElement
     {
         Init();
         MessageBoxButtonPressed = null;
+        PointerCapture.Hold(this);
         SceneObject.SetActive(true);
         bool yesNo = currentType is MessageBoxType.YES_NO_TIMEOUT or MessageBoxType.YES_NO;
         yesButton?.SceneObject.SetActive(yesNo);
@@ -76,6 +77,7 @@ public sealed class MessageBox : InterfaceCanvasElement
         yield return null;
         MessageBoxButtonPressed?.Invoke(button);
         PointerCapture.Set(true);
+        PointerCapture.Free(this);
         SceneObject.SetActive(false);
     }
 

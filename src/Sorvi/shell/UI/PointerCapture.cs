@@ -6,4 +6,9 @@ namespace QorUtils.Interface.UI;
 internal static class PointerCapture
 {
     public static void Set(bool on) => MouseEventProccessor.Instance.captureEvents = on;
+
+    /// <summary>Holds the pointer to the panel while it is open (hover looks of the menu underneath included).</summary>
+    public static void Hold(InterfaceCanvasElement panel) => Engine.InputSystem.PointerBlock.Add(panel, panel.SceneObject);
+
+    public static void Free(InterfaceCanvasElement panel) => Engine.InputSystem.PointerBlock.Release(panel);
 }

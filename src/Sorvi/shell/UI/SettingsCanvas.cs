@@ -67,6 +67,7 @@ public sealed class SettingsCanvas : InterfaceCanvasElement
         SFXVolumeSlider?.SetValueWithoutNotify(Settings!.sfxVolume);
         VoiceVolumeSlider?.SetValueWithoutNotify(Settings!.voiceVolume);
         PointerCapture.Set(false);
+        PointerCapture.Hold(this);
         SceneObject.SetActive(true);
     }
 
@@ -89,6 +90,7 @@ public sealed class SettingsCanvas : InterfaceCanvasElement
     public override void closeMe()
     {
         SceneObject.SetActive(false);
+        PointerCapture.Free(this);
         dispatchClosed();
     }
 

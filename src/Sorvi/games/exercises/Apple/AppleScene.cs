@@ -43,15 +43,8 @@ public static class AppleScene
         var buttons = DigitButtons();
         Instruction(Instructions[gameNumber]);
 
-        new SceneObject("SCRIPT").AddComponent(new AppleGameManager
-        {
-            life = life, goodFX = Sound("good"), badFX = Sound("bad"),
-            gameNumber = gameNumber, questionScript = ordin,
-            question1 = q1.Question, question2 = q2.Question,
-            asnwers = q1.Result.Concat(q2.Result).ToArray(),
-            hovers = q1.Markers.Concat(q2.Markers).ToArray(),
-            buttons = buttons,
-        });
+        DigitScene.Root(new AppleGameManager { gameNumber = gameNumber, questionScript = ordin, question2 = q2.Question },
+            life, q1.Question, q1.Result.Concat(q2.Result).ToArray(), q1.Markers.Concat(q2.Markers).ToArray(), buttons);
     }
 
     // The source digits of the four terms (first question a op b, second c op d) and how the rule arrays link them.

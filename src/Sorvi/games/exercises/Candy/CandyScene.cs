@@ -48,9 +48,9 @@ public static class CandyScene
         var buttons = DigitButtons();
         Instruction("Privește bomboanele, adună și apasă pe cifrele rezultatului, începând cu unitățile.");
 
-        var script = new SceneObject("SCRIPT");
+        var generatorObject = new SceneObject("Generator");
         // Terms that fit their displays: a first term of one digit (the candies), a second of two, a sum of two.
-        var generator = script.AddComponent(new SimpleCalcGenerator
+        var generator = generatorObject.AddComponent(new SimpleCalcGenerator
         {
             useAddition = true,
             canHaveTrecere = true,
@@ -58,16 +58,13 @@ public static class CandyScene
             secondTermRange = new NumberRange(10, 89),
             resultRange = new NumberRange(12, 98),
         });
-        script.AddComponent(new CandyGameManager
+        DigitScene.Root(new CandyGameManager
         {
-            life = life, goodFX = Sound("good"), badFX = Sound("bad"), toAsk = 6,
-            calcGnerator = generator,
+            toAsk = 6, calcGnerator = generator,
             firstNumber = count, thirdNumber = third, secondNumber = second,
             firstTermDigits = firstTerm, secondTermDigits = secondTerm,
             questionNumbers = firstTerm.Concat(secondTerm).ToArray(),
             candys = candys,
-            question1 = q.Question,
-            asnwers = q.Result, hovers = q.Markers, buttons = buttons,
-        });
+        }, life, q, buttons);
     }
 }

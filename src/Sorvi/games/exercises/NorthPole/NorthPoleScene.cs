@@ -27,12 +27,9 @@ public static class NorthPoleScene
         var buttons = DigitButtons();
         Instruction("Completează rezultatul apăsând pe cifre, de la unități spre mii.");
 
-        new Engine.Core.SceneObject("SCRIPT").AddComponent(new NorthPoleGameManager
+        DigitScene.Root(new NorthPoleGameManager
         {
-            life = life, goodFX = Sound("good"), badFX = Sound("bad"), toAsk = 6,
-            questionNumbers = term1.Concat(term2).ToArray(),
-            question1 = q.Question, liniuta = q.Line.Transform,
-            asnwers = q.Result, hovers = q.Markers, buttons = buttons,
-        });
+            toAsk = 6, questionNumbers = term1.Concat(term2).ToArray(), liniuta = q.Line.Transform,
+        }, life, q, buttons);
     }
 }

@@ -27,13 +27,7 @@ public static class OrangeScene
         var buttons = DigitButtons();
         Instruction("Scade și apasă pe cifrele rezultatului, începând cu unitățile.");
 
-        new Engine.Core.SceneObject("SCRIPT").AddComponent(new OrangeGameManager
-        {
-            life = life, goodFX = Sound("good"), badFX = Sound("bad"), toAsk = 6,
-            questionNumbers = term1.Concat(term2).ToArray(),
-            question1 = q.Question,
-            asnwers = q.Result, hovers = q.Markers, buttons = buttons,
-        });
+        DigitScene.Root(new OrangeGameManager { toAsk = 6, questionNumbers = term1.Concat(term2).ToArray() }, life, q, buttons);
     }
 
     // A pile of oranges on a wooden crate.
