@@ -5,16 +5,19 @@ using Engine.Hosts;
 using Engine.Physics;
 using Engine.Platform;
 using Engine.Rendering;
+using Engine.Scenes;
+using Engine.UI;
 
 namespace Bench;
 
 /// <summary>
-/// "frames" times a headless frame of a scene with 2,000 sprites and 200 colliders hit-tested every frame;
-/// "first-frame" measures process start to the first drawn frame in a window (needs a display).
+/// "frames": a headless frame of a scene with 2,000 sprites (a tenth of them moving), 200 world texts, a UI canvas
+/// of 100 labelled buttons and 200 colliders hit-tested every frame, the drawing work included (the headless host
+/// builds the whole draw list); "first-frame": process start to the first drawn frame of the application's own
+/// first scene in a window; "window": the CPU a still menu costs in the window host at 60 frames a second.
 /// </summary>
 public static class FrameBench
 {
-
     private sealed class Prober : Component
     {
         public int Hits;
@@ -26,9 +29,19 @@ public static class FrameBench
         }
     }
 
+    private sealed class Drifter : Component
+    {
+        protected override void Update()
+        {
+            var p = Transform.Position;
+            Transform.Position = new Vector3(p.X + 0.01f * MathF.Sin((float)Engine.GameLoop.Current.Time.Time), p.Y, p.Z);
+        }
+    }
+
     public static int Frames()
     {
         Engine.Diagnostics.Log.EchoToConsole = false;
+        var kit = new BenchKit("frames");
         var host = new HeadlessHost();
         new SceneObject("cam").AddComponent<Camera>();
         var canvas = new ShapeCanvas(64, 64);
@@ -43,33 +56,99 @@ public static class FrameBench
             r.Sprite = sprite;
             r.SortingOrder = i % 7;
             if (i < 200) o.AddComponent<CircleCollider2D>().Radius = 0.3f;
+            if (i % 10 == 0) o.AddComponent<Drifter>();
         }
-        var prober = new SceneObject("probe").AddComponent<Prober>();
-        var times = new List<double>();
-        var sw = new Stopwatch();
-        for (int f = 0; f < 1200; f++)
+        for (int i = 0; i < 200; i++)
         {
-            host.Input.MoveTo(640 + 500 * MathF.Sin(f * 0.05f), 360 + 300 * MathF.Cos(f * 0.07f));
-            sw.Restart();
-            host.Step();
-            sw.Stop();
-            if (f >= 200) times.Add(sw.Elapsed.TotalMilliseconds);
+            var t = new SceneObject("t" + i).AddComponent<TextRenderer>();
+            t.Transform.Position = new Vector3(GameRandom.Range(-8f, 8f), GameRandom.Range(-4.5f, 4.5f), 0);
+            t.Text = $"Întrebarea {i}: cât fac 7 × {i % 10}?";
+            t.MaxWidth = 3;
+            t.SortingLayerName = "Foreground";
         }
-        times.Sort();
-        double mean = times.Average(), p99 = times[(int)(times.Count * 0.99)];
-        Console.WriteLine($"frame (2000 sprites, 200 colliders hit-tested): mean {mean:F3} ms, p99 {p99:F3} ms over {times.Count} frames (target mean <= 2 ms); hits {prober.Hits}");
-        return 0;
+        var ui = UiBuilder.Canvas("ui");
+        for (int i = 0; i < 100; i++)
+            UiBuilder.Button(ui.SceneObject, "Răspunsul " + i, new Vector2(-560 + i % 10 * 120, -300 + i / 10 * 60), new Vector2(110, 50));
+        var prober = new SceneObject("probe").AddComponent<Prober>();
+        var backend = (NullRenderBackend)host.Loop.Renderer;
+        host.Step(60);
+        int sortsBefore = host.Loop.World.DrawOrder.Builds;
+        var timing = BenchKit.Frames(host, 200, 1000, f => host.Input.MoveTo(640 + 500 * MathF.Sin(f * 0.05f), 360 + 300 * MathF.Cos(f * 0.07f)));
+        int sorts = host.Loop.World.DrawOrder.Builds - sortsBefore;
+        kit.Within("2000 sprites, 200 texts, 100 buttons, 200 colliders hit-tested, drawing included: frame", timing, 2, 4);
+        kit.AtMost("draw-order sorts while nothing changed order", sorts, 0, "sorts");
+        Console.WriteLine($"frames: {backend.LastFrame.Commands} draw commands a frame ({backend.LastFrame.Sprites} sprites, {backend.LastFrame.Texts} text lines); hits {prober.Hits}");
+        return kit.Result();
     }
 
     public static int FirstFrame()
     {
         if (!WindowHost.HasDisplay()) { Console.Error.WriteLine("first-frame needs a display (run under xvfb-run)."); return 2; }
-        using var window = new WindowHost("bench", 1280, 720);
-        new SceneObject("cam").AddComponent<Camera>();
-        window.RunFrame();
-        var start = Process.GetCurrentProcess().StartTime;
-        var ms = (DateTime.Now - start).TotalMilliseconds;
-        Console.WriteLine($"process start to first drawn frame: {ms:F0} ms (target <= 1000 ms)");
-        return 0;
+        var kit = new BenchKit("first-frame");
+        var root = TempHome();
+        try
+        {
+            // What the application does before its first frame: register its scenes, open the window, build the first scene.
+            var start = Process.GetCurrentProcess().StartTime;
+            double Since() => (DateTime.Now - start).TotalMilliseconds;
+            double atMain = Since();
+            Sorvi.Shell.ContentCatalog.RegisterScenes();
+            double registered = Since();
+            using var window = new WindowHost("bench", 1280, 720);
+            double opened = Since();
+            SceneRegistry.Load(Sorvi.Shell.ShellScenes.Start);
+            double built = Since();
+            window.RunFrame();
+            var ms = Since();
+            Console.WriteLine($"first-frame: runtime start {atMain:F0} ms, scenes registered +{registered - atMain:F0}, window open +{opened - registered:F0}, scene built +{built - opened:F0}, first frame +{ms - built:F0}");
+            kit.AtMost($"process start to the first drawn frame of \"{Sorvi.Shell.ShellScenes.Start}\"", ms, 1000, "ms");
+        }
+        finally { DropHome(root); }
+        return kit.Result();
+    }
+
+    public static int Window()
+    {
+        if (!WindowHost.HasDisplay()) { Console.Error.WriteLine("window needs a display (run under xvfb-run)."); return 2; }
+        var kit = new BenchKit("window");
+        var root = TempHome();
+        try
+        {
+            Sorvi.Shell.ContentCatalog.RegisterScenes();
+            using var window = new WindowHost("bench", 1280, 720);
+            SceneRegistry.Load(Sorvi.Shell.ShellScenes.Interface);
+            window.Run(120); // settle: the menu's own entrance is over
+            var self = Process.GetCurrentProcess();
+            var cpu0 = self.TotalProcessorTime;
+            var (drawn0, kept0) = window.FrameCounts;
+            var wall = Stopwatch.StartNew();
+            const int frames = 600;
+            window.Run(frames);
+            wall.Stop();
+            self.Refresh();
+            double cores = (self.TotalProcessorTime - cpu0).TotalSeconds / wall.Elapsed.TotalSeconds;
+            var (drawn, kept) = window.FrameCounts;
+            kit.AtMost("still menu \"Interface\": CPU of this process (software GL included)", cores, 1.0, "cores");
+            kit.AtLeast("frames a second", frames / wall.Elapsed.TotalSeconds, 58, "fps");
+            Console.WriteLine($"window: {drawn - drawn0} frames drawn, {kept - kept0} kept on screen unchanged");
+        }
+        finally { DropHome(root); }
+        return kit.Result();
+    }
+
+    private static string TempHome()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "sorvi-bench-window-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(root);
+        AppFolders.OverrideRoot(root);
+        Engine.Diagnostics.Log.EchoToConsole = false;
+        return root;
+    }
+
+    private static void DropHome(string root)
+    {
+        Engine.Diagnostics.Log.EchoToConsole = true;
+        AppFolders.OverrideRoot(null);
+        try { Directory.Delete(root, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 }

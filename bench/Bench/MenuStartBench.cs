@@ -51,7 +51,9 @@ public static class MenuStartBench
             Console.WriteLine($"process start to interactive main menu: {menu * 1000:F0} ms, logo movie {logoLength * 1000:F0} ms");
             Console.WriteLine($"  less the logo: {work * 1000:F0} ms (target <= 500 ms)");
             Console.WriteLine($"  window open {windowOpen * 1000:F0} ms, video scene {videoScene * 1000:F0} ms, logo's first picture {logoStart * 1000:F0} ms, logo's last picture {logoEnd * 1000:F0} ms, menu {menu * 1000:F0} ms");
-            return 0;
+            bool met = work <= 0.5;
+            Console.WriteLine(met ? "menu-start: target met" : "menu-start: a target was missed");
+            return met ? 0 : 1;
         }
         finally
         {

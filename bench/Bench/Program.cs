@@ -7,18 +7,28 @@ public static class Program
     {
         ["frames"] = FrameBench.Frames,
         ["first-frame"] = FrameBench.FirstFrame,
+        ["window"] = FrameBench.Window,
         ["menu-start"] = MenuStartBench.Run,
         ["logging"] = LoggingBench.Run,
         ["tweens"] = TweenBench.Run,
         ["savefile"] = SaveFileBench.Run,
         ["generator"] = GeneratorBench.Run,
         ["physics"] = PhysicsBench.Run,
+        ["audio"] = MediaBench.Audio,
+        ["video"] = MediaBench.Video,
+        ["scenes"] = () => ScenesBench.Run(Array.Empty<string>()),
     };
+
+    /// <summary>Benchmarks that open a window (run under xvfb-run); left out when no name is given.</summary>
+    private static readonly string[] NeedDisplay = { "first-frame", "window", "menu-start" };
 
     public static int Main(string[] args)
     {
+        // "scenes NAME..." measures only the named scenes.
+        if (args.Length > 0 && args[0].Equals("scenes", StringComparison.OrdinalIgnoreCase))
+            return ScenesBench.Run(args.Skip(1).ToHashSet(StringComparer.Ordinal));
         // With no name, every benchmark that needs no display.
-        var names = args.Length == 0 ? Benches.Keys.Where(k => k is not ("first-frame" or "menu-start")).ToArray() : args;
+        var names = args.Length == 0 ? Benches.Keys.Where(k => !NeedDisplay.Contains(k)).ToArray() : args;
         int failed = 0;
         foreach (var name in names)
         {

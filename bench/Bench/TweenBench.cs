@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Engine.Core;
 using Engine.Hosts;
@@ -28,17 +27,8 @@ public static class TweenBench
                         .SetLookAhead(0.1f).SetLoops(-1); break;
             }
         }
-        var times = new List<double>();
-        var sw = new Stopwatch();
-        for (int f = 0; f < 1200; f++)
-        {
-            sw.Restart();
-            host.Step();
-            sw.Stop();
-            if (f >= 200) times.Add(sw.Elapsed.TotalMilliseconds);
-        }
-        times.Sort();
-        Console.WriteLine($"frame (500 tweens): mean {times.Average():F3} ms, p99 {times[(int)(times.Count * 0.99)]:F3} ms over {times.Count} frames");
-        return 0;
+        var kit = new BenchKit("tweens");
+        kit.Within("500 tweens, drawing included: frame", BenchKit.Frames(host, 200, 1000), 1, 2);
+        return kit.Result();
     }
 }

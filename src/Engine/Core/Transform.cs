@@ -62,7 +62,8 @@ public sealed class Transform
         set
         {
             if (value == localScale) return;
-            if (value.Z != localScale.Z) Rendering.DrawOrder.Changed();
+            // A depth scale moves only the children's depths.
+            if (value.Z != localScale.Z && children.Count > 0) Rendering.DrawOrder.Changed();
             localScale = value;
             Touched();
         }
@@ -81,6 +82,7 @@ public sealed class Transform
             if (parent is null) return;
             parent.children.Remove(this);
             parent.children.Insert(Math.Clamp(value, 0, parent.children.Count), this);
+            UI.Canvas.GraphicsChanges++;
         }
     }
 
@@ -103,6 +105,7 @@ public sealed class Transform
         }
         // Depths and places below the moved object follow the new parent.
         Rendering.DrawOrder.Changed();
+        UI.Canvas.GraphicsChanges++;
         Touched();
         // Hooks that the move wakes or hides see the object already in its new place.
         SceneObject.OnParentChanged(wasRoot);

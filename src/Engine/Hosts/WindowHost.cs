@@ -59,13 +59,14 @@ public sealed class WindowHost : IDisposable
 
     public const int FramesPerSecond = 60;
     private readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
-    private TimeSpan frameStart;
+    private TimeSpan frameStart, nextFrameAt;
     private bool started;
 
     public void RunFrame()
     {
         var now = clock.Elapsed;
         float delta = started ? (float)(now - frameStart).TotalSeconds : 1f / FramesPerSecond;
+        if (!started) nextFrameAt = now;
         started = true;
         frameStart = now;
         Loop.Screen.Width = Raylib.GetScreenWidth();
@@ -74,8 +75,11 @@ public sealed class WindowHost : IDisposable
         Loop.Step(delta);
         // A drawn frame polled the window's events as it swapped; a kept one polls them here.
         if (!renderer.Drew) Raylib.PollInputEvents();
-        var rest = frameStart + TimeSpan.FromSeconds(1.0 / FramesPerSecond) - clock.Elapsed;
-        if (rest > TimeSpan.Zero) Thread.Sleep(rest);
+        // Frames are due at a steady beat; one that ran late does not push the ones after it.
+        var period = TimeSpan.FromSeconds(1.0 / FramesPerSecond);
+        var after = clock.Elapsed;
+        nextFrameAt = nextFrameAt + period < after - period ? after : nextFrameAt + period;
+        if (nextFrameAt > after) Thread.Sleep(nextFrameAt - after);
     }
 
     /// <summary>Frames drawn and frames whose unchanged picture stayed on screen.</summary>

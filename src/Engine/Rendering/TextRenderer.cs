@@ -16,7 +16,23 @@ public sealed class TextRenderer : Renderer
     public float OutlineWidth { get; set; }
     public Color OutlineColor { get; set; } = Color.Black;
 
-    public IReadOnlyList<string> Lines => TextMetrics.Wrap(Text, Font, FontSize, MaxWidth);
+    private List<string>? lines;
+    private (string text, string font, float size, float width) linesKey;
+
+    /// <summary>The wrapped lines, laid out again only when the text, font, size or width changed.</summary>
+    public IReadOnlyList<string> Lines
+    {
+        get
+        {
+            var key = (Text ?? "", Font, FontSize, MaxWidth);
+            if (lines is null || linesKey != key)
+            {
+                lines = TextMetrics.Wrap(key.Item1, Font, FontSize, MaxWidth);
+                linesKey = key;
+            }
+            return lines;
+        }
+    }
 
     public Vector2 MeasuredSize
     {

@@ -69,6 +69,7 @@ public sealed class Canvas : Component
         var all = GameLoop.Current.World.Registry<Canvas>();
         if (active) all.Add(this); else all.Remove(this);
         DrawOrder.Changed();
+        GraphicsChanges++;
     }
 
     /// <summary>The covered screen area in pixels (origin top left).</summary>
@@ -132,13 +133,22 @@ public sealed class Canvas : Component
         return new Vector2((screen.X - r.X) / k, (r.Bottom - screen.Y) / k);
     }
 
+    /// <summary>Bumped when any graphic or canvas is shown, hidden, added or removed, or any object changes parent
+    /// or place among its siblings: the canvases' lists of graphics are gathered again after it.</summary>
+    internal static int GraphicsChanges;
+
+    private readonly List<Graphic> graphics = new();
+    private int graphicsAt = -1;
+
     /// <summary>The graphics of this canvas in draw order (parents before children, siblings in order);
-    /// nested canvases draw their own.</summary>
-    public List<Graphic> GraphicsInDrawOrder()
+    /// nested canvases draw their own. Gathered again only after a change.</summary>
+    public IReadOnlyList<Graphic> GraphicsInDrawOrder()
     {
-        var list = new List<Graphic>();
-        Collect(SceneObject, list, root: true);
-        return list;
+        if (graphicsAt == GraphicsChanges) return graphics;
+        graphics.Clear();
+        Collect(SceneObject, graphics, root: true);
+        graphicsAt = GraphicsChanges;
+        return graphics;
     }
 
     private static void Collect(SceneObject o, List<Graphic> list, bool root)

@@ -20,6 +20,8 @@ public abstract class Graphic : Component
 
     protected override void Awake() => _ = RectTransform;
 
+    internal override void ActiveStateChanged(bool active) => UI.Canvas.GraphicsChanges++;
+
     /// <summary>Whether a screen point (pixels, origin top left) falls inside the drawn rectangle.</summary>
     public virtual bool ContainsScreenPoint(Vector2 screen)
     {

@@ -100,7 +100,7 @@ public sealed class Text : Graphic, IPointerHandler
             if (line.Length == 0) continue;
             float x = align switch { TextAlign.Left => l.Rect.X, TextAlign.Right => l.Rect.Right, _ => l.Rect.X + l.Rect.Width / 2 };
             var at = RectTransform.ToCanvas(new Vector2(x, l.LineMiddle(i)));
-            painter.Text(l.Shown.Substring(line.Start, line.Length), Font, l.Size * k, at, align, Color, OutlineWidth * k, OutlineColor);
+            painter.Text(l.LineText(i), Font, l.Size * k, at, align, Color, OutlineWidth * k, OutlineColor);
         }
         if (l.Links.Count == 0 || (LinkColor is null && !UnderlineLinks)) return;
         if (UnderlineLinks)
@@ -117,15 +117,18 @@ public sealed class Text : Graphic, IPointerHandler
     private float Measure(string s, int from, int to, float size)
         => to <= from ? 0 : TextMetrics.Measure(s.Substring(from, to - from), Font, size);
 
+    private readonly record struct LayoutKey(string Value, string Font, float FontSize, bool Wrap, bool BestFit, float MinFontSize,
+        float LineSpacing, bool RichText, TextAnchor Alignment, RectangleF Rect);
+
     private Layout Current()
     {
         var rect = RectTransform.Rect;
-        var key = (value, Font, FontSize, Wrap, BestFit, MinFontSize, LineSpacing, RichText, Alignment, rect);
-        if (cached is not null && cached.Key.Equals(key)) return cached;
+        var key = new LayoutKey(value, Font, FontSize, Wrap, BestFit, MinFontSize, LineSpacing, RichText, Alignment, rect);
+        if (cached is not null && cached.Key == key) return cached;
         return cached = Build(key, rect);
     }
 
-    private Layout Build(object key, RectangleF rect)
+    private Layout Build(LayoutKey key, RectangleF rect)
     {
         var markup = value.Replace("\r", "");
         var (shown, links) = RichText ? UI.RichText.Parse(markup) : (markup, new List<TextLink>());
@@ -146,9 +149,17 @@ public sealed class Text : Graphic, IPointerHandler
     private bool Fits(List<TextLine> lines, float size, RectangleF rect)
         => lines.Count * size * LineSpacing <= rect.Height + 1e-3f && lines.All(l => l.Width <= rect.Width + 1e-3f);
 
-    private sealed record Layout(object Key, string Shown, List<TextLink> Links, List<TextLine> Lines, float Size, RectangleF Rect, float Spacing, TextAnchor Anchor)
+    private sealed record Layout(LayoutKey Key, string Shown, List<TextLink> Links, List<TextLine> Lines, float Size, RectangleF Rect, float Spacing, TextAnchor Anchor)
     {
         private float LineHeight => Size * Spacing;
+        private string[]? texts;
+
+        /// <summary>The text of line i, cut once.</summary>
+        public string LineText(int i)
+        {
+            texts ??= new string[Lines.Count];
+            return texts[i] ??= Shown.Substring(Lines[i].Start, Lines[i].Length);
+        }
 
         public float LineMiddle(int i)
         {

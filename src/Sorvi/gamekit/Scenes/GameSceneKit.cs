@@ -148,23 +148,26 @@ public static class GameSceneKit
     /// A keypad of three columns centred on (<paramref name="centreX"/>, <paramref name="topY"/> for its first row):
     /// 1 2 3 / 4 5 6 / 7 8 9 / eraser 0 check, each key with its looks and collider on <see cref="ClickLayer"/>, wired to a
     /// <see cref="MathKeyboard"/> (digit keys, <c>DeleteKey</c> the eraser, <c>EqualKey</c> the check).
+    /// Each sign of <paramref name="signs"/> adds a key in a fourth column whose value follows the digits (10, 11, ...).
     /// </summary>
-    public static MathKeyboard Keypad(float centreX, float topY, int keyPx = 80, float gapPx = 12)
+    public static MathKeyboard Keypad(float centreX, float topY, int keyPx = 80, float gapPx = 12, string signs = "")
     {
         var root = new SceneObject("Keypad");
         float step = keyPx + gapPx;
         Vector2 At(int col, int row) => Px(centreX + (col - 1) * step, topY + row * step);
-        var digits = new SceneObject[10];
-        for (int d = 0; d < 10; d++)
+        var digits = new SceneObject[10 + signs.Length];
+        for (int d = 0; d < digits.Length; d++)
         {
-            var (col, row) = d == 0 ? (1, 3) : ((d - 1) % 3, (d - 1) / 3);
-            var key = ArtObjects.Picture("Key" + d, ArtKit.DigitButton(d, keyPx), root, At(col, row), 0);
+            var (col, row) = d >= 10 ? (3, d - 10) : d == 0 ? (1, 3) : ((d - 1) % 3, (d - 1) / 3);
+            Sprite Face(ButtonLook look) => d < 10 ? ArtKit.DigitButton(d, keyPx, look)
+                : ArtKit.Tile(signs[d - 10].ToString(), keyPx, Palette.Navy, Color.White, look);
+            var key = ArtObjects.Picture("Key" + d, Face(ButtonLook.Normal), root, At(col, row), 0);
             key.GetComponent<SpriteRenderer>()!.SortingLayerName = ClickLayer;
             key.AddComponent<BoxCollider2D>().Size = new Vector2(U(keyPx), U(keyPx));
             var looks = key.AddComponent<ButtonLooks>();
-            looks.Normal = ArtKit.DigitButton(d, keyPx);
-            looks.Hover = ArtKit.DigitButton(d, keyPx, ButtonLook.Hover);
-            looks.Pressed = ArtKit.DigitButton(d, keyPx, ButtonLook.Pressed);
+            looks.Normal = Face(ButtonLook.Normal);
+            looks.Hover = Face(ButtonLook.Hover);
+            looks.Pressed = Face(ButtonLook.Pressed);
             digits[d] = key;
         }
         var eraser = ArtObjects.IconButton("Eraser", ArtKind.EraserButton, keyPx, root, At(0, 3));
@@ -175,9 +178,10 @@ public static class GameSceneKit
 
     /// <summary>
     /// Cells for a typed number, left to right: each a sequence of the ten digits and an empty face at index 10
-    /// (the typer's no-value index), starting empty.
+    /// (the typer's no-value index), starting empty. With <paramref name="signs"/> the signs' faces follow the digits
+    /// (10, 11, ...) and the empty face comes after them.
     /// </summary>
-    public static ObjectSequence[] TypedNumber(string name, float leftX, float y, int cells, int cellPx = 78, float stepPx = 88)
+    public static ObjectSequence[] TypedNumber(string name, float leftX, float y, int cells, int cellPx = 78, float stepPx = 88, string signs = "")
     {
         var root = new SceneObject(name);
         var slots = new ObjectSequence[cells];
@@ -187,11 +191,14 @@ public static class GameSceneKit
             ArtObjects.Picture("Cell" + i, ArtKit.DigitCell("", cellPx, cell: Palette.Mint), root, at, -10);
             var o = new SceneObject("Digit" + i, root);
             o.Transform.LocalPosition = new Vector3(at, 0);
-            var faces = new SceneObject[11];
-            for (int d = 0; d < 10; d++)
-                faces[d] = ArtObjects.Picture(d.ToString(CultureInfo.InvariantCulture), ArtKit.Glyph((char)('0' + d), cellPx - 12, Palette.Navy), o, Vector2.Zero, 1);
-            faces[10] = new SceneObject("Empty", o);
-            slots[i] = o.AddComponent(new ObjectSequence { children = faces, _currentChild = 10 });
+            var faces = new SceneObject[11 + signs.Length];
+            for (int d = 0; d < 10 + signs.Length; d++)
+            {
+                char ch = d < 10 ? (char)('0' + d) : signs[d - 10];
+                faces[d] = ArtObjects.Picture(ch.ToString(), ArtKit.Glyph(ch, cellPx - 12, Palette.Navy), o, Vector2.Zero, 1);
+            }
+            faces[^1] = new SceneObject("Empty", o);
+            slots[i] = o.AddComponent(new ObjectSequence { children = faces, _currentChild = (uint)(faces.Length - 1) });
         }
         return slots;
     }

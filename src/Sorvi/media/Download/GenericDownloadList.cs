@@ -1,6 +1,7 @@
 namespace QorUtils.Interface.Android;
 
-public sealed class GenericDownloadList : IDownloadList
+/// <summary>The list reader of the retired downloader.</summary>
+public class GenericDownloadList : IDownloadList
 {
     public string[] fileNames = Array.Empty<string>();
     public long[] fileSizeInBytes = Array.Empty<long>();

@@ -17,7 +17,10 @@ public static class SongsScene
     public static void Build()
     {
         ShellArt.Camera();
-        ShellArt.Backdrop();
+        // the clouds go to the free sky at the sides, away from the back button and the controls
+        var sky = ShellArt.Backdrop();
+        if (sky.Transform.Find("Cloud1") is { } c1) c1.LocalPosition = new Vector3(-6.2f, 1.6f, 0);
+        if (sky.Transform.Find("Cloud2") is { } c2) c2.LocalPosition = new Vector3(6.2f, 2.6f, 0);
         ArtObjects.Label("Title", "Cântece", 60, null, new Vector2(0, 4.0f), Palette.Navy, bold: true);
         var chapterTitle = ArtObjects.Label("Chapter", "", 32, null, new Vector2(0, 3.2f), Palette.NavySoft, bold: true);
 
@@ -40,14 +43,8 @@ public static class SongsScene
         chooser.Title(AudioPlayer.SongIndex);
 
         var canvas = UiBuilder.Canvas("SongCanvas", CanvasMode.ScreenOverlay, 5).SceneObject;
-        var bar = UiBuilder.Image(canvas, Palette.CardLight, Vector2.Zero, Vector2.One, 24, "Bar");
-        ArtUi.Place(bar.SceneObject, 640, 600, 1040, 150);
-        player.playButton = ArtUi.Button(canvas, "Play", "Pornește", 230, 600, 170, 64, Palette.Leaf);
-        player.pauseButton = ArtUi.Button(canvas, "Pause", "Pauză", 230, 600, 170, 64, Palette.Sun);
-        player.stopButton = ArtUi.Button(canvas, "Stop", "Oprește", 420, 600, 170, 64, Palette.Tomato);
-        player.seekBar = ArtUi.Slider(canvas, "SeekBar", 730, 610, 360, 0).Slider;
-        var (volume, caption) = ArtUi.Slider(canvas, "Volume", 1030, 610, 170, 1);
-        caption.Value = "Volum";
-        player.volume = volume;
+        var controls = PlaybackBar.Build(canvas, 610, 1040, Palette.CardLight, Palette.NavySoft);
+        (player.playButton, player.pauseButton, player.stopButton) = (controls.Play, controls.Pause, controls.Stop);
+        (player.seekBar, player.volume) = (controls.Seek, controls.Volume);
     }
 }

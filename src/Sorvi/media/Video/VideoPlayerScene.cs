@@ -33,16 +33,9 @@ public static class VideoPlayerScene
         var canvas = UiBuilder.Canvas("VideoCanvas", CanvasMode.ScreenOverlay, 5).SceneObject;
         var frame = new SceneObject("ButtonFrame", canvas);
         frame.AddComponent<RectTransform>().Stretch();
-        var bar = UiBuilder.Image(frame, Palette.Navy.WithAlpha(0.75f), Vector2.Zero, Vector2.One, 24, "Bar");
-        ArtUi.Place(bar.SceneObject, 640, 660, 1220, 96);
-        player.playButton = ArtUi.Button(frame, "Play", "Pornește", 120, 660, 160, 64, Palette.Leaf);
-        player.pauseButton = ArtUi.Button(frame, "Pause", "Pauză", 120, 660, 160, 64, Palette.Sun);
-        player.stopButton = ArtUi.Button(frame, "Stop", "Oprește", 300, 660, 160, 64, Palette.Tomato);
-        player.seekBar = ArtUi.Slider(frame, "SeekBar", 720, 660, 560, 0).Slider;
-        var (volume, caption) = ArtUi.Slider(frame, "Volume", 1140, 670, 160, 1);
-        caption.Value = "Volum";
-        caption.Color = Color.White;
-        player.volumeSlider = volume;
+        var controls = PlaybackBar.Build(frame, 660, 1220, Palette.Navy.WithAlpha(0.75f), Color.White);
+        (player.playButton, player.pauseButton, player.stopButton) = (controls.Play, controls.Pause, controls.Stop);
+        (player.seekBar, player.volumeSlider) = (controls.Seek, controls.Volume);
         player.buttonFrame = frame;
 
         player.continueButton = ArtUi.Button(canvas, "Continue", "Continuă", 760, 540, 220, 72, Palette.Leaf);

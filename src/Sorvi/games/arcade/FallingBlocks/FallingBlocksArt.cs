@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Rendering;
+using Sorvi.Games.Arcade.Common;
 using Sorvi.Visual.Art;
 using Color = Engine.Rendering.Color;
 
@@ -13,7 +14,9 @@ internal static class FallingBlocksArt
     private static readonly Color IceShade = Color.Hex("#B7DDF2");
 
     /// <summary>The board: a dark glass panel with faint cell lines, one unit per cell, centred on the cells.</summary>
-    public static Sprite Board(int columns, int rows)
+    public static Sprite Board(int columns, int rows) => ArtCache.Get($"board {columns}x{rows}", () => DrawBoard(columns, rows));
+
+    private static Sprite DrawBoard(int columns, int rows)
     {
         int pad = 10;
         var c = new ShapeCanvas(columns * Ppu + 2 * pad, rows * Ppu + 2 * pad);
@@ -27,7 +30,9 @@ internal static class FallingBlocksArt
     }
 
     /// <summary>Snowy ground: a white band with a soft blue shadow line.</summary>
-    public static Sprite Snow(int widthUnits, int heightUnits)
+    public static Sprite Snow(int widthUnits, int heightUnits) => ArtCache.Get($"snow {widthUnits}x{heightUnits}", () => DrawSnow(widthUnits, heightUnits));
+
+    private static Sprite DrawSnow(int widthUnits, int heightUnits)
     {
         var c = new ShapeCanvas(widthUnits * Ppu, heightUnits * Ppu);
         c.FillRoundedRectGradient(0, 10, c.Width, c.Height - 10, 0, Color.White, Color.Hex("#D5ECFA"));
@@ -41,7 +46,9 @@ internal static class FallingBlocksArt
     /// One of the igloo's <paramref name="parts"/> horizontal bands (0 = the bottom one, with the door), or with
     /// <paramref name="part"/> -1 the whole igloo as a faint outline that shows the goal. All share one frame.
     /// </summary>
-    public static Sprite IglooPart(int part, int parts)
+    public static Sprite IglooPart(int part, int parts) => ArtCache.Get($"igloo {part}/{parts}", () => DrawIglooPart(part, parts));
+
+    private static Sprite DrawIglooPart(int part, int parts)
     {
         var c = new ShapeCanvas(IglooW, IglooH);
         var centre = new Vector2(IglooW / 2f, IglooH - 8);

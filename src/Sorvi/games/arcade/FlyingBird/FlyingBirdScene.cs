@@ -51,7 +51,7 @@ public static class FlyingBirdScene
             .Select(i => stage.Picture("Lift" + i, ArtKind.ArrowUp, 46, hud, new Vector2(left + stage.U(40 + 52 * i), top - stage.U(100)), 31, Palette.Leaf))
             .ToArray();
         stage.Progress(hud, ArtKind.Bird, bird.Transform, 0, EndX, top - stage.U(30));
-        stage.Label("Help", "Apasă ca să lansezi pasărea! Prinde săgețile verzi: fiecare apăsare folosește una ca să urci. Ferește-te de nori negri, avioane și zmee!",
+        stage.Label("Help", "Apasă ca să lansezi pasărea! Prinde săgețile verzi: fiecare apăsare folosește una ca să urci. Ferește-te de nori negri, avioane și zmeie!",
             24, hud, new Vector2(stage.U(60), top - stage.U(150)), Palette.Navy, maxWidthPx: 780, order: 31);
 
         var follow = cam.AddComponent(new FollowerCam { target = bird.Transform, followOnX = true, updateToUse = FollowerCam.UpdateType.AfterEveryFrame });
@@ -100,12 +100,16 @@ public static class FlyingBirdScene
     /// <summary>The catapult and its aiming arrow, which swings up and down until the launch; its child marks the direction.</summary>
     private static Transform Catapult(ArcadeStage stage, Vector2 at)
     {
-        var c = new ShapeCanvas(120, 200);
-        c.Line(new Vector2(60, 200), new Vector2(60, 110), 18, Palette.Brown);
-        c.Line(new Vector2(60, 115), new Vector2(20, 20), 16, Palette.Brown);
-        c.Line(new Vector2(60, 115), new Vector2(100, 20), 16, Palette.Brown);
-        c.Line(new Vector2(20, 24), new Vector2(100, 24), 5, Palette.Tomato);
-        stage.Picture("Catapult", c.ToSprite(ArtKit.PixelsPerUnit / (6.5f / 5f), new Vector2(0.5f, 0.85f)), null, at, 10);
+        var sprite = ArtCache.Get("catapult", () =>
+        {
+            var c = new ShapeCanvas(120, 200);
+            c.Line(new Vector2(60, 200), new Vector2(60, 110), 18, Palette.Brown);
+            c.Line(new Vector2(60, 115), new Vector2(20, 20), 16, Palette.Brown);
+            c.Line(new Vector2(60, 115), new Vector2(100, 20), 16, Palette.Brown);
+            c.Line(new Vector2(20, 24), new Vector2(100, 24), 5, Palette.Tomato);
+            return c.ToSprite(ArtKit.PixelsPerUnit / (6.5f / 5f), new Vector2(0.5f, 0.85f));
+        });
+        stage.Picture("Catapult", sprite, null, at, 10);
         var arrow = new SceneObject("Arrow");
         arrow.Transform.Position = new Vector3(at, 0);
         stage.Picture("Look", ArtKind.ArrowRight, 70, arrow, new Vector2(stage.U(70), 0), 25, Palette.Sun);

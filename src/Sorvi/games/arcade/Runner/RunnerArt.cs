@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Rendering;
+using Sorvi.Games.Arcade.Common;
 using Sorvi.Visual.Art;
 using Color = Engine.Rendering.Color;
 
@@ -12,7 +13,9 @@ internal static class RunnerArt
     private static readonly Color Window = Color.Hex("#D8F3FF"), Frame = Color.Hex("#FFFDF6");
 
     /// <summary>A town block: flat roof, rows of windows, a door; its pivot at the bottom centre.</summary>
-    public static Sprite Block(int w, int h, Color wall)
+    public static Sprite Block(int w, int h, Color wall) => ArtCache.Get($"block {w}x{h} {wall}", () => DrawBlock(w, h, wall));
+
+    private static Sprite DrawBlock(int w, int h, Color wall)
     {
         var c = new ShapeCanvas(w, h);
         c.FillRoundedRect(0, 8, w, h - 8, 6, wall.Shade(-0.15f));
@@ -31,7 +34,9 @@ internal static class RunnerArt
     }
 
     /// <summary>A village house: walls, a pointed roof, two windows and a door; pivot at the bottom centre.</summary>
-    public static Sprite House(int w, int h, Color wall, Color roof)
+    public static Sprite House(int w, int h, Color wall, Color roof) => ArtCache.Get($"house {w}x{h} {wall} {roof}", () => DrawHouse(w, h, wall, roof));
+
+    private static Sprite DrawHouse(int w, int h, Color wall, Color roof)
     {
         var c = new ShapeCanvas(w, h);
         float roofH = h * 0.42f;
@@ -44,7 +49,9 @@ internal static class RunnerArt
     }
 
     /// <summary>One stretch of road: grass on top, a grey road below with white marks.</summary>
-    public static Sprite Road(int w, int h)
+    public static Sprite Road(int w, int h) => ArtCache.Get($"road {w}x{h}", () => DrawRoad(w, h));
+
+    private static Sprite DrawRoad(int w, int h)
     {
         var c = new ShapeCanvas(w, h);
         c.FillRect(0, 0, w, 16, Palette.GrassDeep);
@@ -54,7 +61,9 @@ internal static class RunnerArt
     }
 
     /// <summary>A traffic cone; pivot at the bottom centre.</summary>
-    public static Sprite Cone(int h)
+    public static Sprite Cone(int h) => ArtCache.Get($"cone {h}", () => DrawCone(h));
+
+    private static Sprite DrawCone(int h)
     {
         int w = (int)(h * 0.8f);
         var c = new ShapeCanvas(w, h);

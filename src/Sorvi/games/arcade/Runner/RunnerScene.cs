@@ -68,8 +68,8 @@ public static class RunnerScene
             slideFx = ArcadeSounds.Tick,
             hitSFX = ArcadeEffects.Burst("Hit", templates, Palette.Sun, 14, 4, 0.3f, ArtKit.Sprite(ArtKind.Star, 36)),
             beeTemplate = Bee(templates),
-            cityObstacleTemplate = Obstacle(templates, "TownObstacle", (RunnerArt.Cone(76), 0.7f), (Bottom(ArtKit.Sprite(ArtKind.Block, 68, Palette.BrownLight)), 0.9f)),
-            villageObstaclePrfab = Obstacle(templates, "VillageObstacle", (Bottom(ArtKit.Sprite(ArtKind.Hay, 80)), 0.9f), (RunnerArt.Cone(76), 0.7f)),
+            cityObstacleTemplate = Obstacle(templates, "TownObstacle", (RunnerArt.Cone(76), 0.7f), (Bottom(ArtKind.Block, 68, Palette.BrownLight), 0.9f)),
+            villageObstaclePrfab = Obstacle(templates, "VillageObstacle", (Bottom(ArtKind.Hay, 80), 0.9f), (RunnerArt.Cone(76), 0.7f)),
             cloudTemplate = Looks(templates, "Cloud", -80, ArtKit.Sprite(ArtKind.Cloud, 200), ArtKit.Sprite(ArtKind.Cloud, 150)),
             houseSpawner = spawner,
             cityMaxX = CityEnd,
@@ -163,9 +163,15 @@ public static class RunnerScene
     }
 
     private static ObjectSequence Decor(SceneObject templates, string name, params ArtKind[] kinds)
-        => Looks(templates, name, -40, kinds.Select(k => Bottom(ArtKit.Sprite(k, 150))).ToArray());
+        => Looks(templates, name, -40, kinds.Select(k => Bottom(k, 150)).ToArray());
 
-    private static Sprite Bottom(Sprite s) => new(s.Image, s.PixelsPerUnit, new Vector2(0.5f, 0.04f), s.Name);
+    /// <summary>An art-kit picture that stands on its bottom edge.</summary>
+    private static Sprite Bottom(ArtKind kind, int px, Color? colour = null)
+        => ArtCache.Get($"standing {kind} {px} {colour}", () =>
+        {
+            var s = ArtKit.Sprite(kind, px, colour);
+            return new Sprite(s.Image, s.PixelsPerUnit, new Vector2(0.5f, 0.04f), s.Name);
+        });
 
     private static HouseSpawner.HouseTypeDefinition Stretch(string name, SceneObject templates, bool city, float endX, float minGap, float maxGap,
         ObjectSequence decor)

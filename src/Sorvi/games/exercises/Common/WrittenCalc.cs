@@ -114,7 +114,7 @@ public static class WrittenCalc
     };
 
     // The rule line under the terms; its pivot is its right end, so a longer result stretches it to the left.
-    private static Sprite RuleLine(int widthPx)
+    public static Sprite RuleLine(int widthPx)
     {
         var c = new ShapeCanvas(widthPx, 12);
         c.FillRoundedRect(1, 2, widthPx - 2, 8, 4, Palette.Navy);

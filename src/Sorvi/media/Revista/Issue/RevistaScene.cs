@@ -57,6 +57,10 @@ public static class RevistaScene
         revista.pageNumberField.CharacterLimit = 3;
         if (revista.pageNumberField.Label is { } label) { label.FontSize = 30; label.Font = Fonts.Bold; }
 
+        // the page field is a UI control and would show through the detail view's cover
+        var field = revista.pageNumberField;
+        revista.DetailedViewEnabled += open => field.SceneObject.SetActive(!open);
+
         BuildContents(revista);
         BuildDetailView(revista);
 
@@ -106,7 +110,7 @@ public static class RevistaScene
         cover.GetComponent<SpriteRenderer>()!.SortingLayerName = "Foreground9";
         var view = ArtObjects.Picture("Detail", RevistaArt.Spread(0), holder, new Vector2(0, 0.3f), 1);
         view.GetComponent<SpriteRenderer>()!.SortingLayerName = "Foreground9";
-        var back = ArtObjects.Button("Back", "Înapoi", 200, 64, Palette.Tomato, holder, new Vector2(0, -4.1f), 2);
+        var back = ArtObjects.Button("Back", "Înapoi", 200, 64, Palette.Tomato, holder, new Vector2(0, -3.3f), 2);
         foreach (var r in back.GetComponentsInChildren<Renderer>(true)) r.SortingLayerName = "Foreground9";
         revista.detailView = view.GetComponent<SpriteRenderer>();
         revista.detailViewHolder = holder;

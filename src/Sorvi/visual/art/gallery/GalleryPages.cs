@@ -6,7 +6,7 @@ namespace Sorvi.Visual.Art.Gallery;
 public static class GalleryPages
 {
     private static GalleryItem K(string label, ArtKind kind, int size, Color? c = null, ButtonLook look = ButtonLook.Normal)
-        => new(label, ArtKit.Sprite(kind, size, c, look));
+        => new(label, () => ArtKit.Sprite(kind, size, c, look));
 
     public static List<GalleryPage> Build()
     {
@@ -14,14 +14,14 @@ public static class GalleryPages
         {
             new("Butoane și cartonașe", 150, 128, new List<GalleryItem>
             {
-                new("cartonaș", ArtKit.Card(120, 80)),
-                new("cartonaș cu text", ArtKit.Card(120, 80, border: Palette.Sun),
+                new("cartonaș", () => ArtKit.Card(120, 80)),
+                new("cartonaș cu text", () => ArtKit.Card(120, 80, border: Palette.Sun),
                     Make: (parent, at) => ArtObjects.TextCard("Card", "600 kg", 120, 80, 24, parent, at, 1, border: Palette.Sun)),
-                new("buton", ArtKit.Button(120, 56, Palette.Ocean)),
-                new("buton (deasupra)", ArtKit.Button(120, 56, Palette.Ocean, ButtonLook.Hover)),
-                new("buton (apăsat)", ArtKit.Button(120, 56, Palette.Ocean, ButtonLook.Pressed)),
-                new("buton cu text", ArtKit.Button(120, 56, Palette.Tomato), Make: (parent, at) => ArtObjects.Button("Songs", "Cântece", 120, 56, Palette.Tomato, parent, at, 1)),
-                new("buton cu text", ArtKit.Button(120, 56, Palette.Slate), Make: (parent, at) => ArtObjects.Button("Settings", "Setări", 120, 56, Palette.Slate, parent, at, 1)),
+                new("buton", () => ArtKit.Button(120, 56, Palette.Ocean)),
+                new("buton (deasupra)", () => ArtKit.Button(120, 56, Palette.Ocean, ButtonLook.Hover)),
+                new("buton (apăsat)", () => ArtKit.Button(120, 56, Palette.Ocean, ButtonLook.Pressed)),
+                new("buton cu text", () => ArtKit.Button(120, 56, Palette.Tomato), Make: (parent, at) => ArtObjects.Button("Songs", "Cântece", 120, 56, Palette.Tomato, parent, at, 1)),
+                new("buton cu text", () => ArtKit.Button(120, 56, Palette.Slate), Make: (parent, at) => ArtObjects.Button("Settings", "Setări", 120, 56, Palette.Slate, parent, at, 1)),
                 K("inimă", ArtKind.Heart, 72), K("inimă goală", ArtKind.HeartEmpty, 72),
                 K("stea", ArtKind.Star, 80), K("stea goală", ArtKind.StarEmpty, 80),
                 K("săgeată stânga", ArtKind.ArrowLeft, 80), K("săgeată dreapta", ArtKind.ArrowRight, 80),
@@ -32,14 +32,14 @@ public static class GalleryPages
                 K("marcaj", ArtKind.SlotMarker, 80), K("marcaj greșit", ArtKind.SlotMarkerWrong, 80), K("căsuță", ArtKind.DigitCell, 76), K("mână", ArtKind.Hand, 90),
             }),
             new("Cifre, semne și litere", 112, 118, Glyphs(Sorvi.Visual.Art.Glyphs.Supported.Replace(" ", "").Replace("-", "").Replace("x", "")).ToList()),
-            new("Butoane cu cifre și căsuțe", 112, 118, Enumerable.Range(0, 10).Select(d => new GalleryItem("buton " + d, ArtKit.DigitButton(d, 76)))
+            new("Butoane cu cifre și căsuțe", 112, 118, Enumerable.Range(0, 10).Select(d => new GalleryItem("buton " + d, () => ArtKit.DigitButton(d, 76)))
                 .Concat(new[]
                 {
-                    new GalleryItem("căsuță 7", ArtKit.DigitCell("7", 76)),
-                    new GalleryItem("căsuță verde", ArtKit.DigitCell("5", 76, Palette.LeafDeep, Palette.Mint)),
-                    new GalleryItem("semn +", ArtKit.Tile("+", 76, Palette.Tomato, Color.White)),
-                    new GalleryItem("semn =", ArtKit.Tile("=", 76, Palette.Slate, Color.White)),
-                    new GalleryItem("număr 48", ArtKit.Tile("48", 76, Palette.Sun, Palette.Navy)),
+                    new GalleryItem("căsuță 7", () => ArtKit.DigitCell("7", 76)),
+                    new GalleryItem("căsuță verde", () => ArtKit.DigitCell("5", 76, Palette.LeafDeep, Palette.Mint)),
+                    new GalleryItem("semn +", () => ArtKit.Tile("+", 76, Palette.Tomato, Color.White)),
+                    new GalleryItem("semn =", () => ArtKit.Tile("=", 76, Palette.Slate, Color.White)),
+                    new GalleryItem("număr 48", () => ArtKit.Tile("48", 76, Palette.Sun, Palette.Navy)),
                 }).ToList()),
             new("Fructe și obiecte", 130, 124, new List<GalleryItem>
             {
@@ -52,21 +52,21 @@ public static class GalleryPages
                 K("scaun", ArtKind.Chair, 90), K("balot de fân", ArtKind.Hay, 90), K("steag", ArtKind.Flag, 90),
                 K("soare", ArtKind.Sun, 90), K("nor", ArtKind.Cloud, 100), K("copac", ArtKind.Tree, 96),
             }),
-            new("Bani, ceasuri și fracții", 150, 150, MoneyArt.CoinValues.Select(v => new GalleryItem(v == 1 ? "1 ban" : v + " bani", ArtKit.Coin(v, 96)))
-                .Concat(MoneyArt.NoteValues.Select(v => new GalleryItem(v == 1 ? "1 leu" : v + " lei", ArtKit.Note(v, 136))))
+            new("Bani, ceasuri și fracții", 150, 150, MoneyArt.CoinValues.Select(v => new GalleryItem(v == 1 ? "1 ban" : v + " bani", () => ArtKit.Coin(v, 96)))
+                .Concat(MoneyArt.NoteValues.Select(v => new GalleryItem(v == 1 ? "1 leu" : v + " lei", () => ArtKit.Note(v, 136))))
                 .Concat(new[]
                 {
                     K("cadran", ArtKind.ClockFace, 120), K("ora", ArtKind.ClockHourHand, 120), K("minutar", ArtKind.ClockMinuteHand, 120),
-                    new GalleryItem("ora 3:00", ArtKit.Clock(3, 0, 120)),
-                    new GalleryItem("ora 7:30", ArtKit.Clock(7, 30, 120, Palette.Tomato)),
-                    new GalleryItem("ora 10:45", ArtKit.Clock(10, 45, 120, Palette.Leaf)),
-                    new GalleryItem("ceas cu ace 4:20", ArtKit.Sprite(ArtKind.ClockFace, 120, Palette.Grape),
+                    new GalleryItem("ora 3:00", () => ArtKit.Clock(3, 0, 120)),
+                    new GalleryItem("ora 7:30", () => ArtKit.Clock(7, 30, 120, Palette.Tomato)),
+                    new GalleryItem("ora 10:45", () => ArtKit.Clock(10, 45, 120, Palette.Leaf)),
+                    new GalleryItem("ceas cu ace 4:20", () => ArtKit.Sprite(ArtKind.ClockFace, 120, Palette.Grape),
                         Make: (parent, at) => ArtObjects.Clock("Clock", 120, parent, at, 1, 4, 20, Palette.Grape)),
-                    new GalleryItem("1/2", ArtKit.Fraction(2, 1, 110)),
-                    new GalleryItem("1/3", ArtKit.Fraction(3, 1, 110, Palette.Ocean)),
-                    new GalleryItem("3/4", ArtKit.Fraction(4, 3, 110, Palette.Leaf)),
-                    new GalleryItem("2/5", ArtKit.Fraction(5, 2, 110, Palette.Grape)),
-                    new GalleryItem("5/8", ArtKit.Fraction(8, 5, 110, Palette.Sun)),
+                    new GalleryItem("1/2", () => ArtKit.Fraction(2, 1, 110)),
+                    new GalleryItem("1/3", () => ArtKit.Fraction(3, 1, 110, Palette.Ocean)),
+                    new GalleryItem("3/4", () => ArtKit.Fraction(4, 3, 110, Palette.Leaf)),
+                    new GalleryItem("2/5", () => ArtKit.Fraction(5, 2, 110, Palette.Grape)),
+                    new GalleryItem("5/8", () => ArtKit.Fraction(8, 5, 110, Palette.Sun)),
                 }).ToList()),
             new("Animale și figuri", 150, 150, new List<GalleryItem>
             {
@@ -91,15 +91,15 @@ public static class GalleryPages
                 K("școală", ArtKind.School, 130), K("gară", ArtKind.Station, 100), K("gară verde", ArtKind.Station, 100, Palette.Leaf),
                 K("oraș", ArtKind.City, 110),
             }),
-            new("Capitole", 300, 200, Enumerable.Range(1, 8).Select(c => new GalleryItem("capitolul " + c, ArtKit.ChapterCard(c, 240, 150),
+            new("Capitole", 300, 200, Enumerable.Range(1, 8).Select(c => new GalleryItem("capitolul " + c, () => ArtKit.ChapterCard(c, 240, 150),
                 Make: (parent, at) => ArtObjects.ChapterCard(c, ChapterTitles[c - 1], 240, 150, parent, at, 1))).ToList()),
-            new("Embleme și culori", 140, 130, Enumerable.Range(1, 8).Select(c => new GalleryItem("emblema " + c, ArtKit.Emblem(c, 96)))
+            new("Embleme și culori", 140, 130, Enumerable.Range(1, 8).Select(c => new GalleryItem("emblema " + c, () => ArtKit.Emblem(c, 96)))
                 .Concat(Swatches()).ToList()),
         };
         var intro = IntroPictures.All.ToList();
         for (int i = 0; i < intro.Count; i += 6)
             pages.Add(new GalleryPage("Imagini de început", 400, 270,
-                intro.Skip(i).Take(6).Select(k => new GalleryItem(k + ": " + IntroPictures.Sentence(k), IntroPictures.Picture(k) ?? ArtKit.Card(880, 460), 0.4f)).ToList()));
+                intro.Skip(i).Take(6).Select(k => new GalleryItem(k + ": " + IntroPictures.Sentence(k), () => (IntroPictures.Picture(k) ?? ArtKit.Card(880, 460)), 0.4f)).ToList()));
         return pages;
     }
 
@@ -108,7 +108,7 @@ public static class GalleryPages
     {
         var pic = IntroPictures.Picture(key);
         if (pic is null) return Build();
-        return new List<GalleryPage> { new("Intro/" + key + ": " + IntroPictures.Sentence(key), 1000, 540, new[] { new GalleryItem("", pic) }) };
+        return new List<GalleryPage> { new("Intro/" + key + ": " + IntroPictures.Sentence(key), 1000, 540, new[] { new GalleryItem("", () => pic) }) };
     }
 
     private static readonly string[] ChapterTitles =
@@ -118,7 +118,7 @@ public static class GalleryPages
     };
 
     private static IEnumerable<GalleryItem> Glyphs(string chars)
-        => chars.Select(ch => new GalleryItem("„" + ch + "”", ArtKit.Glyph(ch, 80)));
+        => chars.Select(ch => new GalleryItem("„" + ch + "”", () => ArtKit.Glyph(ch, 80)));
 
     private static IEnumerable<GalleryItem> Swatches()
     {
@@ -127,6 +127,6 @@ public static class GalleryPages
             ("cer", Palette.Sky), ("soare", Palette.Sun), ("roșu", Palette.Tomato), ("frunză", Palette.Leaf),
             ("strugure", Palette.Grape), ("bleumarin", Palette.Navy), ("cartonaș", Palette.CardLight), ("ocean", Palette.Ocean),
         };
-        return named.Select(n => new GalleryItem(n.Item1, ArtKit.Card(90, 60, n.Item2, Palette.Silver)));
+        return named.Select(n => new GalleryItem(n.Item1, () => ArtKit.Card(90, 60, n.Item2, Palette.Silver)));
     }
 }
