@@ -84,7 +84,11 @@ public class ContentCatalogTests
         using var shell = new ShellHost(withLoadingScreen: false);
         ContentCatalog.RegisterScenes();
         ShellHost.Plain(ShellScenes.Capitol);
-        shell.Host.LoadScene("cap4game2");
+        // Any game scene still without its builder; none left means there is nothing to test.
+        var builders = ContentCatalog.FindGameBuilders(typeof(ContentCatalog).Assembly);
+        var placeholder = ContentCatalog.Games.FirstOrDefault(g => !builders.ContainsKey(g.Scene));
+        if (placeholder is null) return;
+        shell.Host.LoadScene(placeholder.Scene);
         shell.Host.Step();
         Assert.NotNull(SceneObject.FindObjectOfType<PlaceholderGame>());
         shell.Host.Input.KeyDown(Key.Escape);
