@@ -71,6 +71,23 @@ public sealed class BenchKit
         Console.WriteLine($"{name}: {figure} {value:0.###} {unit} (target {target}){(ok ? "" : "  MISSED")}");
     }
 
+    /// <summary>Runs <paramref name="body"/> with the application's writable folders in a scratch folder and the
+    /// console echo off, then removes the folder.</summary>
+    public static T InScratchHome<T>(Func<T> body)
+    {
+        var root = Path.Combine(Path.GetTempPath(), "sorvi-bench-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(root);
+        Engine.Platform.AppFolders.OverrideRoot(root);
+        Engine.Diagnostics.Log.EchoToConsole = false;
+        try { return body(); }
+        finally
+        {
+            Engine.Diagnostics.Log.EchoToConsole = true;
+            Engine.Platform.AppFolders.OverrideRoot(null);
+            try { Directory.Delete(root, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+
     /// <summary>0 when every figure met its target, else 1, with a closing line.</summary>
     public int Result()
     {

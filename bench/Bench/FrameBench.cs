@@ -81,12 +81,7 @@ public static class FrameBench
         return kit.Result();
     }
 
-    public static int FirstFrame()
-    {
-        if (!WindowHost.HasDisplay()) { Console.Error.WriteLine("first-frame needs a display (run under xvfb-run)."); return 2; }
-        var kit = new BenchKit("first-frame");
-        var root = TempHome();
-        try
+    public static int FirstFrame() => InWindow("first-frame", kit =>
         {
             // What the application does before its first frame: register its scenes, open the window, build the first scene.
             var start = Process.GetCurrentProcess().StartTime;
@@ -102,21 +97,17 @@ public static class FrameBench
             var ms = Since();
             Console.WriteLine($"first-frame: runtime start {atMain:F0} ms, scenes registered +{registered - atMain:F0}, window open +{opened - registered:F0}, scene built +{built - opened:F0}, first frame +{ms - built:F0}");
             kit.AtMost($"process start to the first drawn frame of \"{Sorvi.Shell.ShellScenes.Start}\"", ms, 1000, "ms");
-        }
-        finally { DropHome(root); }
-        return kit.Result();
-    }
+        });
 
-    public static int Window()
-    {
-        if (!WindowHost.HasDisplay()) { Console.Error.WriteLine("window needs a display (run under xvfb-run)."); return 2; }
-        var kit = new BenchKit("window");
-        var root = TempHome();
-        try
+    public static int Window() => InWindow("window", kit =>
         {
             Sorvi.Shell.ContentCatalog.RegisterScenes();
             using var window = new WindowHost("bench", 1280, 720);
+            // A later run: on the first one the menu plays its intro movie.
+            QorUtils.Interface.Data.SaveDataManager.getInstance().playedIntro = true;
             SceneRegistry.Load(Sorvi.Shell.ShellScenes.Interface);
+            // The pointer rests in a corner, off the buttons (a hovered button is animated on purpose).
+            Raylib_cs.Raylib.SetMousePosition(4, 4);
             window.Run(120); // settle: the menu's own entrance is over
             var self = Process.GetCurrentProcess();
             var cpu0 = self.TotalProcessorTime;
@@ -131,24 +122,35 @@ public static class FrameBench
             kit.AtMost("still menu \"Interface\": CPU of this process (software GL included)", cores, 1.0, "cores");
             kit.AtLeast("frames a second", frames / wall.Elapsed.TotalSeconds, 58, "fps");
             Console.WriteLine($"window: {drawn - drawn0} frames drawn, {kept - kept0} kept on screen unchanged");
-        }
-        finally { DropHome(root); }
-        return kit.Result();
-    }
 
-    private static string TempHome()
-    {
-        var root = Path.Combine(Path.GetTempPath(), "sorvi-bench-window-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(root);
-        AppFolders.OverrideRoot(root);
-        Engine.Diagnostics.Log.EchoToConsole = false;
-        return root;
-    }
+            // A lesson movie over the whole view: pictures reaching the screen, and what it costs.
+            SceneRegistry.Register("bench-movie", () =>
+            {
+                new SceneObject("cam").AddComponent<Camera>();
+                var player = new SceneObject("movie").AddComponent<Engine.Video.VideoPlayer>();
+                player.FitSize = new Vector2(17.78f, 10);
+                player.Open("cap1part1.mp4");
+            });
+            SceneRegistry.Load("bench-movie");
+            var movie = SceneObject.FindObjectOfType<Engine.Video.VideoPlayer>()!;
+            for (int i = 0; i < 600 && !movie.IsPlaying; i++) window.RunFrame();
+            self.Refresh();
+            var cpu1 = self.TotalProcessorTime;
+            int pictures = 0, version = -1;
+            var movieWall = Stopwatch.StartNew();
+            window.Run(360, () => { if (movie.Frame is { } f && f.Version != version) { version = f.Version; pictures++; } });
+            movieWall.Stop();
+            self.Refresh();
+            double movieCores = (self.TotalProcessorTime - cpu1).TotalSeconds / movieWall.Elapsed.TotalSeconds;
+            kit.AtLeast($"movie pictures on screen a second (the movie has {movie.FrameRate:0.##})", pictures / movieWall.Elapsed.TotalSeconds, movie.FrameRate * 0.95, "fps");
+            kit.AtMost("movie playing: CPU of this process (decoder not included)", movieCores, 1.5, "cores");
+        });
 
-    private static void DropHome(string root)
+    /// <summary>Runs a measurement that opens a window, with the application's folders in a scratch folder.</summary>
+    private static int InWindow(string name, Action<BenchKit> measure)
     {
-        Engine.Diagnostics.Log.EchoToConsole = true;
-        AppFolders.OverrideRoot(null);
-        try { Directory.Delete(root, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        if (!WindowHost.HasDisplay()) { Console.Error.WriteLine($"{name} needs a display (run under xvfb-run)."); return 2; }
+        var kit = new BenchKit(name);
+        return BenchKit.InScratchHome(() => { measure(kit); return kit.Result(); });
     }
 }

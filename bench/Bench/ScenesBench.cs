@@ -17,12 +17,10 @@ public static class ScenesBench
     public const double BuildTarget = 50, MeanTarget = 2, P99Target = 4;
     private const int Warmup = 30, Timed = 240;
 
-    public static int Run(IReadOnlyCollection<string> only)
+    public static int Run(IReadOnlyCollection<string> only) => BenchKit.InScratchHome(() => Measure(only));
+
+    private static int Measure(IReadOnlyCollection<string> only)
     {
-        var root = Path.Combine(Path.GetTempPath(), "sorvi-bench-scenes-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(root);
-        AppFolders.OverrideRoot(root);
-        Log.EchoToConsole = false;
         int problems = 0;
         string? firstProblem = null;
         LogMessageHandler count = (message, _, type) =>
@@ -60,13 +58,7 @@ public static class ScenesBench
             Console.WriteLine($"scenes: {names.Count} scenes; targets build <= {BuildTarget} ms, frame mean <= {MeanTarget} ms, p99 <= {P99Target} ms");
             return kit.Result();
         }
-        finally
-        {
-            Log.MessageReceivedThreaded -= count;
-            Log.EchoToConsole = true;
-            AppFolders.OverrideRoot(null);
-            try { Directory.Delete(root, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-        }
+        finally { Log.MessageReceivedThreaded -= count; }
     }
 
     private static BenchKit.Timing Measure(string name, out double buildMs, out string now, out int draws)

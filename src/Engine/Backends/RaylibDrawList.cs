@@ -13,7 +13,7 @@ internal sealed unsafe class RaylibDrawList : IFrameTarget
         public Texture2D Tex;
         public int Version;
         public long LastDrawn;
-        public bool Repeats;
+        public bool Repeats, Streaming;
     }
 
     private readonly Dictionary<int, CachedTexture> textures = new();
@@ -105,9 +105,14 @@ internal sealed unsafe class RaylibDrawList : IFrameTarget
             if (t.Version == s.Version) return t.Tex;
             if (t.Tex.Width == s.Image.Width && t.Tex.Height == s.Image.Height)
             {
-                // Same size (a movie frame): refresh the pixels in place.
+                // Same size (a movie frame): refresh the pixels in place. A picture that changes like this is drawn
+                // near its own size: filtered without smaller copies, which would cost as much as the upload again.
                 fixed (byte* p = s.Image.Pixels) Raylib.UpdateTexture(t.Tex, p);
-                Raylib.GenTextureMipmaps(ref t.Tex);
+                if (!t.Streaming)
+                {
+                    t.Streaming = true;
+                    Raylib.SetTextureFilter(t.Tex, TextureFilter.Bilinear);
+                }
                 t.Version = s.Version;
                 return t.Tex;
             }

@@ -37,6 +37,14 @@ public sealed class DrawOrder
     /// <summary>Marks every cached order stale; called by whatever changes what the order depends on.</summary>
     internal static void Changed() => Interlocked.Increment(ref changes);
 
+    /// <summary>Sets a field the order depends on, marking the orders stale when it changes.</summary>
+    internal static void Set<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        Changed();
+    }
+
     private static long sequence;
     /// <summary>Creation order shared by renderers and canvases, the last tie-breaker.</summary>
     internal static long NextSequence() => Interlocked.Increment(ref sequence);

@@ -11,13 +11,7 @@ public abstract class Renderer : Component
     public string SortingLayerName
     {
         get => sortingLayerName;
-        set
-        {
-            var name = string.IsNullOrEmpty(value) ? "Default" : value;
-            if (name == sortingLayerName) return;
-            sortingLayerName = name;
-            DrawOrder.Changed();
-        }
+        set => DrawOrder.Set(ref sortingLayerName, string.IsNullOrEmpty(value) ? "Default" : value);
     }
 
     /// <summary>Current position of the layer in the sorting-layer list.</summary>
@@ -25,7 +19,7 @@ public abstract class Renderer : Component
     public int SortingOrder
     {
         get => sortingOrder;
-        set { if (value == sortingOrder) return; sortingOrder = value; DrawOrder.Changed(); }
+        set => DrawOrder.Set(ref sortingOrder, value);
     }
     public Color Color { get; set; } = Color.White;
 

@@ -23,7 +23,7 @@ public enum CanvasMode
 public sealed class Canvas : Component
 {
     private CanvasMode mode = CanvasMode.ScreenOverlay;
-    public CanvasMode Mode { get => mode; set { if (value == mode) return; mode = value; DrawOrder.Changed(); } }
+    public CanvasMode Mode { get => mode; set => DrawOrder.Set(ref mode, value); }
     /// <summary>The camera of <see cref="CanvasMode.ScreenCamera"/>; the main camera when unset.</summary>
     public Camera? WorldCamera { get; set; }
     public Vector2 ReferenceResolution { get; set; } = new(1280, 720);
@@ -38,19 +38,13 @@ public sealed class Canvas : Component
     public string SortingLayerName
     {
         get => sortingLayerName;
-        set
-        {
-            var name = string.IsNullOrEmpty(value) ? "Default" : value;
-            if (name == sortingLayerName) return;
-            sortingLayerName = name;
-            DrawOrder.Changed();
-        }
+        set => DrawOrder.Set(ref sortingLayerName, string.IsNullOrEmpty(value) ? "Default" : value);
     }
 
     public int SortingOrder
     {
         get => sortingOrder;
-        set { if (value == sortingOrder) return; sortingOrder = value; DrawOrder.Changed(); }
+        set => DrawOrder.Set(ref sortingOrder, value);
     }
 
     internal long Sequence { get; private set; } = DrawOrder.NextSequence();

@@ -152,4 +152,15 @@ public class AppleGameTests
         }
         Assert.Empty(h.Log.Errors);
     }
+
+    [Fact]
+    public void A_draw_from_a_reversed_range_logs_an_error_and_keeps_the_lower_bound()
+    {
+        var (h, game) = Start(0, 1);
+        using var _ = h;
+        var slot = game.questionScript!.termen1[0];
+        slot.PutNumber(6, 2);
+        Assert.Equal(6, slot.currentNumber);
+        Assert.Contains(h.Log.Errors, e => e.Contains("No more numbers left"));
+    }
 }

@@ -63,8 +63,12 @@ public class RoundDigitGameTests
     {
         var (h, game) = Start(index, seed);
         using var _ = h;
+        int covers = 0;
+        game.fadeScreen!.FadeEvent += (_, state) => covers += state == QorUtils.Visual.FadeScreen.FadeState.VISIBLE ? 1 : 0;
         int rounds = PlayAllRight(h, game, () => Check(game));
         Assert.Equal(game.toAsk, rounds);
+        // The last right answer ends the game after its delay, without a further cover.
+        Assert.Equal(game.toAsk - 1, covers);
         Assert.Equal(1, h.Result);
         Assert.Equal(1, h.OutroLoads);
         Assert.Empty(h.Log.Errors);

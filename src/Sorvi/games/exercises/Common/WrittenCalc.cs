@@ -99,6 +99,8 @@ public static class WrittenCalc
         var o = new SceneObject(name, root);
         o.Transform.LocalPosition = new Vector3(at, 0);
         var normal = ArtObjects.Picture("Normal", ArtKind.SlotMarker, CellPx + 20, o, Vector2.Zero, 4);
+        // The slot asked for shows a soft question mark until it is answered.
+        ArtObjects.Picture("Ask", ArtKit.Glyph('?', 54, Palette.Sun.WithAlpha(0.8f)), normal, Vector2.Zero, 3);
         var wrong = ArtObjects.Picture("Wrong", ArtKind.SlotMarkerWrong, CellPx + 20, o, Vector2.Zero, 4);
         var seq = o.AddComponent(new ObjectSequence { children = new[] { normal, wrong } });
         o.SetActive(false);
