@@ -68,6 +68,6 @@ public class IntroPicturesTests
         Assert.Null(IntroPictures.Sentence("c9i9"));
         Assert.Null(IntroPictures.Picture("c9i9"));
         Assert.Same(IntroPictures.Picture("c2i1"), IntroPictures.Picture("c2i1"));
-        Assert.Equal("Apasă pe cifra care lipsește din rezultat.", IntroPictures.Sentence("c2i3"));
+        Assert.Equal("Adună cu trecere peste ordin și apasă pe cifrele rezultatului, începând cu unitățile.", IntroPictures.Sentence("c2i3"));
     }
 }

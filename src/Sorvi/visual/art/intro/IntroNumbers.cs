@@ -80,8 +80,8 @@ public static class IntroNumbers
 
         P("c2i1", "Adună și apasă pe cifrele rezultatului, începând cu unitățile.", k => DigitGame(k, "324", "+", "152", " ?6", 7, ArtKind.Apple, Palette.Cherry)),
         P("c2i2", "Scade și apasă pe cifrele rezultatului, începând cu unitățile.", k => DigitGame(k, "586", "−", "243", " ?3", 4, ArtKind.Apple, Palette.Leaf)),
-        P("c2i3", "Apasă pe cifra care lipsește din rezultat.", k => DigitGame(k, "347", "+", "258", " ?5", 0, ArtKind.Apple, Palette.Cherry)),
-        P("c2i4", "Scade cu atenție și apasă pe cifra care lipsește din rezultat.", k => DigitGame(k, "724", "−", "358", " ?6", 6, ArtKind.Pear, null)),
+        P("c2i3", "Adună cu trecere peste ordin și apasă pe cifrele rezultatului, începând cu unitățile.", k => DigitGame(k, "347", "+", "258", " ?5", 0, ArtKind.Apple, Palette.Cherry)),
+        P("c2i4", "Scade cu împrumut și apasă pe cifrele rezultatului, începând cu unitățile.", k => DigitGame(k, "724", "−", "358", " ?6", 6, ArtKind.Pear, null)),
         P("c2i5", "Privește bomboanele, calculează și apasă pe cifrele rezultatului.", k =>
         {
             // 6 pink candies and 7 green ones: the two numbers of the sum
@@ -92,7 +92,7 @@ public static class IntroNumbers
             var at = DigitPad(k, 680, 250, 62, 1);
             k.Hand(at.X, at.Y);
         }),
-        P("c2i6", "Completează rezultatul apăsând pe cifre, de la unități spre sute.", k => DigitGame(k, "263", "+", "415", " ?8", 7, ArtKind.Penguin, null)),
+        P("c2i6", "Completează rezultatul apăsând pe cifre, de la unități spre mii.", k => DigitGame(k, "263", "+", "415", " ?8", 7, ArtKind.Penguin, null)),
         P("c2i7", "Calculează și apasă pe cifrele rezultatului, începând cu unitățile.", k => DigitGame(k, "875", "−", "432", " ?3", 4, ArtKind.Orange, null)),
         P("c2i8", "Scrie cele trei numere din imagine și suma lor, apoi apasă pe butonul verde.", k =>
         {

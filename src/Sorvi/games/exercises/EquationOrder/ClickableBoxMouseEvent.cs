@@ -1,0 +1,5 @@
+using QorUtils.Events;
+
+namespace Sorvi.Games.Exercises.EquationOrder;
+
+public class ClickableBoxMouseEvent : GenericMouseEvent<ClickableBox> { }
