@@ -178,3 +178,34 @@ public class FrameFingerprintTests
         Assert.True(still != Print(host), change);
     }
 }
+
+public class CachedLayoutTests
+{
+    [Fact]
+    public void The_headless_frame_builds_the_draw_list_and_text_is_laid_out_again_only_after_a_change()
+    {
+        var host = new HeadlessHost();
+        new SceneObject("cam").AddComponent<Camera>();
+        var world = new SceneObject("label").AddComponent<TextRenderer>();
+        world.Text = "Câte mere sunt în coș?";
+        world.MaxWidth = 2;
+        var ui = new SceneObject("title", UiBuilder.Canvas().SceneObject).AddComponent<Text>();
+        ui.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 80));
+        ui.Value = "Bravo, ai răspuns corect!";
+        host.Step();
+        var frame = ((NullRenderBackend)host.Loop.Renderer).LastFrame;
+        Assert.True(frame.Texts >= world.Lines.Count + ui.Lines.Count, $"{frame.Texts} text lines drawn");
+
+        var worldLines = world.Lines;
+        var uiLines = ui.Lines;
+        host.Step(3);
+        Assert.Same(worldLines, world.Lines);
+        Assert.Same(uiLines, ui.Lines);
+
+        world.MaxWidth = 20;
+        ui.Value = "Da";
+        Assert.Single(world.Lines);
+        Assert.Single(ui.Lines);
+        Assert.Equal("Da", ui.ShownText);
+    }
+}

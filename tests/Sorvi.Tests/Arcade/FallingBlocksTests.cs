@@ -211,6 +211,27 @@ public class FallingBlocksTests
         Assert.Equal(y0 - 1, item.Transform.Position.Y, 3);
     }
 
+    [Fact]
+    public void A_hold_released_off_the_button_does_not_swallow_the_next_tap()
+    {
+        var (host, game) = Load(piece: O);
+        host.Step();
+        var item = game.item!;
+        float x0 = item.Transform.Position.X;
+        var left = host.WorldToScreen(Pos(game.leftArrow!));
+        host.Input.MoveTo(left).Press();
+        host.StepSeconds(0.45f);
+        // Slid off the button and let go over the sky.
+        host.Input.MoveTo(1200, 300);
+        host.Step();
+        host.Input.Release();
+        host.Step();
+        float x1 = item.Transform.Position.X;
+        Assert.True(x1 < x0);
+        host.ClickWorld(Pos(game.leftArrow!));
+        Assert.Equal(x1 - 1, item.Transform.Position.X, 3);
+    }
+
     private static Vector2 Pos(SceneObject o) => new(o.Transform.Position.X, o.Transform.Position.Y);
 
     /// <summary>Takes the falling piece away, puts blocks straight on the board and spawns a new piece.</summary>

@@ -84,8 +84,10 @@ public class MatchThreeTests
         Assert.Equal(Vector3.One, a!.Transform.LocalScale);
     }
 
-    [Fact]
-    public void A_dead_board_is_found_by_trying_every_swap_and_shuffled_clearing_the_selection()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_dead_board_is_found_by_trying_every_swap_and_shuffled_clearing_the_selection(bool withPair)
     {
         var (host, _, board) = Load();
         var g = board.grid!;
@@ -93,7 +95,10 @@ public class MatchThreeTests
         var selected = g[0][0].currentCandy!;
         Assert.Same(g[0][0], board.selectedCell);
         SetKinds(board, (r, c) => (r + 2 * c) % 5);
+        // Two of a kind side by side look like a move half made, but no swap completes them.
+        if (withPair) g[3][6].currentCandy!.type = g[3][5].currentCandy!.type;
         Assert.False(MatchThreeBoard.HasMove(MatchThreeBot.Kinds(board), null));
+        Assert.False(MatchThreeBoard.HasLine(MatchThreeBot.Kinds(board)));
         host.Step();
         Assert.True(board.isMixing);
         Assert.Null(board.selectedCell);

@@ -145,3 +145,27 @@ public class PanelTests
         Assert.Equal(1, closed);
     }
 }
+
+public class SupportLinkTests
+{
+    [Fact]
+    public void The_support_link_opens_the_support_page_from_the_settings()
+    {
+        using var scope = new DataScope();
+        SettingsCanvas? settings = null;
+        SceneRegistry.Register("LinkTest", () => settings = MenuPanels.Settings());
+        SceneRegistry.Load("LinkTest");
+        scope.Host.Step();
+        settings!.Activate();
+        scope.Host.Step(2);
+        var text = settings.SceneObject.Transform.Find("Support")!.SceneObject.GetComponent<Text>()!;
+        var (_, rect) = Assert.Single(text.LinkRects());
+        Engine.Platform.Application.CanLaunchProcesses = false;
+        try
+        {
+            text.OnClick.Invoke(text.Canvas!.CanvasToScreen(new System.Numerics.Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2)));
+            Assert.Contains(scope.Messages, m => m.Contains("Would open: " + QorUtils.Data.ServerSettings.Current.SupportAddress.Split('#')[0]));
+        }
+        finally { Engine.Platform.Application.CanLaunchProcesses = true; }
+    }
+}

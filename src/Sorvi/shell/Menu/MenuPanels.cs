@@ -62,6 +62,10 @@ public static class MenuPanels
         s.MusicVolumeSlider = VolumeRow(o, "Music", "Muzică", 340);
         s.SFXVolumeSlider = VolumeRow(o, "Sfx", "Efecte sonore", 340);
         s.VoiceVolumeSlider = VolumeRow(o, "Voice", "Voce", 410);
+        var help = ArtUi.Text(o, "Support", "Ai nevoie de ajutor? <link=SUPPORT_LINK_ID>Pagina de asistență</link>", 640, 470, 600, 40, 22);
+        help.RaycastTarget = true;
+        help.LinkColor = Palette.Ocean;
+        help.SceneObject.AddComponent<TextLinkHandler>();
         s.ResetProgressButton = ArtUi.Button(o, "ResetProgress", "Șterge progresul", 640, 480, 260, 56, Palette.Slate);
         s.ApplyButton = ArtUi.Button(o, "Apply", "Salvează", 530, 560, 200, 64, Palette.Leaf);
         s.CloseButton = ArtUi.Button(o, "Close", "Închide", 750, 560, 200, 64, Palette.Tomato);

@@ -47,7 +47,8 @@ public class FallingBlocksItem : Component
 
     public void CheckUserInput()
     {
-        if (ReleaseKeys.Any(Input.GetKeyUp)) ResetKeyValues();
+        // A release off the buttons ends a hold too, so the next tap steps at once.
+        if (ReleaseKeys.Any(Input.GetKeyUp) || Input.GetMouseButtonUp(0)) ResetKeyValues();
 
         if (Input.GetKey(Key.Right) || Input.GetKey(Key.D)) RightArrowClicked();
         else if (Input.GetKey(Key.Left) || Input.GetKey(Key.A)) LeftArrowClicked();

@@ -9,6 +9,8 @@ public class MatchThreeConfig : Component
 {
     private static MatchThreeConfig? instance;
 
+    static MatchThreeConfig() => Engine.LoopStatics.Register(() => instance = null);
+
     public float explosionLength = 0.8f;
     public Vector3 selectedScale = new(0.9f, 0.9f, 0.9f);
     public float selectedAnimLength = 0.25f;

@@ -1,0 +1,141 @@
+using System.Numerics;
+using Engine.Core;
+using QorUtils.Events;
+using QorUtils.Visual;
+
+namespace Sorvi.Games.Exercises.FormsMath;
+
+/// <summary>
+/// The answer box on a shape whose number the child finds: selected by a click, it takes typed digits and judges
+/// the number once it has as many digits as the one asked for; solving it fills the boxes of the same kind too.
+/// </summary>
+public class ClickableBoxPair : Component
+{
+    public FormsMathForm? mathForm;
+    public SceneObject? hover;
+    /// <summary>One or two digit cells, tens first.</summary>
+    public ObjectSequence[] numbers = Array.Empty<ObjectSequence>();
+    /// <summary>The boxes solved together with this one (the same shape elsewhere).</summary>
+    public ClickableBoxPair[] clickableBoxPairs = Array.Empty<ClickableBoxPair>();
+    public int _hoverPositionIndex;
+    private Vector3[] homes = Array.Empty<Vector3>();
+
+    public bool IsSolved { get; private set; }
+    public bool IsSelected => hover is { ActiveSelf: true };
+    public int AskedNumber => mathForm?.askedNumber ?? 0;
+
+    public event Action<ClickableBoxPair>? OnSelect;
+    public event Action? OnDeselect;
+    public event Action? OnBad;
+    public event Action<Transform>? OnSolve;
+
+    protected override void Awake()
+    {
+        mathForm ??= SceneObject.GetComponent<FormsMathForm>();
+        homes = numbers.Select(n => n.SceneObject.Transform.LocalPosition).ToArray();
+    }
+
+    protected override void Start()
+    {
+        var events = SceneObject.GetComponent<MouseEventSystem>() ?? SceneObject.AddComponent<MouseEventSystem>();
+        events.MouseEvent += (_, type) => { if (type == MouseEventType.CLICK) OnClick(); };
+    }
+
+    private int Digits => AskedNumber >= 10 ? 2 : 1;
+
+    public void Initialize()
+    {
+        for (int i = 0; i < numbers.Length && i < homes.Length; i++) numbers[i].SceneObject.Transform.LocalPosition = homes[i];
+        if (Digits == 1 && numbers.Length > 0) numbers[0].SceneObject.Transform.LocalPosition = Vector3.Zero;
+        IsSolved = false;
+        ResetNumber();
+        hover?.SetActive(false);
+    }
+
+    public void OnClick()
+    {
+        if (IsSolved) return;
+        if (hover is { ActiveSelf: false })
+        {
+            hover.SetActive(true);
+            UpdateHoverPosition();
+            OnSelect?.Invoke(this);
+        }
+        else
+        {
+            hover?.SetActive(false);
+            OnDeselect?.Invoke();
+        }
+    }
+
+    /// <summary>The box lets go of its cursor (another box was selected, or the box was solved).</summary>
+    public void Deselect() => hover?.SetActive(false);
+
+    public void SetNumber(int number, bool activate)
+    {
+        if (IsSolved) return;
+        if (activate)
+        {
+            // Solved along with a linked box: show the number, no cursor left on it.
+            if (Digits == 1) Show(0, number);
+            else { Show(0, number / 10); Show(1, number % 10); }
+            hover?.SetActive(false);
+            IsSolved = true;
+            OnSolve?.Invoke(SceneObject.Transform);
+            return;
+        }
+        if (numbers.Length == 0) return;
+        _hoverPositionIndex = Math.Clamp(_hoverPositionIndex, 0, Math.Min(Digits, numbers.Length) - 1);
+        Show(_hoverPositionIndex, number);
+        _hoverPositionIndex++;
+        int typed = GetNumber();
+        if (typed == AskedNumber)
+        {
+            hover?.SetActive(false);
+            IsSolved = true;
+            OnSolve?.Invoke(SceneObject.Transform);
+            foreach (var linked in clickableBoxPairs)
+                if (linked != this) linked.SetNumber(AskedNumber, true);
+        }
+        else if (Digits == 2 && _hoverPositionIndex < 2) UpdateHoverPosition();
+        else
+        {
+            OnBad?.Invoke();
+            ResetNumber();
+        }
+    }
+
+    private void Show(int cell, int digit)
+    {
+        if (cell >= numbers.Length) return;
+        numbers[cell].setCurrentChildIndex(digit);
+        numbers[cell].SceneObject.SetActive(true);
+    }
+
+    /// <summary>The typed number: cell 0 for a one-digit number, else tens and units (0 while a cell is empty).</summary>
+    public int GetNumber()
+    {
+        if (numbers.Length == 0) return -1;
+        if (Digits == 1) return numbers[0].SceneObject.ActiveSelf ? (int)numbers[0].CurrentChildIndex : -1;
+        if (numbers.Length < 2 || !numbers[0].SceneObject.ActiveSelf || !numbers[1].SceneObject.ActiveSelf) return 0;
+        return 10 * (int)numbers[0].CurrentChildIndex + (int)numbers[1].CurrentChildIndex;
+    }
+
+    public void ResetNumber()
+    {
+        _hoverPositionIndex = 0;
+        foreach (var n in numbers)
+        {
+            n.setCurrentChildIndex(0);
+            n.SceneObject.SetActive(false);
+        }
+        UpdateHoverPosition();
+    }
+
+    public void UpdateHoverPosition()
+    {
+        if (hover is null || numbers.Length == 0) return;
+        var at = numbers[Math.Clamp(_hoverPositionIndex, 0, numbers.Length - 1)].SceneObject.Transform.LocalPosition;
+        hover.Transform.LocalPosition = new Vector3(at.X, at.Y, hover.Transform.LocalPosition.Z);
+    }
+}

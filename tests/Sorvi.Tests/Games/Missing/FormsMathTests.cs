@@ -1,0 +1,155 @@
+using Sorvi.Games.Exercises.FormsMath;
+
+namespace Sorvi.Tests.Games.Missing;
+
+/// <summary>The shapes game: the circle's number is given, the other shapes' numbers are found from the rows.</summary>
+public class FormsMathTests
+{
+    private static (GameHarness h, FormsMathGameManager game) Start(int seed)
+    {
+        var h = new GameHarness("cap5game3", FormsMathScene.Build, seed);
+        return (h, h.Find<FormsMathGameManager>());
+    }
+
+    private static void Type(GameHarness h, FormsMathGameManager g, int n)
+    {
+        foreach (var c in n.ToString()) h.Click(g.keypad!.numberKeys[c - '0']);
+    }
+
+    /// <summary>The value the shown circle stands for, and each row computed from it as the child reads it.</summary>
+    private static void Check(FormsMathGameManager g)
+    {
+        var circle = g.formsSet1[0].numberScript!;
+        Assert.True(circle.SceneObject.ActiveSelf);
+        int k = (int)circle.oneDigitSequence!.CurrentChildIndex;
+        Assert.InRange(k, 2, 9);
+        Assert.All(g.formsSet1, f => Assert.False(f.canBeEdit));
+        var q = g.question!;
+        int[] Row(FormsMathForm[] r) => r.Select(f => f.askedNumber).ToArray();
+        Assert.Equal(new[] { k, k, k * k }, Row(q.formsQuestion1));
+        var r2 = Row(q.formsQuestion2);
+        Assert.Equal(r2[0] - r2[1], r2[2]);
+        var r3 = Row(q.formsQuestion3);
+        Assert.Equal(0, r3[0] % r3[1]);
+        Assert.Equal(r3[0] / r3[1], r3[2]);
+        var r4 = Row(q.formsQuestion4);
+        Assert.Equal(r4[0] / r4[1], r4[2]);
+        Assert.Equal(new[] { k * k, k * k - k, k - 1 }, new[] { g.formsSet2, g.formsSet3, g.formsSet4 }.Select(s => s.Select(f => f.askedNumber).Distinct().Single()));
+        Assert.All(g.clickableBoxPairs, b => Assert.True(!b.IsSolved && !b.IsSelected && b.AskedNumber < 100));
+        // Four different colours, one per kind of shape.
+        Assert.Equal(4, new[] { g.formsSet1, g.formsSet2, g.formsSet3, g.formsSet4 }.Select(s => s[0].formSequence!.CurrentChildIndex).Distinct().Count());
+    }
+
+    [Theory]
+    [MemberData(nameof(GameHarness.Seeds), MemberType = typeof(GameHarness))]
+    public void Always_right_wins_after_exactly_the_rounds(int seed)
+    {
+        var (h, game) = Start(seed);
+        using var _ = h;
+        int questions = 0;
+        while (!h.Ended)
+        {
+            Assert.True(h.WaitFor(() => game.AcceptsInput), "the game got stuck");
+            if (h.Ended) break;
+            questions++;
+            Check(game);
+            while (game.clickableBoxPairs.FirstOrDefault(b => !b.IsSolved) is { } box)
+            {
+                h.Click(box.SceneObject);
+                Assert.Same(box, game.currentPair);
+                Type(h, game, box.AskedNumber);
+                Assert.True(box.IsSolved);
+                Assert.All(box.clickableBoxPairs, linked => Assert.True(linked.IsSolved && !linked.IsSelected));
+                Assert.Null(game.currentPair);
+            }
+            Assert.True(h.WaitFor(() => !game.AcceptsInput || h.Ended));
+        }
+        Assert.Equal(game.toAsk, questions);
+        Assert.Equal(1, h.Result);
+        Assert.Empty(h.Log.Errors);
+        Assert.Empty(h.Log.Exceptions);
+    }
+
+    [Theory]
+    [MemberData(nameof(GameHarness.Seeds), MemberType = typeof(GameHarness))]
+    public void Always_wrong_loses_after_exactly_the_hearts(int seed)
+    {
+        var (h, game) = Start(seed);
+        using var _ = h;
+        var box = game.clickableBoxPairs[0];
+        h.Click(box.SceneObject);
+        int wrong = 0;
+        while (!h.Ended && wrong < 10)
+        {
+            Type(h, game, box.AskedNumber < 10 ? (box.AskedNumber + 1) % 10 : box.AskedNumber + 1);
+            wrong++;
+            if (!h.Ended)
+            {
+                Assert.False(box.IsSolved);
+                Assert.Same(box, game.currentPair);
+                Assert.All(box.numbers, n => Assert.False(n.SceneObject.ActiveSelf));
+            }
+            h.Host.Step(2);
+        }
+        h.WaitFor(() => h.Ended);
+        Assert.Equal(3, wrong);
+        Assert.Equal(0, h.Result);
+    }
+
+    [Fact]
+    public void A_two_digit_box_waits_for_its_second_digit_and_a_one_digit_box_judges_at_once()
+    {
+        var (h, game) = Start(12);
+        using var _ = h;
+        var square = game.clickableBoxPairs.First(b => b.AskedNumber >= 10);
+        h.Click(square.SceneObject);
+        h.Click(game.keypad!.numberKeys[square.AskedNumber / 10]);
+        Assert.False(square.IsSolved);
+        Assert.Equal(3, game.life!._currentLifes);
+        h.Click(game.keypad.numberKeys[square.AskedNumber % 10]);
+        Assert.True(square.IsSolved);
+        var hexagon = game.clickableBoxPairs.Last();
+        Assert.True(hexagon.AskedNumber < 10);
+        h.Click(hexagon.SceneObject);
+        h.Click(game.keypad.numberKeys[(hexagon.AskedNumber + 1) % 10]);
+        Assert.Equal(2, game.life._currentLifes);
+    }
+
+    [Fact]
+    public void Only_one_box_keeps_a_cursor_and_a_solved_box_is_not_solved_again()
+    {
+        var (h, game) = Start(13);
+        using var _ = h;
+        var (first, second) = (game.clickableBoxPairs[0], game.clickableBoxPairs[1]);
+        Assert.Contains(second, first.clickableBoxPairs);
+        h.Click(game.clickableBoxPairs[3].SceneObject);
+        h.Click(first.SceneObject);
+        Assert.False(game.clickableBoxPairs[3].IsSelected);
+        Assert.True(first.IsSelected);
+        int stars = 0;
+        first.OnSolve += _ => stars++;
+        second.OnSolve += _ => stars++;
+        Type(h, game, first.AskedNumber);
+        Assert.Equal(2, stars);
+        Assert.False(second.IsSelected);
+        // Typing again into the solved pair does nothing.
+        h.Click(second.SceneObject);
+        Type(h, game, second.AskedNumber);
+        Assert.Equal(2, stars);
+        Assert.Equal(3, game.life!._currentLifes);
+    }
+
+    [Fact]
+    public void The_number_layout_follows_the_asked_length_each_question()
+    {
+        var (h, game) = Start(2);
+        using var _ = h;
+        var number = game.formsSet2[0].numberScript!;
+        for (int i = 0; i < 200; i++)
+        {
+            game.PutQuestion();
+            Assert.Equal(number.askedNumber < 10, number.oneDigit);
+            Assert.Equal(number.askedNumber >= 10, number.twoDigit);
+        }
+    }
+}
