@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Tweens;
 using QorUtils.Visual;
 using Sorvi.Visual.Art;
 using static Sorvi.GameKit.Scenes.GameSceneKit;
@@ -60,5 +61,15 @@ public static class KeypadParts
         ArtObjects.Picture("Rule", WrittenCalc.RuleLine(230), columns, Px(units + WrittenCalc.CellPx / 2f, 396), -5);
         var result = TypedNumber("Result", units, 458, 2, stepPx: -WrittenCalc.StepPx);
         return new CalcCardParts(first, second, columnFirst, columnSecond, result);
+    }
+
+    /// <summary>A star that grows over a point for a moment (the caller removes it).</summary>
+    public static SceneObject StarBurst(Transform at, float seconds)
+    {
+        var star = ArtObjects.Picture("StarFX", ArtKind.Star, 90, null, new Vector2(at.Position.X, at.Position.Y), 8);
+        star.GetComponent<Engine.Rendering.SpriteRenderer>()!.SortingLayerName = OverLayer;
+        star.Transform.LocalScale = new Vector3(0.3f);
+        Tween.Scale(star, 1.3f, seconds).SetEase(Ease.OutBack);
+        return star;
     }
 }

@@ -68,18 +68,8 @@ public static class FormsMathScene
             life = life, goodFX = Sound("good"), badFX = Sound("bad"), clickFX = Sound("click"), toAsk = 5,
             keypad = keypad, question = question, clickableBoxPairs = boxes,
             formsSet1 = a, formsSet2 = b, formsSet3 = c, formsSet4 = d, startForm = a[0],
-            minValue = 2, maxValue = 9, starsFX = StarBurst,
+            minValue = 2, maxValue = 9, starsFX = at => KeypadParts.StarBurst(at, FormsMathGameManager.EffectSeconds),
         });
-    }
-
-    /// <summary>A star that grows over a solved box and goes.</summary>
-    private static SceneObject StarBurst(Transform at)
-    {
-        var star = ArtObjects.Picture("StarFX", ArtKind.Star, 90, null, new Vector2(at.Position.X, at.Position.Y), 8);
-        star.GetComponent<SpriteRenderer>()!.SortingLayerName = OverLayer;
-        star.Transform.LocalScale = new Vector3(0.3f);
-        Tween.Scale(star, 1.3f, FormsMathGameManager.EffectSeconds).SetEase(Ease.OutBack);
-        return star;
     }
 
     private static FormsMathForm Form(string name, ArtKind kind, Vector2 at, bool editable)
