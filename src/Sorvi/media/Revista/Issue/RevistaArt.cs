@@ -39,6 +39,11 @@ public static class RevistaArt
 
     private static Color Accent(int page) => page < 2 ? Palette.Sun : Palette.ChapterAccent(RevistaIssue.ChapterIndexOf(page) * 2 + 1);
 
+    private static Sprite? blank;
+
+    /// <summary>An empty picture for renderers whose real page the magazine shows when it starts.</summary>
+    public static Sprite Blank => blank ??= new ShapeCanvas(1, 1).ToSprite(PixelsPerUnit, name: "RevistaBlank");
+
     public static Sprite Spread(int left)
     {
         var c = new ShapeCanvas(PageW * 2, PageH);

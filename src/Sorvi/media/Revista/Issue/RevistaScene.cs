@@ -30,7 +30,7 @@ public static class RevistaScene
         for (int left = 0; left < RevistaIssue.PageCount; left += 2) revista.pages.Add(new PageDefinition(left, left + 1));
         revista.chapterPageNumbers = RevistaIssue.Chapters.Select(c => c.FirstPage).ToArray();
 
-        var spread = ArtObjects.Picture("DoublePage", RevistaArt.Spread(0), root, new Vector2(0, SpreadY), 0);
+        var spread = ArtObjects.Picture("DoublePage", RevistaArt.Blank, root, new Vector2(0, SpreadY), 0);
         revista.doublePageRenderer = spread.GetComponent<SpriteRenderer>();
         float halfW = ArtKit.Units(RevistaArt.PageW), halfH = ArtKit.Units(RevistaArt.PageH / 2f);
         revista.pageColliders = new[]
@@ -108,7 +108,7 @@ public static class RevistaScene
         dim.FillRect(0, 0, 8, 8, Palette.Navy.WithAlpha(0.55f));
         var cover = ArtObjects.Picture("Dim", dim.ToSprite(8f / ArtKit.Units(1400)), holder, Vector2.Zero, 0);
         cover.GetComponent<SpriteRenderer>()!.SortingLayerName = "Foreground9";
-        var view = ArtObjects.Picture("Detail", RevistaArt.Spread(0), holder, new Vector2(0, 0.3f), 1);
+        var view = ArtObjects.Picture("Detail", RevistaArt.Blank, holder, new Vector2(0, 0.3f), 1);
         view.GetComponent<SpriteRenderer>()!.SortingLayerName = "Foreground9";
         var back = ArtObjects.Button("Back", "Înapoi", 200, 64, Palette.Tomato, holder, new Vector2(0, -3.3f), 2);
         foreach (var r in back.GetComponentsInChildren<Renderer>(true)) r.SortingLayerName = "Foreground9";
