@@ -51,12 +51,8 @@ public class EquationOrderTests
     {
         var (h, game) = Start(seed);
         using var _ = h;
-        int questions = 0;
-        while (!h.Ended)
+        Rounds.PlayAllRight(h, () => game.AcceptsInput, () => game.toAsk, () =>
         {
-            Assert.True(h.WaitFor(() => game.AcceptsInput), "the game got stuck");
-            if (h.Ended) break;
-            questions++;
             Check(game);
             foreach (var box in game.boxes)
             {
@@ -64,11 +60,7 @@ public class EquationOrderTests
                 Pair(h, game, box, AppleWith(game, box.Result));
                 Assert.False(box.CanClick);
             }
-        }
-        Assert.Equal(game.toAsk, questions);
-        Assert.Equal(1, h.Result);
-        Assert.Empty(h.Log.Errors);
-        Assert.Empty(h.Log.Exceptions);
+        });
     }
 
     [Theory]
@@ -77,24 +69,16 @@ public class EquationOrderTests
     {
         var (h, game) = Start(seed);
         using var _ = h;
-        int wrong = 0;
-        while (!h.Ended && wrong < 10)
+        Rounds.PlayAllWrong(h, 3, nth =>
         {
             Assert.True(h.WaitFor(() => game.AcceptsInput));
-            if (h.Ended) break;
-            var box = game.boxes[wrong % 2];
+            var box = game.boxes[nth % 2];
             Pair(h, game, box, game.apples.First(a => a.Result != box.Result));
-            wrong++;
-            if (!h.Ended)
-            {
-                Assert.False(box.IsSelected);
-                Assert.Null(game.selectedBox);
-                Assert.Null(game.selectedApple);
-            }
-        }
-        h.WaitFor(() => h.Ended);
-        Assert.Equal(3, wrong);
-        Assert.Equal(0, h.Result);
+            if (h.Ended) return;
+            Assert.False(box.IsSelected);
+            Assert.Null(game.selectedBox);
+            Assert.Null(game.selectedApple);
+        });
     }
 
     [Fact]

@@ -53,12 +53,8 @@ public class ColumnFormTests
     {
         var (h, game) = Start(seed);
         using var _ = h;
-        int questions = 0;
-        while (!h.Ended)
+        Rounds.PlayAllRight(h, () => game.AcceptsInput, () => game.toAsk, () =>
         {
-            Assert.True(h.WaitFor(() => game.AcceptsInput), "the game got stuck");
-            if (h.Ended) break;
-            questions++;
             var (a, b, plus, r) = Shown(game);
             Assert.False(game.finalStars!.ActiveSelf);
             Assert.All(game.fractions, f => Assert.Equal(plus ? MathOperation.ADDITION : MathOperation.SUBTRACTION, f.mathOperation));
@@ -73,11 +69,7 @@ public class ColumnFormTests
             CheckAnswer(h, game);
             Assert.False(game.AcceptsInput);
             Assert.True(game.finalStars.ActiveSelf);
-        }
-        Assert.Equal(game.toAsk, questions);
-        Assert.Equal(1, h.Result);
-        Assert.Empty(h.Log.Errors);
-        Assert.Empty(h.Log.Exceptions);
+        });
     }
 
     [Theory]
@@ -89,17 +81,11 @@ public class ColumnFormTests
         var (a, b, plus, r) = Shown(game);
         Write(h, game, a, plus ? Minus : Plus, b, r);
         var typed = game.fractions[0].GetFraction();
-        int checks = 0;
-        while (!h.Ended && checks < 10)
+        Rounds.PlayAllWrong(h, 3, _ =>
         {
             CheckAnswer(h, game);
-            checks++;
             if (!h.Ended) Assert.Equal(typed, game.fractions[0].GetFraction());
-            h.Host.Step(2);
-        }
-        h.WaitFor(() => h.Ended);
-        Assert.Equal(3, checks);
-        Assert.Equal(0, h.Result);
+        });
     }
 
     [Fact]

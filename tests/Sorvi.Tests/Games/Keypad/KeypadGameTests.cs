@@ -98,23 +98,14 @@ public class KeypadGameTests
     {
         var (h, game) = Start(index, seed);
         using var _ = h;
-        int questions = 0;
-        while (!h.Ended)
+        Rounds.PlayAllRight(h, () => game.AcceptsInput, () => game.toAsk, () =>
         {
-            Assert.True(h.WaitFor(() => game.AcceptsInput), "the game got stuck");
-            if (h.Ended) break;
-            questions++;
             Check(game);
             Type(h, game, RightKeys(game));
             CheckAnswer(h, game);
             Assert.False(game.AcceptsInput);
             Assert.True(game.stars!.ActiveSelf);
-        }
-        Assert.Equal(game.toAsk, questions);
-        Assert.Equal(1, h.Result);
-        Assert.Equal(1, h.OutroLoads);
-        Assert.Empty(h.Log.Errors);
-        Assert.Empty(h.Log.Exceptions);
+        });
     }
 
     [Theory]
@@ -125,18 +116,11 @@ public class KeypadGameTests
         using var _ = h;
         var wrong = WrongKeys(game);
         Type(h, game, wrong);
-        int checks = 0;
-        while (!h.Ended && checks < 10)
+        Rounds.PlayAllWrong(h, 3, _ =>
         {
             CheckAnswer(h, game);
-            checks++;
             if (!h.Ended) Assert.Equal(wrong, game.Cells.Typed);
-            h.Host.Step(2);
-        }
-        h.WaitFor(() => h.Ended);
-        Assert.Equal(3, checks);
-        Assert.Equal(0, h.Result);
-        Assert.Equal(1, h.OutroLoads);
+        });
     }
 
     [Theory]

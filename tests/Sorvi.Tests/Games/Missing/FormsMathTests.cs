@@ -46,12 +46,8 @@ public class FormsMathTests
     {
         var (h, game) = Start(seed);
         using var _ = h;
-        int questions = 0;
-        while (!h.Ended)
+        Rounds.PlayAllRight(h, () => game.AcceptsInput, () => game.toAsk, () =>
         {
-            Assert.True(h.WaitFor(() => game.AcceptsInput), "the game got stuck");
-            if (h.Ended) break;
-            questions++;
             Check(game);
             while (game.clickableBoxPairs.FirstOrDefault(b => !b.IsSolved) is { } box)
             {
@@ -63,11 +59,7 @@ public class FormsMathTests
                 Assert.Null(game.currentPair);
             }
             Assert.True(h.WaitFor(() => !game.AcceptsInput || h.Ended));
-        }
-        Assert.Equal(game.toAsk, questions);
-        Assert.Equal(1, h.Result);
-        Assert.Empty(h.Log.Errors);
-        Assert.Empty(h.Log.Exceptions);
+        });
     }
 
     [Theory]
@@ -78,22 +70,14 @@ public class FormsMathTests
         using var _ = h;
         var box = game.clickableBoxPairs[0];
         h.Click(box.SceneObject);
-        int wrong = 0;
-        while (!h.Ended && wrong < 10)
+        Rounds.PlayAllWrong(h, 3, _ =>
         {
             Type(h, game, box.AskedNumber < 10 ? (box.AskedNumber + 1) % 10 : box.AskedNumber + 1);
-            wrong++;
-            if (!h.Ended)
-            {
-                Assert.False(box.IsSolved);
-                Assert.Same(box, game.currentPair);
-                Assert.All(box.numbers, n => Assert.False(n.SceneObject.ActiveSelf));
-            }
-            h.Host.Step(2);
-        }
-        h.WaitFor(() => h.Ended);
-        Assert.Equal(3, wrong);
-        Assert.Equal(0, h.Result);
+            if (h.Ended) return;
+            Assert.False(box.IsSolved);
+            Assert.Same(box, game.currentPair);
+            Assert.All(box.numbers, n => Assert.False(n.SceneObject.ActiveSelf));
+        });
     }
 
     [Fact]

@@ -59,13 +59,9 @@ public class StarsDivisionTests
     {
         var (h, game) = Start(seed);
         using var _ = h;
-        int questions = 0;
         var seen = new HashSet<string>();
-        while (!h.Ended)
+        Rounds.PlayAllRight(h, () => game.AcceptsInput, () => game.toAsk, () =>
         {
-            Assert.True(h.WaitFor(() => game.AcceptsInput), "the game got stuck");
-            if (h.Ended) break;
-            questions++;
             Check(game);
             Assert.True(seen.Add(game.equation), "an equation came twice");
             foreach (var star in HiddenStars(game))
@@ -77,11 +73,7 @@ public class StarsDivisionTests
                 Assert.True(star.numberSequence!.SceneObject.ActiveSelf);
             }
             Assert.False(game.AcceptsInput);
-        }
-        Assert.Equal(game.toAsk, questions);
-        Assert.Equal(1, h.Result);
-        Assert.Empty(h.Log.Errors);
-        Assert.Empty(h.Log.Exceptions);
+        });
     }
 
     [Theory]
@@ -90,20 +82,14 @@ public class StarsDivisionTests
     {
         var (h, game) = Start(seed);
         using var _ = h;
-        int wrong = 0;
-        while (!h.Ended && wrong < 10)
+        Rounds.PlayAllWrong(h, 3, _ =>
         {
             var star = HiddenStars(game)[0];
             h.Click(star.SceneObject);
             TypeNumber(h, game, star._number == 99 ? 98 : star._number + 1);
-            wrong++;
             Assert.True(star.IsHidden);
             Assert.Null(game.activeStar);
-            h.Host.Step(2);
-        }
-        h.WaitFor(() => h.Ended);
-        Assert.Equal(3, wrong);
-        Assert.Equal(0, h.Result);
+        });
     }
 
     [Fact]

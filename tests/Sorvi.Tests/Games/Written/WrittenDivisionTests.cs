@@ -46,12 +46,8 @@ public class WrittenDivisionTests
     {
         var (h, game) = Start(seed);
         using var _ = h;
-        int questions = 0;
-        while (!h.Ended)
+        Rounds.PlayAllRight(h, () => game.AcceptsInput, () => game.toAsk, () =>
         {
-            Assert.True(h.WaitFor(() => game.AcceptsInput), "the game got stuck");
-            if (h.Ended) break;
-            questions++;
             var digits = RightDigits(game);
             Assert.Equal(digits, game.correctAnswersIndex);
             Assert.Equal(digits.Length, game.AskedSlots.Length);
@@ -60,11 +56,7 @@ public class WrittenDivisionTests
             Type(h, game, digits);
             CheckAnswer(h, game);
             Assert.False(game.AcceptsInput);
-        }
-        Assert.Equal(game.toAsk, questions);
-        Assert.Equal(1, h.Result);
-        Assert.Empty(h.Log.Errors);
-        Assert.Empty(h.Log.Exceptions);
+        });
     }
 
     [Theory]
@@ -73,20 +65,14 @@ public class WrittenDivisionTests
     {
         var (h, game) = Start(seed);
         using var _ = h;
-        int checks = 0;
-        while (!h.Ended && checks < 10)
+        Rounds.PlayAllWrong(h, 3, nth =>
         {
             var digits = RightDigits(game);
-            digits[^1] = (digits[^1] + 1 + checks) % 10;
+            digits[^1] = (digits[^1] + 1 + nth) % 10;
             while (game.playerInput.Count > 0) Erase(h, game);
             Type(h, game, digits);
             CheckAnswer(h, game);
-            checks++;
-            h.Host.Step(2);
-        }
-        h.WaitFor(() => h.Ended);
-        Assert.Equal(3, checks);
-        Assert.Equal(0, h.Result);
+        });
     }
 
     [Fact]

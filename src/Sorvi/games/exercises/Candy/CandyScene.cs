@@ -15,9 +15,6 @@ namespace Sorvi.Games.Exercises.Candy;
 /// </summary>
 public static class CandyScene
 {
-    private static readonly Engine.Rendering.Color[] CandyColours =
-        { Palette.Pink, Palette.Sun, Palette.Teal, Palette.Grape, Palette.Tomato, Palette.Ocean, Palette.Leaf, Palette.Coral, Palette.Cherry };
-
     [GameScene("cap2game5")]
     public static void Build()
     {
@@ -27,12 +24,7 @@ public static class CandyScene
         CloseButton();
 
         // The plate with its candies, three by three, and how many there are.
-        ArtObjects.Picture("Plate", ArtKit.Card(330, 340, Palette.CardLight), null, Px(215, 290), -20);
-        var count = DigitSequence("CandyCount", null, Px(120, 165), 60, Palette.Cherry, 1);
-        ArtObjects.Label("CandyWord", "bomboane", 30, null, Px(238, 165), Palette.Navy, bold: true);
-        var candys = new SceneObject[9];
-        for (int i = 0; i < candys.Length; i++)
-            candys[i] = ArtObjects.Picture("Candy" + i, ArtKind.Candy, 74, null, Px(125 + i % 3 * 90, 245 + i / 3 * 85), 1, CandyColours[i]);
+        var plate = CandyPlate.Build(215, 290, 330, 340, 74, 90, 30);
 
         // The calculation in a line above the columns: second term + first term = ?
         var sentence = new SceneObject("Sentence");
@@ -61,10 +53,10 @@ public static class CandyScene
         DigitScene.Root(new CandyGameManager
         {
             toAsk = 6, calcGnerator = generator,
-            firstNumber = count, thirdNumber = third, secondNumber = second,
+            firstNumber = plate.Count, thirdNumber = third, secondNumber = second,
             firstTermDigits = firstTerm, secondTermDigits = secondTerm,
             questionNumbers = firstTerm.Concat(secondTerm).ToArray(),
-            candys = candys,
+            candys = plate.Candies,
         }, life, q, buttons);
     }
 }

@@ -14,9 +14,6 @@ namespace Sorvi.Games.Exercises.CandyMultiplication;
 /// </summary>
 public static class CandyMultiplicationScene
 {
-    private static readonly Engine.Rendering.Color[] CandyColours =
-        { Palette.Pink, Palette.Sun, Palette.Teal, Palette.Grape, Palette.Tomato, Palette.Ocean, Palette.Leaf, Palette.Coral, Palette.Cherry };
-
     [GameScene("cap3game2")]
     public static void Build()
     {
@@ -26,12 +23,7 @@ public static class CandyMultiplicationScene
         CloseButton();
 
         // The bag with its candies, three by three, and how many there are.
-        ArtObjects.Picture("Bag", ArtKit.Card(250, 330, Palette.CardLight), null, Px(140, 330), -20);
-        var count = DigitSequence("CandyCount", null, Px(60, 200), 56, Palette.Cherry, 1);
-        ArtObjects.Label("CandyWord", "bomboane", 26, null, Px(170, 200), Palette.Navy, bold: true);
-        var candys = new SceneObject[9];
-        for (int i = 0; i < candys.Length; i++)
-            candys[i] = ArtObjects.Picture("Candy" + i, ArtKind.Candy, 64, null, Px(65 + i % 3 * 75, 270 + i / 3 * 75), 1, CandyColours[i]);
+        var plate = CandyPlate.Build(140, 330, 250, 330, 64, 75, 26);
 
         var card = KeypadParts.CalcCard(560, '×');
         var hover = KeypadParts.Cursor();
@@ -55,9 +47,9 @@ public static class CandyMultiplicationScene
         {
             life = life, goodFX = Sound("good"), badFX = Sound("bad"), clickFX = Sound("click"), toAsk = 6,
             calcGenerator = generator,
-            firstNumber = count, thirdNumber = card.LineFirst, secondNumber = card.LineSecond,
+            firstNumber = plate.Count, thirdNumber = card.LineFirst, secondNumber = card.LineSecond,
             fractionFirstNumber = card.ColumnFirst, fractionSecondNumber = card.ColumnSecond,
-            candys = candys,
+            candys = plate.Candies,
             keypad = keypad, resultNumbers = card.Result, hover = hover, stars = stars,
         });
     }
