@@ -85,6 +85,7 @@ public abstract class KeypadGame : ExerciseGame
         if (Judge() is not { } right)
         {
             Log.Info(GetType().Name + ": nothing typed, nothing to check.");
+            PlayClick();
             return;
         }
         if (right)

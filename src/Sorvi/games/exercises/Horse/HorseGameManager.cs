@@ -23,6 +23,7 @@ public class HorseGameManager : ExerciseGame
     public AppleNumber[] asnwers = Array.Empty<AppleNumber>();
     public ObjectSequence[] buttons = Array.Empty<ObjectSequence>();
     public HorseHover[] hovers = Array.Empty<HorseHover>();
+    public Engine.Audio.AudioClip? clickFX;
 
     // Game state.
     public HorseHover? tempHover;
@@ -30,8 +31,16 @@ public class HorseGameManager : ExerciseGame
     public readonly List<int> correctNumbersUnitatiList = new();
     public readonly List<int> correctAnswerList = new();
     public int[] lastNumbers = Array.Empty<int>();
+    public QorUtils.Sound.SoundClip? clickFXClip;
 
     protected override string? CoverLayer => null;
+
+    protected override void RegisterClips() => clickFXClip = AddClip(clickFX);
+
+    private void PlayClick()
+    {
+        if (clickFXClip is not null) sManager?.Play(clickFXClip);
+    }
 
     protected override void AttachInput()
     {
@@ -113,6 +122,7 @@ public class HorseGameManager : ExerciseGame
     public void doHoverClick(HorseHover? target, MouseEventType type)
     {
         if (!IsClick(type) || target is null) return;
+        PlayClick();
         if (tempHover == target)
         {
             target.DoFadeHover(false);
@@ -127,6 +137,7 @@ public class HorseGameManager : ExerciseGame
     public void doButtonClick(ObjectSequence? target, MouseEventType type)
     {
         if (!IsClick(type) || target is null || tempHover is null) return;
+        PlayClick();
         tempHover.SetNumber((int)target.CurrentChildIndex);
         DigitEffects.Pulse(target, 1.2f);
         tempHover = null;
@@ -136,7 +147,7 @@ public class HorseGameManager : ExerciseGame
     {
         if (!IsClick(type)) return;
         var typed = hovers.Select(h => h.hoverNumber).ToArray();
-        if (typed.SequenceEqual(lastNumbers)) return;
+        if (typed.SequenceEqual(lastNumbers)) { PlayClick(); return; }
         tempHover?.DoFadeHover(false);
         tempHover = null;
         foreach (var h in hovers) h.sequence?.setCurrentChildIndex(0);

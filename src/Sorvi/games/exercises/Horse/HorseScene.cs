@@ -61,7 +61,7 @@ public static class HorseScene
         });
         new SceneObject("SCRIPT").AddComponent(new HorseGameManager
         {
-            life = life, goodFX = Sound("good"), badFX = Sound("bad"), toAsk = 1,
+            life = life, goodFX = Sound("good"), badFX = Sound("bad"), clickFX = Sound("click"), toAsk = 1,
             checkButton = check, question = question,
             termen1Raspuns = t1, termen2Raspuns = t2, termen3Raspuns = t3,
             asnwers = expected, buttons = buttons, hovers = hovers,

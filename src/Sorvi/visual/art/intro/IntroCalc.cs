@@ -93,7 +93,7 @@ public static class IntroCalc
             k.Hand(720, y, 76);
         }),
 
-        P("c4i1", "Împarte numărul la 4: scrie câtul cu tastele, apoi apasă pe butonul verde.", k =>
+        P("c4i1", "Împarte numărul la 4: scrie toată împărțirea cu tastele, apoi apasă pe butonul verde.", k =>
         {
             k.Panel(40, 30, 470, 360, Color.White);
             k.Art(ArtKind.Apple, 275, 100, 110);

@@ -1,0 +1,5 @@
+using QorUtils.Events;
+
+namespace Sorvi.Games.Exercises.Gift;
+
+public class GiftTypeNumberEvent : GenericMouseEvent<GiftTypeNumber> { }
