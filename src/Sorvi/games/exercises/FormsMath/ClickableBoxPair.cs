@@ -46,7 +46,8 @@ public class ClickableBoxPair : Component
     public void Initialize()
     {
         for (int i = 0; i < numbers.Length && i < homes.Length; i++) numbers[i].SceneObject.Transform.LocalPosition = homes[i];
-        if (Digits == 1 && numbers.Length > 0) numbers[0].SceneObject.Transform.LocalPosition = Vector3.Zero;
+        // One digit sits in the middle, at the height of the shape's digits.
+        if (Digits == 1 && numbers.Length > 0) numbers[0].SceneObject.Transform.LocalPosition = new Vector3(0, homes.Length > 0 ? homes[0].Y : 0, 0);
         IsSolved = false;
         ResetNumber();
         hover?.SetActive(false);

@@ -82,25 +82,25 @@ public static class FormsMathScene
         var colours = o.AddComponent(new ObjectSequence { children = variants });
 
         // The number on the shape: one digit centred, or two.
-        float lift = kind == ArtKind.Triangle ? -U(14) : 0;
+        float lift = kind == ArtKind.Triangle ? -U(20) : 0;
         var number = new SceneObject("Number", o);
         var oneLayout = new SceneObject("OneDigit", number);
         var oneDigit = DigitSequence("Digit", oneLayout, new Vector2(0, lift), 56, Palette.Navy, 2, ClickLayer);
         var twoLayout = new SceneObject("TwoDigits", number);
-        var twoDigits = new[] { -U(19), U(19) }.Select((dx, i) => DigitSequence("Digit" + i, twoLayout, new Vector2(dx, lift), 52, Palette.Navy, 2, ClickLayer)).ToArray();
+        var twoDigits = new[] { -U(16), U(16) }.Select((dx, i) => DigitSequence("Digit" + i, twoLayout, new Vector2(dx, lift), 44, Palette.Navy, 2, ClickLayer)).ToArray();
         var layouts = number.AddComponent(new ObjectSequence { children = new[] { oneLayout, twoLayout } });
         var display = number.AddComponent(new FormsMathFormNumber { numberSequence = layouts, oneDigitSequence = oneDigit, twoDigitSequence = twoDigits });
         var form = o.AddComponent(new FormsMathForm { formSequence = colours, numberScript = display, canBeEdit = editable });
         if (!editable) return form;
 
         o.AddComponent<BoxCollider2D>().Size = new Vector2(U(ShapePx), U(ShapePx));
-        var cells = new[] { -U(19), U(19) }.Select((dx, i) =>
+        var cells = new[] { -U(16), U(16) }.Select((dx, i) =>
         {
-            var cell = DigitSequence("Typed" + i, o, new Vector2(dx, lift), 52, Palette.Navy, 3, ClickLayer);
+            var cell = DigitSequence("Typed" + i, o, new Vector2(dx, lift), 44, Palette.Navy, 3, ClickLayer);
             cell.SceneObject.SetActive(false);
             return cell;
         }).ToArray();
-        var hover = ArtObjects.Picture("Hover", ArtKind.SlotMarker, 60, o, Vector2.Zero, 4);
+        var hover = ArtObjects.Picture("Hover", ArtKind.SlotMarker, 52, o, Vector2.Zero, 4);
         hover.GetComponent<SpriteRenderer>()!.SortingLayerName = OverLayer;
         hover.SetActive(false);
         o.AddComponent(new ClickableBoxPair { mathForm = form, hover = hover, numbers = cells });
