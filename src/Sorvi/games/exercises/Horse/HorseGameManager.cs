@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Platform;
+using Engine.Tweens;
 using QorUtils.Events;
 using QorUtils.Visual;
 using Sorvi.Games.Exercises.Common;
@@ -44,6 +45,7 @@ public class HorseGameManager : ExerciseGame
 
     protected override void AttachInput()
     {
+        MouseEventProccessor.Instance.captureMouseMouveEvents = true;
         foreach (var b in buttons) Listen<SequenceMouseEvent, ObjectSequence>(b.SceneObject, doButtonClick);
         foreach (var h in hovers) Listen<HorseHoverEvent, HorseHover>(h.SceneObject, doHoverClick);
         if (checkButton is not null) Listen<MouseEventSystem, SceneObject>(checkButton, doCheckButtonClick);
@@ -134,8 +136,17 @@ public class HorseGameManager : ExerciseGame
         target.DoFadeHover(true);
     }
 
+    public const float HoverScale = 1.15f;
+
     public void doButtonClick(ObjectSequence? target, MouseEventType type)
     {
+        // A key grows while the pointer rests on it.
+        if (target is not null && AcceptsInput && type is MouseEventType.ENTER or MouseEventType.EXIT)
+        {
+            if (!Tween.IsRunning(target.CurrentChildIndex.ToString(System.Globalization.CultureInfo.InvariantCulture)))
+                target.SceneObject.Transform.LocalScale = new System.Numerics.Vector3(type == MouseEventType.ENTER ? HoverScale : 1);
+            return;
+        }
         if (!IsClick(type) || target is null || tempHover is null) return;
         PlayClick();
         tempHover.SetNumber((int)target.CurrentChildIndex);

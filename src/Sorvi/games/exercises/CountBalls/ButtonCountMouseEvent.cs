@@ -1,0 +1,5 @@
+using QorUtils.Events;
+
+namespace Sorvi.Games.Exercises.CountBalls;
+
+public class ButtonCountMouseEvent : GenericMouseEvent<ButtonCountBallsGame> { }
