@@ -1,6 +1,4 @@
 using Engine.Core;
-using MathUtil;
-using QorUtils.GameUtil;
 using Sorvi.Games.Exercises.Common;
 using Sorvi.Shell;
 using Sorvi.Visual.Art;
@@ -32,17 +30,8 @@ public static class CandyMultiplicationScene
         Instruction("Câte bomboane iei dacă iei punga de mai multe ori? Scrie produsul, întâi unitățile.");
 
         var script = new SceneObject("SCRIPT");
-        // The candies are the first term; products up to 81 fit the two cells.
-        var generator = script.AddComponent(new SimpleCalcGenerator
-        {
-            useAddition = false,
-            useMultiplication = true,
-            canHaveTrecere = false,
-            multiplicationCanInvertTerms = false,
-            firstTermRange = new NumberRange(2, 9),
-            secondTermRange = new NumberRange(2, 9),
-            resultRange = new NumberRange(4, 81),
-        });
+        // The candies are the first term, so the terms keep their order.
+        var generator = KeypadParts.TimesTable(script, swapTerms: false);
         script.AddComponent(new CandyMultiplicationCalc
         {
             life = life, goodFX = Sound("good"), badFX = Sound("bad"), clickFX = Sound("click"), toAsk = 6,

@@ -150,12 +150,19 @@ public abstract class ExerciseGame : CustomGameScript
         if (asked < toAsk)
         {
             if (Form == RoundForm.CountWhenSolved) HideReward();
-            if (fadeScreen is not null) fadeScreen.FadeInOut(FadeSpeed, FadeHold);
+            if (fadeScreen is not null) StartRoutine(FadeWhenFree(fadeScreen));
             else AskQuestion();
             return;
         }
         Log.Info("End Game Good");
         die(1);
+    }
+
+    // A question answered while the last cover still clears: the next cover waits for it instead of being refused.
+    private static System.Collections.IEnumerator FadeWhenFree(FadeScreen cover)
+    {
+        while (cover.CurrentState == FadeState.IN_TRANSITION) yield return null;
+        cover.FadeInOut(FadeSpeed, FadeHold);
     }
 
     /// <summary>Hides the reward effect before the cover comes (form B).</summary>

@@ -72,4 +72,19 @@ public static class KeypadParts
         Tween.Scale(star, 1.3f, seconds).SetEase(Ease.OutBack);
         return star;
     }
+
+    /// <summary>
+    /// Products of the times table from 2 to 9 (at most 81, two cells), on the game's object; with
+    /// <paramref name="swapTerms"/> the terms may come either way round.
+    /// </summary>
+    public static MathUtil.SimpleCalcGenerator TimesTable(SceneObject script, bool swapTerms) => script.AddComponent(new MathUtil.SimpleCalcGenerator
+    {
+        useAddition = false,
+        useMultiplication = true,
+        canHaveTrecere = false,
+        multiplicationCanInvertTerms = swapTerms,
+        firstTermRange = new QorUtils.GameUtil.NumberRange(2, 9),
+        secondTermRange = new QorUtils.GameUtil.NumberRange(2, 9),
+        resultRange = new QorUtils.GameUtil.NumberRange(4, 81),
+    });
 }

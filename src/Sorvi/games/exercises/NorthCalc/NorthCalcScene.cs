@@ -1,6 +1,4 @@
 using Engine.Core;
-using MathUtil;
-using QorUtils.GameUtil;
 using Sorvi.Games.Exercises.Common;
 using Sorvi.Shell;
 using Sorvi.Visual.Art;
@@ -32,16 +30,7 @@ public static class NorthCalcScene
         Instruction("Înmulțește și scrie rezultatul cu tastele, întâi unitățile, apoi zecile. Apasă pe bifă.");
 
         var script = new SceneObject("SCRIPT");
-        // Products of the times table from 2 to 9: at most 81, two cells.
-        var generator = script.AddComponent(new SimpleCalcGenerator
-        {
-            useAddition = false,
-            useMultiplication = true,
-            canHaveTrecere = false,
-            firstTermRange = new NumberRange(2, 9),
-            secondTermRange = new NumberRange(2, 9),
-            resultRange = new NumberRange(4, 81),
-        });
+        var generator = KeypadParts.TimesTable(script, swapTerms: true);
         script.AddComponent(new NorthCalcGame
         {
             life = life, goodFX = Sound("good"), badFX = Sound("bad"), clickFX = Sound("click"), toAsk = 6,
