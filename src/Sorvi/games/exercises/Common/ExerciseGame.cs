@@ -140,12 +140,6 @@ public abstract class ExerciseGame : CustomGameScript
     public void LoadLevel()
     {
         if (gameIsDead) return;
-        // A question answered while the last cover still clears: the cover refuses a new fade until it is gone.
-        if (fadeScreen is not null && fadeScreen.CurrentState != FadeState.INVISIBLE)
-        {
-            Invoke(LoadLevel, 0.1f, nameof(LoadLevel));
-            return;
-        }
         if (Form == RoundForm.CountWhenSolved) asked++;
         if (asked < toAsk)
         {
