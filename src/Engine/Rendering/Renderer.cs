@@ -56,7 +56,11 @@ public abstract class Renderer : Component
         {
             var (min, max) = mask.WorldRect;
             draw.Clip(min, max);
-            try { Draw(draw); }
+            try
+            {
+                if (mask.ClipToShape && mask.Sprite is not null && this is SpriteRenderer sprite) sprite.DrawThroughShape(draw, mask);
+                else Draw(draw);
+            }
             finally { draw.ClearClip(); }
         }
     }

@@ -7,11 +7,13 @@ namespace Engine.Rendering;
 /// A rectangular window: renderers set to <see cref="SpriteMaskInteraction.VisibleInsideMask"/> show
 /// only inside the active masks (inside any one of them). The window is the mask sprite's rectangle
 /// (or <see cref="Size"/> when there is no sprite) under the object's transform, taken as the
-/// axis-aligned box around it; the picture's transparent parts do not clip.
+/// axis-aligned box around it; with <see cref="ClipToShape"/> a sprite is also cut to the picture's opaque pixels.
 /// </summary>
 public sealed class SpriteMask : Component
 {
     public Sprite? Sprite { get; set; }
+    /// <summary>Clips sprites to the mask picture's opaque pixels (its shape), not only to its rectangle.</summary>
+    public bool ClipToShape { get; set; }
     /// <summary>Size in local units, used when no sprite is set.</summary>
     public Vector2 Size { get; set; } = Vector2.One;
 

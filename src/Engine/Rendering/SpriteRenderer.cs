@@ -30,9 +30,20 @@ public sealed class SpriteRenderer : Renderer
         }
     }
 
-    public override void Draw(IDrawList draw)
+    public override void Draw(IDrawList draw) => DrawSprite(draw, Sprite);
+
+    private void DrawSprite(IDrawList draw, Sprite? sprite)
     {
-        if (Sprite is null || Color.A <= 0) return;
-        draw.Sprite(Sprite, Transform.WorldMatrix, Color, FlipX, FlipY, GrayscaleAmount, TextureOffset == Vector2.Zero ? null : TextureOffset);
+        if (sprite is null || Color.A <= 0) return;
+        draw.Sprite(sprite, Transform.WorldMatrix, Color, FlipX, FlipY, GrayscaleAmount, TextureOffset == Vector2.Zero ? null : TextureOffset);
+    }
+
+    private readonly ShapeCutCache shapeCuts = new();
+
+    /// <summary>Draws the part of the sprite inside the mask picture's opaque pixels.</summary>
+    internal void DrawThroughShape(IDrawList draw, SpriteMask mask)
+    {
+        if (Sprite is null || mask.Sprite is null) return;
+        DrawSprite(draw, shapeCuts.Get(Sprite, Transform.WorldMatrix, mask.Sprite, mask.Transform.WorldMatrix));
     }
 }

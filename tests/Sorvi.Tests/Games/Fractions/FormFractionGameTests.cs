@@ -1,5 +1,5 @@
 using Sorvi.Games.Exercises.FormFraction;
-using static Sorvi.Tests.Games.Fractions.FractionPlay;
+using static Sorvi.Tests.Games.RoundPlay;
 
 namespace Sorvi.Tests.Games.Fractions;
 

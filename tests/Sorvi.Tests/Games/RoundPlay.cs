@@ -3,10 +3,10 @@ using Engine.Physics;
 using QorUtils.Visual;
 using Sorvi.Games.Exercises.Common;
 
-namespace Sorvi.Tests.Games.Fractions;
+namespace Sorvi.Tests.Games;
 
 /// <summary>Plays a round game by a rule for each question until it ends; counts the questions it saw.</summary>
-internal static class FractionPlay
+internal static class RoundPlay
 {
     /// <summary>
     /// Waits for input, calls <paramref name="onQuestion"/> once per new question, then <paramref name="answer"/>;

@@ -1,0 +1,306 @@
+using System.Numerics;
+using Engine.Audio;
+using Engine.Core;
+using Engine.InputSystem;
+using QorUtils.Common;
+using Engine.Rendering;
+using QorUtils.Events;
+using QorUtils.GameUtil;
+using QorUtils.Sound;
+using QorUtils.Visual;
+
+namespace Sorvi.Games.Arcade.Rail;
+
+/// <summary>
+/// Lays and clears pieces on the level's grid: a preview while the pointer is over a cell, the piece (and
+/// its price) on a click, and in clearing mode rocks, trees and pieces removed for a price or half back.
+/// A click runs the same checks as the preview before it changes anything, so a refused build leaves no trace.
+/// </summary>
+public class RailGridBuilder : Component
+{
+    public AudioClip? buildFX, destroyFX, clickFX;
+    public TrainGrid? Grid;
+    public SceneObject? BoomFX;
+    public ExcavatorRailDestroy? ExcavatorTemplate;
+    public ObjectSequenceNumberDisplay? CoinSequence;
+    public PriceTag? Price;
+    public RailsPanel? rail;
+    public int currentPrice = 10;
+    public int rockPrice = 15, treePrice = 12;
+    public bool outOfGridBounds;
+    public PriceTag? shapePrice;
+    public bool startShow = true;
+
+    private SoundManager? sManager;
+    private SoundClip? buildFXClip, destroyFXClip, clickFXClip;
+
+    public int Coins => CoinSequence?.currentNumber ?? 0;
+
+    protected override void Start()
+    {
+        SoundManager.reset();
+        sManager = SoundManager.getInstance();
+        if (buildFX is not null) buildFXClip = sManager.addSound(buildFX, SoundManager.SFX);
+        if (destroyFX is not null) destroyFXClip = sManager.addSound(destroyFX, SoundManager.SFX);
+        if (clickFX is not null) clickFXClip = sManager.addSound(clickFX, SoundManager.SFX);
+        foreach (var cell in Cells)
+            cell.SceneObject.GetOrAddComponent<TrainCellMouseEvent>().MouseEvent += OnCellClickEvent;
+        MouseEventProccessor.Instance.captureMouseMouveEvents = true;
+    }
+
+    private IEnumerable<TrainCell> Cells
+    {
+        get
+        {
+            if (Grid is null) yield break;
+            foreach (var c in Grid) yield return c;
+        }
+    }
+
+    protected override void Update()
+    {
+        var cam = Camera.Main;
+        if (cam is null || Grid is null) return;
+        var world = cam.ScreenToWorld(Input.MousePosition);
+        bool inside = world.X > -10 && world.X < 10 && world.Y > -5 && world.Y < 4.5f && rail?.SelectedIndex >= 0;
+        outOfGridBounds = !inside;
+        if (inside) return;
+        foreach (var c in Grid)
+            if (!c.used) c.Show(0);
+        if (rail is not { toDestroy: true }) DestroyPrice();
+    }
+
+    public void OnCellClickEvent(TrainCell? target, MouseEventType type)
+    {
+        if (target is null || Grid is null) return;
+        switch (type)
+        {
+            case MouseEventType.ENTER:
+            case MouseEventType.OVER: Hover(target); break;
+            case MouseEventType.EXIT: Leave(target); break;
+            case MouseEventType.CLICK: Click(target); break;
+        }
+    }
+
+    public void SetPrice(int price, bool toTake)
+    {
+        if (CoinSequence is null) return;
+        int coins = toTake ? Coins - price : Coins + price;
+        if (coins < 0) return;
+        CoinSequence.setNumber(coins);
+    }
+
+    public void DoClick() => Play(clickFXClip);
+
+    public int ObstaclePrice(TrainCell cell) => cell.currentObstacleType == ShapeObstacleType.ROCK ? rockPrice : treePrice;
+
+    /// <summary>What a build on this cell costs: the obstacle's price where one stands, else the piece's.</summary>
+    public int BuildCharge(TrainCell cell) => cell.hasObstacle && !cell.hasRail ? ObstaclePrice(cell) : currentPrice;
+
+    /// <summary>The cells a piece would cover besides the target, or none when one of them cannot take it.</summary>
+    public TrainCell[]? CoveredCells(TrainCell target, int f)
+    {
+        var at = Grid!.getPositionOfDirectChild(target);
+        var offsets = RailPieces.Covered(f);
+        var cells = new TrainCell[offsets.Length];
+        for (int i = 0; i < offsets.Length; i++)
+        {
+            var c = Grid.getChild(new GridPoint(at.x + offsets[i].x, at.y + offsets[i].y));
+            if (c is null || c.underBuilding || c.underTrain || c.isBlocked) return null;
+            cells[i] = c;
+        }
+        return cells;
+    }
+
+    private void Hover(TrainCell cell)
+    {
+        if (!startShow || cell.isBlocked) return;
+        if (rail is { toDestroy: true })
+        {
+            HoverClearing(cell);
+            return;
+        }
+        int f = rail?.SelectedIndex ?? -1;
+        if (f < 0 || cell.underBuilding || cell.underTrain) return;
+        cell.Show(f + 1);
+        if (Anchor(cell) is { } other && other != cell) other.Show(0);
+        if (RailPieces.IsCurve(f))
+        {
+            var covered = CoveredCells(cell, f);
+            if (covered is null)
+            {
+                cell.Show(0);
+                return;
+            }
+            foreach (var c in covered)
+            {
+                c.Show(0);
+                if (Anchor(c) is { } a && a != cell) a.Show(0);
+            }
+        }
+        if (!outOfGridBounds) RenderColor(cell);
+    }
+
+    private void HoverClearing(TrainCell cell)
+    {
+        if (cell.underTrain) return;
+        var target = Anchor(cell) ?? cell;
+        var at = rail?.Excavator;
+        if (target.Shown > 0)
+        {
+            target.SetPieceColor(target.Shown, TrainCell.Marked);
+            // The tag shows what the child gets back: half the piece's price.
+            if (shapePrice is null) shapePrice = MakeTag(at, new Vector3(-0.5f, 0.75f, 0));
+            shapePrice?.Set(currentPrice / 2, false);
+        }
+        if (target.hasObstacle)
+        {
+            if (shapePrice is null) shapePrice = MakeTag(at, new Vector3(-0.5f, 0.75f, 0));
+            shapePrice?.Set(ObstaclePrice(target), true);
+        }
+    }
+
+    public void RenderColor(TrainCell target)
+    {
+        target.SetPieceColor(target.Shown, TrainCell.Preview);
+        if (shapePrice is not null) return;
+        shapePrice = MakeTag(target.SceneObject, new Vector3(-0.3f, 0.65f, 0));
+        shapePrice?.Set(BuildCharge(target), true);
+    }
+
+    private void Leave(TrainCell cell)
+    {
+        if (cell.isBlocked || Grid is null) return;
+        startShow = true;
+        cell.Show(cell.oldIndex);
+        if (cell.oldIndex > 0) cell.SetPieceColor(cell.oldIndex, TrainCell.Built);
+        DestroyPrice();
+        foreach (var c in Grid)
+        {
+            c.Show(c.oldIndex);
+            if (c.oldIndex > 0) c.SetPieceColor(c.oldIndex, TrainCell.Built);
+            else c.CollidersOff();
+        }
+        if (!cell.used) cell.Show(0);
+    }
+
+    private void Click(TrainCell cell)
+    {
+        if (cell.underTrain || cell.isBlocked || cell.underBuilding || rail is null) return;
+        if (rail.toDestroy) Clear(cell);
+        else Build(cell);
+    }
+
+    private void Build(TrainCell cell)
+    {
+        int f = rail!.SelectedIndex;
+        if (f < 0 || outOfGridBounds) return;
+        var covered = CoveredCells(cell, f);
+        int charge = BuildCharge(cell);
+        if (covered is null || Coins - charge < 0) return;
+
+        Play(buildFXClip);
+        if (Anchor(cell) is { } other && other != cell) Release(other);
+        Release(cell);
+        cell.Show(f + 1);
+        cell.oldIndex = f + 1;
+        foreach (var c in covered)
+        {
+            c.ClearObstacle();
+            if (Anchor(c) is { } a && a != cell) Release(a);
+            Release(c);
+            c.mainTarget = cell;
+            c.isCurveShape = true;
+            c.used = c.hasRail = true;
+            c.Show(0);
+        }
+        cell.isCurveShape = covered.Length > 0;
+        startShow = false;
+        cell.SetPieceCollider(f + 1, true);
+        cell.SetPieceColor(f + 1, TrainCell.Built);
+        cell.used = cell.hasRail = true;
+        SetPrice(charge, true);
+        if (cell.hasObstacle) cell.ClearObstacle();
+        DestroyPrice();
+    }
+
+    private void Clear(TrainCell cell)
+    {
+        var target = Anchor(cell) ?? cell;
+        if (target.hasObstacle)
+        {
+            int price = ObstaclePrice(target);
+            if (Coins - price < 0) return;
+            DestroyPrice();
+            Play(destroyFXClip);
+            Effects(target);
+            target.ClearObstacle();
+            SetPrice(price, true);
+        }
+        else if (target.oldIndex > 0)
+        {
+            DestroyPrice();
+            Play(destroyFXClip);
+            Release(target);
+            Effects(target);
+            SetPrice(currentPrice / 2, false);
+        }
+        foreach (var c in Cells)
+            if (!c.underBuilding && c.Shown == 0 && c.used && Anchor(c) is null)
+                c.used = c.hasRail = false;
+    }
+
+    /// <summary>The piece whose curve covers this cell, while that piece is still built.</summary>
+    public static TrainCell? Anchor(TrainCell cell)
+        => cell.mainTarget is { } a && a != cell && a.oldIndex > 0 && EngineObject.IsAlive(a.SceneObject) ? a : null;
+
+    /// <summary>The cell's own piece is taken out, with every cell its curve covered.</summary>
+    private void Release(TrainCell cell)
+    {
+        if (cell.oldIndex > 0) cell.SetPieceColor(cell.oldIndex, TrainCell.Built);
+        cell.oldIndex = 0;
+        cell.Show(0);
+        cell.CollidersOff();
+        cell.used = cell.hasRail = cell.isCurveShape = false;
+        cell.mainTarget = null;
+        foreach (var c in Cells)
+            if (c.mainTarget == cell)
+            {
+                c.mainTarget = null;
+                c.isCurveShape = false;
+                c.used = c.hasRail = false;
+            }
+    }
+
+    private void Effects(TrainCell cell)
+    {
+        var at = cell.Transform.Position;
+        if (ExcavatorTemplate is not null)
+        {
+            var ex = SceneObject.Instantiate(ExcavatorTemplate.SceneObject, at + new Vector3(0, 0.2f, 0));
+            ex.SetActive(true);
+            ex.GetComponent<ExcavatorRailDestroy>()?.DoAnim();
+        }
+        if (BoomFX is not null) SceneObject.Instantiate(BoomFX, at).SetActive(true);
+    }
+
+    private PriceTag? MakeTag(SceneObject? parent, Vector3 local)
+    {
+        if (Price is null) return null;
+        var o = SceneObject.Instantiate(Price.SceneObject, parent);
+        o.Transform.LocalPosition = local;
+        o.SetActive(true);
+        return o.GetComponent<PriceTag>();
+    }
+
+    public void DestroyPrice()
+    {
+        if (shapePrice is not null) SceneObject.Destroy(shapePrice.SceneObject);
+        shapePrice = null;
+    }
+
+    private void Play(SoundClip? clip)
+    {
+        if (clip is not null) sManager?.Play(clip);
+    }
+}

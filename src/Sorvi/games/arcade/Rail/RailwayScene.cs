@@ -1,0 +1,211 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Physics;
+using Engine.Rendering;
+using QorUtils.GameUtil;
+using QorUtils.Visual;
+using Sorvi.Games.Arcade.Common;
+using Sorvi.Shell;
+using Sorvi.Visual.Art;
+using static Sorvi.Games.Arcade.ArcadeKit;
+using Color = Engine.Rendering.Color;
+
+namespace Sorvi.Games.Arcade.Rail;
+
+/// <summary>The rail valley: a grass map under a grid of cells, the coins, the piece panel with the excavator, three level templates.</summary>
+public static class RailwayScene
+{
+    public const string Name = "cap8game8";
+    public const float Cell = 1f;
+    public static readonly Vector2 TopLeft = new(-7f, 3.1f);
+    private const float PanelY = -4.3f;
+
+    [GameScene(Name)]
+    public static void Build()
+    {
+        Camera(5, Palette.Grass);
+        Backdrop("Valley", 17.8f, 10, Palette.Grass.Shade(0.2f), Palette.GrassDeep, null, Vector2.Zero);
+        var game = new SceneObject("SCRIPT");
+        game.SetActive(false);
+        var main = game.AddComponent<RailwayMain>();
+        var levelCard = Picture("LevelCard", ArtKit.Card(Px(3.4f), Px(0.85f)), null, new Vector2(0.5f, 4.42f), "Foreground3", 1);
+        main.LevelLabel = Label("LevelLabel", "", 0.4f, levelCard, new Vector2(0, 0.04f));
+        CloseButton(new Vector2(8.2f, 4.4f), 0.9f);
+
+        var templates = new SceneObject("Templates");
+        templates.SetActive(false);
+        var kit = new Kit(
+            Price: PriceTemplate(templates),
+            Excavator: ExcavatorTemplate(templates),
+            Dust: ArcadeEffects.Burst("BoomFX", templates, Palette.BrownLight, 22, 2.5f, 0.35f),
+            Highlight: Picture("Highlight", ArtKit.Card(Px(1.35f), Px(1.35f), Palette.SunLight.WithAlpha(0.9f)), templates, Vector2.Zero, "Foreground3", 0).GetComponent<SpriteRenderer>()!,
+            Cursor: CursorTemplate(templates));
+        main.Levels = RailwayLevels.All.Select((l, i) => Level(l, i, kit)).ToArray();
+        game.SetActive(true);
+    }
+
+    private sealed record Kit(PriceTag Price, ExcavatorRailDestroy Excavator, SceneObject Dust, SpriteRenderer Highlight, ObjectSequence Cursor);
+
+    /// <summary>World centre of a grid cell.</summary>
+    public static Vector2 CellCentre(int row, int col) => TopLeft + new Vector2(col * Cell, -row * Cell);
+
+    private static RailwayLevelManager Level(RailLevel data, int index, Kit kit)
+    {
+        var root = new SceneObject("Level" + (index + 1));
+        root.SetActive(false);
+        var level = root.AddComponent<RailwayLevelManager>();
+        level.MaxProcessedTrains = data.Arrivals;
+
+        var coinCard = Picture("CoinCard", ArtKit.Card(Px(2.6f), Px(0.85f)), root, new Vector2(-7.3f, 4.42f), "Foreground3", 1);
+        Picture("Coin", ArtKit.Coin(50, Px(0.6f)), coinCard, new Vector2(-0.75f, 0.04f), "Foreground3", 2);
+        var coins = Digits("Coins", 3, 0.5f, coinCard, new Vector2(0.75f, 0.04f));
+        coins.currentNumber = data.Coins;
+        level.CoinSequence = coins;
+
+        var grid = GridOf(root, data);
+        level.Grid = grid;
+
+        var builder = root.AddComponent<RailGridBuilder>();
+        builder.Grid = grid;
+        builder.CoinSequence = coins;
+        builder.buildFX = ArcadeSounds.Thud;
+        builder.destroyFX = ArcadeSounds.Pop;
+        builder.clickFX = Sound("click");
+        builder.currentPrice = RailwayLevels.PiecePrice;
+        builder.rockPrice = RailwayLevels.RockPrice;
+        builder.treePrice = RailwayLevels.TreePrice;
+        builder.Price = kit.Price;
+        builder.ExcavatorTemplate = kit.Excavator;
+        builder.BoomFX = kit.Dust;
+
+        var panel = root.AddComponent<RailsPanel>();
+        PanelOf(root, panel, kit);
+        panel.grid = grid;
+        panel.railBuilder = builder;
+        builder.rail = panel;
+        level.railPanel = panel;
+        return level;
+    }
+
+    private static TrainGrid GridOf(SceneObject root, RailLevel data)
+    {
+        var gridObject = new SceneObject("Grid", root);
+        var square = ArtKit.Card(Px(0.94f), Px(0.94f), Palette.White.WithAlpha(0.22f), Palette.White.WithAlpha(0.7f), 6);
+        for (int r = 0; r < RailwayLevels.Rows; r++)
+        {
+            var row = new SceneObject("Row" + r, gridObject);
+            for (int c = 0; c < RailwayLevels.Cols; c++)
+                CellOf(row, r, c, square, data);
+        }
+        return gridObject.AddComponent<TrainGrid>();
+    }
+
+    private static void CellOf(SceneObject row, int r, int c, Sprite square, RailLevel data)
+    {
+        var o = Picture($"Cell{r}_{c}", square, row, CellCentre(r, c), "Foreground", 0);
+        o.GetComponent<SpriteRenderer>()!.Color = new Color(0, 0, 0, 0);
+        o.AddComponent<BoxCollider2D>().Size = new Vector2(Cell, Cell);
+        var cell = o.AddComponent<TrainCell>();
+        cell.gridSquare = o.GetComponent<SpriteRenderer>();
+        var children = new SceneObject[RailPieces.Count + 1];
+        children[0] = new SceneObject("Empty", o);
+        for (int f = 0; f < RailPieces.Count; f++) children[f + 1] = PieceOf(o, f);
+        for (int k = 1; k < children.Length; k++) children[k].SetActive(false);
+        cell.children = children;
+
+        var at = new GridPoint(r, c);
+        if (data.Lake.Contains(at))
+        {
+            Picture("Lake", ArtKit.Card(Px(1f), Px(1f), Palette.Ocean, Palette.SkyDeep, 4), o, Vector2.Zero, "Foreground", 2);
+            cell.isBlocked = true;
+        }
+        else if (data.Rocks.Contains(at)) Obstacle(cell, ShapeObstacleType.ROCK, Picture("Rock", ArcadeArt.Rock(0.8f, 0.6f, Palette.Silver), o, new Vector2(0, -0.05f), "Foreground", 3));
+        else if (data.Trees.Contains(at)) Obstacle(cell, ShapeObstacleType.TREE, Picture("Tree", ArtKind.Tree, 0.95f, o, new Vector2(0, 0.05f), "Foreground", 3));
+    }
+
+    private static void Obstacle(TrainCell cell, ShapeObstacleType type, SceneObject picture)
+    {
+        cell.hasObstacle = true;
+        cell.currentObstacleType = type;
+        cell.currentObstacle = picture;
+    }
+
+    /// <summary>A piece's picture over its cells (a curve is centred on its 2 x 2 block) with its rail collider, off until built.</summary>
+    private static SceneObject PieceOf(SceneObject cell, int f)
+    {
+        var (sprite, offset) = PieceLook(f);
+        var o = Picture("Piece" + f, sprite, cell, offset, "Foreground", 1);
+        o.Tag = "rail";
+        var box = o.AddComponent<BoxCollider2D>();
+        box.Size = RailPieces.IsCurve(f) ? new Vector2(2 * Cell, 2 * Cell) : new Vector2(Cell, Cell);
+        box.IsTrigger = true;
+        box.Enabled = false;
+        return o;
+    }
+
+    private static (Sprite sprite, Vector2 offset) PieceLook(int f) => f switch
+    {
+        0 => (RailArt.Straight(Cell, false), Vector2.Zero),
+        1 => (RailArt.Straight(Cell, true), Vector2.Zero),
+        2 => (RailArt.Curve(Cell, 0), new Vector2(0.5f, -0.5f) * Cell),
+        5 => (RailArt.Curve(Cell, 3), new Vector2(0.5f, -0.5f) * Cell),
+        3 => (RailArt.Curve(Cell, 2), new Vector2(-0.5f, -0.5f) * Cell),
+        _ => (RailArt.Curve(Cell, 1), new Vector2(-0.5f, -0.5f) * Cell),
+    };
+
+    private static void PanelOf(SceneObject root, RailsPanel panel, Kit kit)
+    {
+        var bar = Picture("Panel", ArtKit.Card(Px(13.4f), Px(1.5f)), root, new Vector2(-0.6f, PanelY), "Foreground3", 0);
+        var buttons = new ObjectSequence[RailPieces.Count];
+        for (int f = 0; f < RailPieces.Count; f++)
+        {
+            var b = Picture("Rail" + f, ArtKit.Card(Px(1.2f), Px(1.2f), Palette.Mint), bar, new Vector2(-5.6f + f * 1.45f, 0), "Foreground3", 1);
+            b.AddComponent<BoxCollider2D>().Size = new Vector2(1.25f, 1.25f);
+            var seq = b.AddComponent<ObjectSequence>();
+            seq.children = Enumerable.Range(0, RailPieces.Count).Select(k =>
+            {
+                var (sprite, _) = PieceLook(k);
+                var icon = Picture("Icon" + k, sprite, b, Vector2.Zero, "Foreground3", 2);
+                if (RailPieces.IsCurve(k)) icon.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
+                icon.SetActive(k == f);
+                return icon;
+            }).ToArray();
+            seq._currentChild = (uint)f;
+            buttons[f] = seq;
+        }
+        panel.Rails = buttons;
+        Label("PriceNote", "O șină:", 0.3f, bar, new Vector2(3.55f, 0.3f));
+        Label("PriceNote2", $"{RailwayLevels.PiecePrice} monede", 0.3f, bar, new Vector2(3.55f, -0.14f));
+
+        var excavator = Picture("ExcavatorButton", RailArt.Excavator(1.2f), bar, new Vector2(5.4f, 0), "Foreground3", 2);
+        excavator.AddComponent<BoxCollider2D>().Size = new Vector2(1.3f, 1.3f);
+        panel.ExcavatorButton = excavator;
+        var cursor = Picture("Excavator", RailArt.Excavator(0.8f), root, Vector2.Zero, "Foreground4", 10);
+        cursor.SetActive(false);
+        panel.Excavator = cursor;
+        panel.sprite = kit.Highlight;
+        panel.RailTemplate = kit.Cursor;
+    }
+
+    private static PriceTag PriceTemplate(SceneObject templates)
+    {
+        var o = Picture("Price", ArtKit.Card(Px(1.1f), Px(0.55f), Palette.Cream, Palette.Gold, 8), templates, Vector2.Zero, "Foreground4", 20);
+        var tag = o.AddComponent<PriceTag>();
+        tag.number = Label("Number", "", 0.36f, o, new Vector2(0, 0.03f), Palette.Navy, layer: "Foreground4", order: 21);
+        return tag;
+    }
+
+    private static ExcavatorRailDestroy ExcavatorTemplate(SceneObject templates)
+    {
+        var o = Picture("ExcavatorFX", RailArt.Excavator(1.1f), templates, Vector2.Zero, "Foreground4", 12);
+        return o.AddComponent<ExcavatorRailDestroy>();
+    }
+
+    private static ObjectSequence CursorTemplate(SceneObject templates)
+    {
+        var o = new SceneObject("RailCursor", templates);
+        var seq = o.AddComponent<ObjectSequence>();
+        seq.children = Enumerable.Range(0, RailPieces.Count).Select(k => new SceneObject("Piece" + k, o)).ToArray();
+        return seq;
+    }
+}

@@ -1,0 +1,5 @@
+using QorUtils.Events;
+
+namespace Sorvi.Games.Exercises.ChairCalculation;
+
+public class ChairButtonEvent : GenericMouseEvent<ChairButtonController> { }
