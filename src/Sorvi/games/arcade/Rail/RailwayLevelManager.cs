@@ -12,6 +12,8 @@ public class RailwayLevelManager : Component
     public TrainGrid? Grid;
     public int MaxProcessedTrains = 3;
     public int processedTrains;
+    /// <summary>The train stations send out.</summary>
+    public Train? TrainTemplate;
 
     public event Action? GameDone;
 

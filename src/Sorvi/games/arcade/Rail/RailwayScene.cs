@@ -39,12 +39,13 @@ public static class RailwayScene
             Excavator: ExcavatorTemplate(templates),
             Dust: ArcadeEffects.Burst("BoomFX", templates, Palette.BrownLight, 22, 2.5f, 0.35f),
             Highlight: Picture("Highlight", ArtKit.Card(Px(1.35f), Px(1.35f), Palette.SunLight.WithAlpha(0.9f)), templates, Vector2.Zero, "Foreground3", 0).GetComponent<SpriteRenderer>()!,
-            Cursor: CursorTemplate(templates));
+            Cursor: CursorTemplate(templates),
+            Train: TrainTemplate(templates));
         main.Levels = RailwayLevels.All.Select((l, i) => Level(l, i, kit)).ToArray();
         game.SetActive(true);
     }
 
-    private sealed record Kit(PriceTag Price, ExcavatorRailDestroy Excavator, SceneObject Dust, SpriteRenderer Highlight, ObjectSequence Cursor);
+    private sealed record Kit(PriceTag Price, ExcavatorRailDestroy Excavator, SceneObject Dust, SpriteRenderer Highlight, ObjectSequence Cursor, Train Train);
 
     /// <summary>World centre of a grid cell.</summary>
     public static Vector2 CellCentre(int row, int col) => TopLeft + new Vector2(col * Cell, -row * Cell);
@@ -84,6 +85,7 @@ public static class RailwayScene
         panel.railBuilder = builder;
         builder.rail = panel;
         level.railPanel = panel;
+        level.TrainTemplate = kit.Train;
         return level;
     }
 
@@ -199,6 +201,15 @@ public static class RailwayScene
     {
         var o = Picture("ExcavatorFX", RailArt.Excavator(1.1f), templates, Vector2.Zero, "Foreground4", 12);
         return o.AddComponent<ExcavatorRailDestroy>();
+    }
+
+    private static Train TrainTemplate(SceneObject templates)
+    {
+        var o = Picture("Train", ArtKind.Train, 0.9f, templates, Vector2.Zero, "Foreground1", 5);
+        o.Tag = "train";
+        var train = o.AddComponent<Train>();
+        train.ExplosionFX = ArcadeEffects.Burst("ExplosionFX", templates, Palette.Orange, 30, 3.5f, 0.4f);
+        return train;
     }
 
     private static ObjectSequence CursorTemplate(SceneObject templates)
