@@ -9,6 +9,7 @@ public class ArcadeCatalogTests
     [InlineData("cap1game6", "MatchThreeMainScript")]
     [InlineData("cap2game9", "RunningBoyGame")]
     [InlineData("cap8game9", "FlyingBirdGame")]
+    [InlineData("cap7game5", "MonsterGameManager")]
     public void Each_game_scene_is_found_by_the_catalog_and_builds_its_root(string scene, string root)
     {
         var builders = ContentCatalog.FindGameBuilders(typeof(ContentCatalog).Assembly);

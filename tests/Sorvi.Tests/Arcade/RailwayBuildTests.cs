@@ -98,6 +98,7 @@ public class RailwayBuildTests
         Assert.Equal(200, Coins);
         foreach (var cell in Level.Grid!)
         {
+            if (cell.underBuilding) continue; // a station's own rail
             Assert.Equal(0, cell.oldIndex);
             Assert.Null(cell.mainTarget);
             Assert.False(cell.used);

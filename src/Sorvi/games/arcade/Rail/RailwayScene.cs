@@ -86,6 +86,7 @@ public static class RailwayScene
         builder.rail = panel;
         level.railPanel = panel;
         level.TrainTemplate = kit.Train;
+        foreach (var spot in data.Stations) StationOf(root, spot);
         return level;
     }
 
@@ -201,6 +202,23 @@ public static class RailwayScene
     {
         var o = Picture("ExcavatorFX", RailArt.Excavator(1.1f), templates, Vector2.Zero, "Foreground4", 12);
         return o.AddComponent<ExcavatorRailDestroy>();
+    }
+
+    private static void StationOf(SceneObject root, StationSpot spot)
+    {
+        var at = CellCentre(spot.Row, spot.Col);
+        var o = new SceneObject("gara" + spot.Colour, root);
+        o.Transform.Position = new Vector3(at, 0);
+        var station = o.AddComponent<Station>();
+        station.goodPoint = new GridPoint(spot.Row, spot.Col);
+        station.direction = spot.Right ? "RIGHT" : "LEFT";
+        station.pancardColorIndex = spot.Colour;
+        station.DistributionPrice = 20;
+        station.picture = Picture("Picture", ArtKind.Station, 1.1f, o, new Vector2(0, 0.55f), "Foreground", 4).GetComponent<SpriteRenderer>();
+        Picture("Pancard", ArtKind.Flag, 0.5f, o, new Vector2(spot.Right ? -0.45f : 0.45f, 0.95f), "Foreground", 5, RailwayColors.Of(spot.Colour));
+        var button = Picture("StartButton", ArtKind.PlayButton, 0.9f, o, new Vector2(0, 1.55f), "Foreground3", 8);
+        button.AddComponent<CircleCollider2D>().Radius = 0.45f;
+        station.button = button;
     }
 
     private static Train TrainTemplate(SceneObject templates)

@@ -27,6 +27,8 @@ public class Train : Component
     public TrainCell? piece;
     public PathFollower? track;
     public float distance;
+    /// <summary>Where the train must arrive.</summary>
+    public Station? destination;
 
     public event Action? OnDefeat;
 
@@ -70,6 +72,12 @@ public class Train : Component
             piece = next.cell;
             track = ahead ? next.path : next.path.Reversed();
             distance = ahead ? over : track.Length - over;
+            if (destination is not null && destination.Cell == piece)
+            {
+                moving = false;
+                destination.ArrivedDone(this);
+                return;
+            }
         }
         Pose();
     }
@@ -81,6 +89,8 @@ public class Train : Component
         var t = track.TangentAt(distance);
         Transform.Position = new Vector3(p, Transform.Position.Z);
         Transform.Rotation = MathF.Atan2(t.Y, t.X) * 180f / MathF.PI;
+        // Heading left the turned picture would stand on its roof: it is mirrored upright instead.
+        if (SceneObject.GetComponent<Engine.Rendering.SpriteRenderer>() is { } r) r.FlipY = t.X < -1e-3f;
     }
 
     /// <summary>Off the rails: an explosion, the defeat raised, the train gone.</summary>

@@ -18,7 +18,7 @@ public static class DividedShape
     public static Vector2[][] Circle(int n, float size)
     {
         float r = size / 2;
-        int steps = Math.Max(4, 96 / n);
+        int steps = Math.Max(4, 48 / n);
         return Enumerable.Range(0, n).Select(i =>
         {
             var pts = new List<Vector2> { Vector2.Zero };

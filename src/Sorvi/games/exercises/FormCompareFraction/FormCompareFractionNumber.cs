@@ -16,19 +16,22 @@ public class FormCompareFractionNumber : Component
     public ObjectSequence[] twoDigit = Array.Empty<ObjectSequence>();
     public int number;
 
-    public void SetNumber(int NumberToSet)
+    public void SetNumber(int NumberToSet) => Show(numberSeqeunce, oneDigit, twoDigit, NumberToSet);
+
+    /// <summary>Shows a one- or two-digit number in its layout; false (and nothing changes) for other lengths.</summary>
+    public static bool Show(ObjectSequence? layouts, ObjectSequence? one, ObjectSequence[] two, int n)
     {
-        var text = NumberToSet.ToString(CultureInfo.InvariantCulture);
+        var text = n.ToString(CultureInfo.InvariantCulture);
         if (text.Length == 1)
         {
-            numberSeqeunce?.setCurrentChildIndex(0);
-            oneDigit?.setCurrentChildIndex(NumberToSet);
+            layouts?.setCurrentChildIndex(0);
+            one?.setCurrentChildIndex(n);
+            return true;
         }
-        else if (text.Length == 2 && twoDigit.Length >= 2)
-        {
-            numberSeqeunce?.setCurrentChildIndex(1);
-            for (int i = 0; i < 2; i++) twoDigit[i].setCurrentChildIndex(text[i] - '0');
-        }
+        if (text.Length != 2 || two.Length < 2) return false;
+        layouts?.setCurrentChildIndex(1);
+        for (int i = 0; i < 2; i++) two[i].setCurrentChildIndex(text[i] - '0');
+        return true;
     }
 
     /// <summary>Every sprite of the button fades to <paramref name="alfa"/> over a second.</summary>

@@ -20,19 +20,7 @@ public class FormFractionNumber : Component
 
     public void SetNumber(int NumberToSet)
     {
-        var text = NumberToSet.ToString(CultureInfo.InvariantCulture);
-        if (text.Length == 1)
-        {
-            number = NumberToSet;
-            numberSeqeunce?.setCurrentChildIndex(0);
-            oneDigit?.setCurrentChildIndex(NumberToSet);
-        }
-        else if (text.Length == 2 && twoDigit.Length >= 2)
-        {
-            number = NumberToSet;
-            numberSeqeunce?.setCurrentChildIndex(1);
-            for (int i = 0; i < 2; i++) twoDigit[i].setCurrentChildIndex(text[i] - '0');
-        }
+        if (FormCompareFraction.FormCompareFractionNumber.Show(numberSeqeunce, oneDigit, twoDigit, NumberToSet)) number = NumberToSet;
     }
 
     public void HoverActive(bool active)
