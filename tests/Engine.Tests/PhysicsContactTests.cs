@@ -162,3 +162,41 @@ public class PhysicsContactTests
         Assert.All(new[] { a, b, c }, o => Assert.Empty(o.GetComponent<ContactRecorder>()!.Events));
     }
 }
+
+public class KinematicContactTests
+{
+    private static (SceneObject o, ContactRecorder log) Body(string name, float x, RigidbodyType2D? type, bool full)
+    {
+        var o = new SceneObject(name);
+        o.Transform.Position2D = new Vector2(x, 0);
+        o.AddComponent<BoxCollider2D>();
+        if (type is { } t)
+        {
+            var rb = o.AddComponent<Rigidbody2D>();
+            rb.BodyType = t;
+            rb.GravityScale = 0;
+            rb.useFullKinematicContacts = full;
+        }
+        return (o, o.AddComponent<ContactRecorder>());
+    }
+
+    [Theory]
+    [InlineData(RigidbodyType2D.Kinematic, true, 1)]
+    [InlineData(null, true, 1)]                       // a static collider without a body
+    [InlineData(RigidbodyType2D.Kinematic, false, 0)] // the option is off: nothing, as before
+    public void Kinematic_bodies_with_full_contacts_report_solid_contacts_with_kinematic_and_static_ones(RigidbodyType2D? other, bool full, int enters)
+    {
+        var host = new HeadlessHost();
+        var (mover, moverLog) = Body("mover", -3, RigidbodyType2D.Kinematic, full);
+        var (_, otherLog) = Body("other", 0, other, false);
+        for (int i = 0; i < 60; i++)
+        {
+            mover.Transform.Position2D += new Vector2(0.1f, 0);
+            host.Step();
+        }
+        Assert.Equal(enters, moverLog.Count("enter"));
+        Assert.Equal(enters, otherLog.Count("enter"));
+        Assert.Equal(enters, moverLog.Count("exit"));
+        Assert.Equal(0, moverLog.Count("trigger-enter"));
+    }
+}

@@ -47,6 +47,7 @@ internal sealed class ContactTracker
         current.Clear();
         CollectSolid();
         CollectTriggers();
+        CollectKinematic();
         Deliver();
         (previous, current) = (current, previous);
     }
@@ -89,6 +90,26 @@ internal sealed class ContactTracker
                 if (owner.Matrix.IsIgnored(tc, oc)) continue;
                 if (!WorldShape.Overlap(tc.CurrentShape, oc.CurrentShape)) continue;
                 current[Key(t.Id, o.Id)] = new Pair { A = t, B = o, Trigger = true };
+            }
+        }
+    }
+
+    /// <summary>Solid pairs the physics package leaves out: a kinematic body asking for full contacts against kinematic or static colliders.</summary>
+    private void CollectKinematic()
+    {
+        foreach (var t in owner.Colliders)
+        {
+            var tc = t.Collider;
+            if (tc.IsTrigger || !tc.Participates || t.Rigidbody is not { IsKinematic: true, useFullKinematicContacts: true } body) continue;
+            var tb = tc.CurrentBounds;
+            foreach (var oc in owner.TriggerCandidates(tb))
+            {
+                if (oc == tc || oc.IsTrigger || !oc.Participates || !owner.TryProxy(oc, out var o)) continue;
+                if (o.Rigidbody is { BodyType: RigidbodyType2D.Dynamic } || o.Rigidbody == body) continue;
+                long key = Key(t.Id, o.Id);
+                if (current.ContainsKey(key) || !tb.Intersects(oc.CurrentBounds)) continue;
+                if (owner.Matrix.IsIgnored(tc, oc) || !WorldShape.Overlap(tc.CurrentShape, oc.CurrentShape)) continue;
+                current[key] = new Pair { A = t, B = o, Heard = Hears(t) || Hears(o) };
             }
         }
     }

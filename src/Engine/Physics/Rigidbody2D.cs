@@ -47,6 +47,12 @@ public sealed class Rigidbody2D : Component
         }
     }
 
+    /// <summary>
+    /// A kinematic body that also reports solid contacts with other kinematic bodies and with static
+    /// colliders (as collision enter, stay and exit, without contact points); nothing is pushed.
+    /// </summary>
+    public bool useFullKinematicContacts { get; set; }
+
     public bool IsKinematic { get => bodyType == RigidbodyType2D.Kinematic; set => BodyType = value ? RigidbodyType2D.Kinematic : RigidbodyType2D.Dynamic; }
 
     public Vector2 Velocity

@@ -42,12 +42,8 @@ public class ChairCalculationTests
     {
         var (h, game) = Start(seed);
         using var _ = h;
-        int questions = 0;
-        while (!h.Ended)
+        Playthrough.WinsAfterTheRounds(h, game, questions =>
         {
-            Assert.True(h.WaitFor(() => game.AcceptsInput), "the game got stuck");
-            if (h.Ended) break;
-            questions++;
             Check(game);
             var chairs = Chairs(game);
             for (int i = 0; i < chairs.Length; i++)
@@ -58,11 +54,7 @@ public class ChairCalculationTests
                 Assert.True(chairs[i].number!.SceneObject.ActiveSelf);
             }
             Assert.False(game.AcceptsInput);
-        }
-        Assert.Equal(game.toAsk, questions);
-        Assert.Equal(1, h.Result);
-        Assert.Empty(h.Log.Errors);
-        Assert.Empty(h.Log.Exceptions);
+        });
     }
 
     [Theory]

@@ -24,12 +24,8 @@ public class CountBallsTests
     {
         var (h, game) = Start(seed);
         using var _ = h;
-        int questions = 0;
-        while (!h.Ended)
+        Playthrough.WinsAfterTheRounds(h, game, questions =>
         {
-            Assert.True(h.WaitFor(() => game.AcceptsInput), "the game got stuck");
-            if (h.Ended) break;
-            questions++;
             for (int k = 0; k < game.frames.Length; k++)
             {
                 Assert.True(h.WaitFor(() => game.AcceptsInput && game.currentFrame == k));
@@ -42,11 +38,7 @@ public class CountBallsTests
                 h.Click(Button(game, seen).SceneObject);
             }
             Assert.False(game.AcceptsInput);
-        }
-        Assert.Equal(game.toAsk, questions);
-        Assert.Equal(1, h.Result);
-        Assert.Empty(h.Log.Errors);
-        Assert.Empty(h.Log.Exceptions);
+        });
     }
 
     [Theory]

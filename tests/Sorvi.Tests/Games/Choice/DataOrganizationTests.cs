@@ -39,12 +39,8 @@ public class DataOrganizationTests
     {
         var (h, game) = Start(seed);
         using var _ = h;
-        int questions = 0;
-        while (!h.Ended)
+        Playthrough.WinsAfterTheRounds(h, game, questions =>
         {
-            Assert.True(h.WaitFor(() => game.AcceptsInput), "the game got stuck");
-            if (h.Ended) break;
-            questions++;
             Check(game);
             foreach (var box in game.clickableBoxes.ToArray())
             {
@@ -57,11 +53,7 @@ public class DataOrganizationTests
             }
             Assert.Equal(5, game._fruitList.Count);
             Assert.True(h.WaitFor(() => game.stars!.ActiveSelf));
-        }
-        Assert.Equal(game.toAsk, questions);
-        Assert.Equal(1, h.Result);
-        Assert.Empty(h.Log.Errors);
-        Assert.Empty(h.Log.Exceptions);
+        });
     }
 
     [Theory]

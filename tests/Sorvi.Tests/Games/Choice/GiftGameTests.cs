@@ -41,20 +41,12 @@ public class GiftGameTests
     {
         var (h, game) = Start(seed);
         using var _ = h;
-        int questions = 0;
-        while (!h.Ended)
+        Playthrough.WinsAfterTheRounds(h, game, questions =>
         {
-            Assert.True(h.WaitFor(() => game.AcceptsInput), "the game got stuck: " + string.Join(" | ", h.Log.Errors.Concat(h.Log.Exceptions).Concat(h.Log.Infos.TakeLast(5))));
-            if (h.Ended) break;
-            questions++;
             Check(game);
             h.Click(Right(game).SceneObject);
             Assert.False(game.AcceptsInput);
-        }
-        Assert.Equal(game.toAsk, questions);
-        Assert.Equal(1, h.Result);
-        Assert.Empty(h.Log.Errors);
-        Assert.Empty(h.Log.Exceptions);
+        });
     }
 
     [Theory]

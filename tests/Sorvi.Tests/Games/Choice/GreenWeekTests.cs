@@ -43,23 +43,15 @@ public class GreenWeekTests
         var (h, game) = Start(seed);
         using var _ = h;
         var seen = new HashSet<string>();
-        int questions = 0;
-        while (!h.Ended)
+        Playthrough.WinsAfterTheRounds(h, game, questions =>
         {
-            Assert.True(h.WaitFor(() => game.AcceptsInput), "the game got stuck");
-            if (h.Ended) break;
-            questions++;
             var shown = game.Shown!;
             Assert.True(seen.Add(shown.text), "a sentence came twice");
             Assert.Equal(shown.text, shown.SceneObject.GetComponent<TextRenderer>()!.Text);
             Assert.False(game.stars!.ActiveSelf);
             h.Click(RightButton(game).O);
             Assert.True(game.stars.ActiveSelf || h.Ended);
-        }
-        Assert.Equal(game.toAsk, questions);
-        Assert.Equal(1, h.Result);
-        Assert.Empty(h.Log.Errors);
-        Assert.Empty(h.Log.Exceptions);
+        });
     }
 
     [Theory]

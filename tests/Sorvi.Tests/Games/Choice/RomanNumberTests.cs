@@ -57,21 +57,13 @@ public class RomanNumberTests
         var (h, game) = Start(seed);
         using var _ = h;
         var seen = new HashSet<int>();
-        int questions = 0;
-        while (!h.Ended)
+        Playthrough.WinsAfterTheRounds(h, game, questions =>
         {
-            Assert.True(h.WaitFor(() => game.AcceptsInput), "the game got stuck");
-            if (h.Ended) break;
-            questions++;
             Check(game);
             Assert.True(seen.Add(game.goodNumber));
             h.Click(game.buttonsNumber.Single(b => b.buttonNumber == game.goodNumber).SceneObject);
             Assert.False(game.AcceptsInput);
-        }
-        Assert.Equal(game.toAsk, questions);
-        Assert.Equal(1, h.Result);
-        Assert.Empty(h.Log.Errors);
-        Assert.Empty(h.Log.Exceptions);
+        });
     }
 
     [Theory]

@@ -9,8 +9,22 @@ public static class PuzzleShapes
     /// <summary>The room around a cell for its tabs, as a share of the cell.</summary>
     public const float TabShare = 0.2f;
 
-    /// <summary>Piece (row, col) of an n × n board of cells <paramref name="cellPx"/> wide, named "{level}_{k}" with k from 1.</summary>
+    private static readonly Dictionary<(int, int, int, int, float, string), Sprite> drawn = new();
+    private static readonly object gate = new();
+
+    /// <summary>Piece (row, col) of an n × n board of cells <paramref name="cellPx"/> wide, named "{level}_{k}" with k from 1;
+    /// drawn once and kept, the pieces do not change.</summary>
     public static Sprite Piece(int n, int row, int col, int cellPx, float pixelsPerUnit, string name)
+    {
+        var key = (n, row, col, cellPx, pixelsPerUnit, name);
+        lock (gate)
+        {
+            if (!drawn.TryGetValue(key, out var sprite)) drawn[key] = sprite = Draw(n, row, col, cellPx, pixelsPerUnit, name);
+            return sprite;
+        }
+    }
+
+    private static Sprite Draw(int n, int row, int col, int cellPx, float pixelsPerUnit, string name)
     {
         int pad = (int)MathF.Ceiling(cellPx * TabShare) + 2;
         var canvas = new ShapeCanvas(cellPx + 2 * pad, cellPx + 2 * pad);
