@@ -36,16 +36,13 @@ public class RoundPuzzlePiece : Component
         spriteRenderer.SceneObject.SetActive(false);
     }
 
-    /// <summary>Shows the piece blinking with its number; its shape's mask stays and shows the picture once it is hidden.</summary>
+    /// <summary>Shows the piece blinking with its number.</summary>
     public void Show()
     {
         textContainer?.SetActive(true);
         number?.SceneObject.SetActive(true);
         if (spriteRenderer is null) return;
         spriteRenderer.SceneObject.SetActive(true);
-        var mask = SceneObject.GetComponent<SpriteMask>() ?? SceneObject.AddComponent<SpriteMask>();
-        mask.Sprite = spriteRenderer.Sprite;
-        mask.ClipToShape = true;
         if (blinkCoroutine is not null) StopRoutine(blinkCoroutine);
         blinkCoroutine = StartRoutine(Blink(spriteRenderer));
     }
@@ -59,6 +56,15 @@ public class RoundPuzzlePiece : Component
             sprite.Color = c;
             yield return new WaitForSeconds(0.25f);
         }
+    }
+
+    /// <summary>The mask of the piece's shape: the picture shows there from now on (not while it blinks, so nothing shows early).</summary>
+    public void Reveal()
+    {
+        if (spriteRenderer is null) return;
+        var mask = SceneObject.GetComponent<SpriteMask>() ?? SceneObject.AddComponent<SpriteMask>();
+        mask.Sprite = spriteRenderer.Sprite;
+        mask.ClipToShape = true;
     }
 
     public void StopBlink()

@@ -142,6 +142,7 @@ public class RoundingPuzzleGame : ExerciseGame
         if (compared == piece.GetNumber())
         {
             PlayGood();
+            piece.Reveal();
             piece.StopBlink();
             currentBlinkPiece++;
             if (currentBlinkPiece < puzzlePieces.Length) { Ask(Range); return; }

@@ -1,0 +1,5 @@
+using QorUtils.Events;
+
+namespace Sorvi.Games.Exercises.Distance;
+
+public class CityDistanceCityEvent : GenericMouseEvent<CityDistanceCity> { }

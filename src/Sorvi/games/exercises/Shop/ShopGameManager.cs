@@ -1,0 +1,130 @@
+using Engine.Audio;
+using Engine.Core;
+using Engine.Diagnostics;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Tweens;
+using QorUtils.Events;
+using QorUtils.GameUtil;
+using QorUtils.Sound;
+using QorUtils.Visual;
+using Sorvi.Games.Exercises.Common;
+
+namespace Sorvi.Games.Exercises.Shop;
+
+/// <summary>
+/// A toy with a price in lei and bani; the child pays it exactly with notes and coins, may start the payment
+/// over, and checks. A wrong amount costs a heart (the same amount twice in a row only once) and stays to be corrected.
+/// </summary>
+public class ShopGameManager : ExerciseGame
+{
+    public const int LeiLimit = 1000;
+    public const int BaniLimit = 100;
+    public const float Dimmed = 0.4f;
+
+    public SceneObject? confetiFX;
+    public AudioClip? clickFX;
+    public ObjectSequence? toys;
+    public ShopMoney[] money = Array.Empty<ShopMoney>();
+    public SceneObject? reloadButton;
+    public SceneObject? checkButton;
+    /// <summary>The price.</summary>
+    public ShopLabel? completedLabel;
+    /// <summary>The amount paid.</summary>
+    public ShopLabel? toCompleteLabel;
+
+    public Randomizer? randomToys;
+    public SoundClip? clickFXClip;
+    public AudibleSound? clickSound;
+    public int lastLei;
+    public int lastBani;
+
+    protected override void RegisterClips() => clickFXClip = AddClip(clickFX);
+
+    protected override void AttachInput()
+    {
+        foreach (var m in money) Listen<ShopMoneyEvent, ShopMoney>(m.SceneObject, doMoneyClick);
+        if (reloadButton is not null) Listen<MouseEventSystem, SceneObject>(reloadButton, doReloadClick);
+        if (checkButton is not null) Listen<MouseEventSystem, SceneObject>(checkButton, doCheckClick);
+    }
+
+    protected override void Configure()
+    {
+        if (toys is { children.Length: > 0 }) randomToys = new Randomizer(toys.children, false);
+    }
+
+    public override void PutQuestion()
+    {
+        if (toys is not null && randomToys is not null)
+        {
+            // More questions than toys: the toys come round again rather than the game stopping.
+            if (!randomToys.randomRule.hasNumbersLeft()) randomToys.randomRule.Reset();
+            toys.setCurrentChildIndex(randomToys.getRandom(false));
+            foreach (var r in toys.CurrentChild!.GetComponentsInChildren<SpriteRenderer>()) r.Alpha = 1;
+        }
+        confetiFX?.SetActive(false);
+        completedLabel?.ResetLabel();
+        toCompleteLabel?.ResetLabel();
+        completedLabel?.SetNumberLei(GameRandom.Range(1, LeiLimit));
+        completedLabel?.SetNumberBani(GameRandom.Range(1, BaniLimit));
+        CheckBani();
+    }
+
+    public int PaidLei => toCompleteLabel?.lei ?? 0;
+    public int PaidBani => toCompleteLabel?.bani ?? 0;
+
+    /// <summary>Fades every piece that would take the payment past 999 lei or 99 bani.</summary>
+    public void CheckBani()
+    {
+        foreach (var m in money)
+        {
+            m.dimmed = m.lei ? m.value + PaidLei >= LeiLimit : m.bani && m.value + PaidBani >= BaniLimit;
+            if (m.GetComponent<SpriteRenderer>() is { } r) r.Alpha = m.dimmed ? Dimmed : 1;
+        }
+    }
+
+    private void PlayClick()
+    {
+        clickSound?.Stop();
+        clickSound = clickFXClip is null ? null : sManager?.Play(clickFXClip);
+    }
+
+    public void doMoneyClick(ShopMoney? target, MouseEventType type)
+    {
+        if (!IsClick(type) || target is null || target.dimmed || toCompleteLabel is null) return;
+        PlayClick();
+        if (target.bani) toCompleteLabel.SetNumberBani(PaidBani + target.value);
+        else if (target.lei) toCompleteLabel.SetNumberLei(PaidLei + target.value);
+        CheckBani();
+    }
+
+    public void doReloadClick(SceneObject? target, MouseEventType type)
+    {
+        if (!IsClick(type)) return;
+        PlayClick();
+        toCompleteLabel?.ResetLabel();
+        CheckBani();
+    }
+
+    public void doCheckClick(SceneObject? target, MouseEventType type)
+    {
+        if (!IsClick(type) || completedLabel is null) return;
+        if (PaidLei == completedLabel.lei && PaidBani == completedLabel.bani)
+        {
+            canClick = false;
+            PlayGood();
+            Log.Info("Good");
+            confetiFX?.SetActive(true);
+            if (toys?.CurrentChild is { } toy)
+                foreach (var r in toy.GetComponentsInChildren<SpriteRenderer>())
+                    Tween.Fade(r, 0, 0.75f);
+            FinishRound();
+            return;
+        }
+        if ((PaidLei == lastLei && PaidBani == lastBani) || (PaidLei == 0 && PaidBani == 0)) return;
+        lastLei = PaidLei;
+        lastBani = PaidBani;
+        Log.Info("Bad");
+        TakeLife();
+    }
+}

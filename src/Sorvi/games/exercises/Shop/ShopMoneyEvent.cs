@@ -1,0 +1,5 @@
+using QorUtils.Events;
+
+namespace Sorvi.Games.Exercises.Shop;
+
+public class ShopMoneyEvent : GenericMouseEvent<ShopMoney> { }

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Physics;
+using Engine.Rendering;
+using QorUtils.Visual;
+using Sorvi.Games.Exercises.Common;
+using Sorvi.Shell;
+using Sorvi.Visual.Art;
+using static Sorvi.GameKit.Scenes.GameSceneKit;
+
+namespace Sorvi.Games.Exercises.Shop;
+
+/// <summary>The toy shop: a price from 1 leu 1 ban to 999 de lei și 99 de bani, paid exactly with notes and coins; six toys, three hearts.</summary>
+public static class ShopScene
+{
+    private static readonly ArtKind[] Toys =
+        { ArtKind.Ball, ArtKind.Gift, ArtKind.Kite, ArtKind.Bicycle, ArtKind.Bear, ArtKind.Rocket, ArtKind.Train };
+
+    private const int NotePx = 128, CoinPx = 92;
+
+    [GameScene("cap8game5")]
+    public static void Build()
+    {
+        Camera();
+        Backdrop(8);
+        var life = Hearts(3);
+        CloseButton();
+
+        // The toy on its shelf card, with the stars of a right payment over it.
+        ArtObjects.Picture("ToyCard", ArtKit.Card(300, 260, Color.White), null, Px(240, 250), -20);
+        var toyRoot = new SceneObject("Toys");
+        var toys = new SceneObject[Toys.Length];
+        for (int i = 0; i < Toys.Length; i++)
+            toys[i] = ArtObjects.Picture("Toy" + i, Toys[i], 200, toyRoot, Px(240, 250), 1);
+        var sequence = toyRoot.AddComponent(new ObjectSequence { children = toys });
+        var stars = KeypadParts.Stars("Stars", 240, 120, 100);
+
+        // What it costs and what was paid.
+        ArtObjects.Picture("PriceCard", ArtKit.Card(600, 260, Palette.CardLight), null, Px(720, 250), -20);
+        ArtObjects.Label("PriceTitle", "Jucăria costă:", 28, null, Px(720, 155), Palette.Navy);
+        var price = Label("Price", 210, Palette.Cherry);
+        ArtObjects.Label("PaidTitle", "Ai plătit:", 28, null, Px(720, 275), Palette.Navy);
+        var paid = Label("Paid", 330, Palette.Leaf);
+
+        var check = ArtObjects.IconButton("CheckButton", ArtKind.CheckButton, 100, null, Px(1140, 200), 2);
+        check.GetComponent<SpriteRenderer>()!.SortingLayerName = ClickLayer;
+        var reload = ArtObjects.Button("ReloadButton", "Iau banii înapoi", 236, 64, Palette.Orange, null, Px(1134, 320), 2);
+        foreach (var r in reload.GetComponentsInChildren<Renderer>()) r.SortingLayerName = ClickLayer;
+
+        var money = new List<ShopMoney>();
+        var notes = MoneyArt.NoteValues;
+        for (int i = 0; i < notes.Length; i++)
+        {
+            var note = ArtObjects.Picture("Note" + notes[i], ArtKit.Note(notes[i], NotePx), null, Px(640 + (i - 3) * 148, 445), 1);
+            note.GetComponent<SpriteRenderer>()!.SortingLayerName = ClickLayer;
+            note.AddComponent<BoxCollider2D>().Size = new Vector2(U(NotePx), U(NotePx * 52 / 100f));
+            money.Add(note.AddComponent(new ShopMoney { value = notes[i], lei = true }));
+        }
+        var coins = MoneyArt.CoinValues;
+        for (int i = 0; i < coins.Length; i++)
+        {
+            var coin = ArtObjects.Picture("Coin" + coins[i], ArtKit.Coin(coins[i], CoinPx), null, Px(640 + (i - 1.5f) * 124, 540), 1);
+            coin.GetComponent<SpriteRenderer>()!.SortingLayerName = ClickLayer;
+            coin.AddComponent<CircleCollider2D>().Radius = U(CoinPx / 2f);
+            money.Add(coin.AddComponent(new ShopMoney { value = coins[i], bani = true }));
+        }
+
+        Instruction("Plătește exact prețul jucăriei cu bancnote și monede, apoi apasă pe bifă.");
+        new SceneObject("SCRIPT").AddComponent(new ShopGameManager
+        {
+            life = life, goodFX = Sound("good"), badFX = Sound("bad"), clickFX = Sound("click"), toAsk = 6,
+            confetiFX = stars, toys = sequence, money = money.ToArray(), reloadButton = reload, checkButton = check,
+            completedLabel = price, toCompleteLabel = paid,
+        });
+    }
+
+    private static ShopLabel Label(string name, float y, Color ink)
+    {
+        var text = ArtObjects.Label(name, ShopLabel.Words(0, 0), 40, null, Px(720, y), ink, bold: true);
+        return text.SceneObject.AddComponent(new ShopLabel { text = text });
+    }
+}
