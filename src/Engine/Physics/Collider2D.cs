@@ -69,6 +69,26 @@ public abstract class Collider2D : Component
     public abstract Bounds2D Bounds { get; }
     public abstract bool OverlapPoint(Vector2 worldPoint);
 
+    /// <summary>The point of the collider nearest to <paramref name="worldPoint"/> (the point itself when inside).</summary>
+    public virtual Vector2 ClosestPoint(Vector2 worldPoint)
+    {
+        if (OverlapPoint(worldPoint)) return worldPoint;
+        var poly = WorldPolygon();
+        if (poly.Length == 0) return WorldCenter;
+        Vector2 best = poly[0];
+        float bestD = float.PositiveInfinity;
+        for (int i = 0; i < poly.Length; i++)
+        {
+            Vector2 a = poly[i], b = poly[(i + 1) % poly.Length], ab = b - a;
+            float len = ab.LengthSquared();
+            float t = len < 1e-12f ? 0 : Math.Clamp(Vector2.Dot(worldPoint - a, ab) / len, 0, 1);
+            var q = a + ab * t;
+            float d = Vector2.DistanceSquared(q, worldPoint);
+            if (d < bestD) { bestD = d; best = q; }
+        }
+        return best;
+    }
+
     /// <summary>The exact world shape used by overlap tests.</summary>
     public virtual WorldShape Shape => WorldShape.Polygon(WorldPolygon());
 

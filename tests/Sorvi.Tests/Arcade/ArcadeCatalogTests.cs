@@ -10,6 +10,7 @@ public class ArcadeCatalogTests
     [InlineData("cap2game9", "RunningBoyGame")]
     [InlineData("cap8game9", "FlyingBirdGame")]
     [InlineData("cap7game5", "MonsterGameManager")]
+    [InlineData("cap8game7", "BusGameManager")]
     public void Each_game_scene_is_found_by_the_catalog_and_builds_its_root(string scene, string root)
     {
         var builders = ContentCatalog.FindGameBuilders(typeof(ContentCatalog).Assembly);

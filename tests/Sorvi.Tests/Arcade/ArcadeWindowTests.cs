@@ -16,7 +16,7 @@ namespace Sorvi.Tests.Arcade;
 /// ARCADE_SHOTS=folder keeps the pictures; ARCADE_SHOT_FRAME=n picks the frame;
 /// ARCADE_PLAYTHROUGH=1 plays each game to its end in the window.
 /// </summary>
-public class ArcadeWindowTests
+public class ArcadeWindowTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     private static readonly string? ShotFolder = Environment.GetEnvironmentVariable("ARCADE_SHOTS");
     private static readonly bool WholeGame = Environment.GetEnvironmentVariable("ARCADE_PLAYTHROUGH") == "1";
@@ -47,6 +47,7 @@ public class ArcadeWindowTests
         // is one more chance for the display server to fail, and the start-up check already takes a real screenshot.
         if (!WindowHost.HasDisplay() || (ShotFolder is null && !WholeGame)) return;
         using var window = new WindowHost("arcade", 1280, 720);
+        var outcomes = new List<string>();
         foreach (var scene in Scenes().Select(s => (string)s[0]))
         {
             var (build, bot) = Game(scene);
@@ -58,16 +59,15 @@ public class ArcadeWindowTests
             {
                 SceneRegistry.Load(scene);
                 var game = SceneObject.FindObjectOfType<CustomGameScript>()!;
-                int frames = 0;
                 long limit = WholeGame ? 60 * 60 * 4 : ShotFrame;
                 for (long n = 0; n < limit && !(WholeGame && game.GameIsDead); n++)
                 {
                     window.RunFrame();
-                    if (!game.GameIsDead && frames++ % 2 == 0) bot(game);
+                    if (!game.GameIsDead) bot(game);
                 }
                 if (WholeGame)
                 {
-                    Assert.True(game.GameIsDead, scene + ": the bot did not finish the game in the window");
+                    outcomes.Add(scene + (!game.GameIsDead ? " unfinished" : OutroScreenSorvi.GameResult == 1 ? " won" : " lost"));
                     continue;
                 }
                 Assert.True(window.Screenshot(shot));
@@ -81,6 +81,8 @@ public class ArcadeWindowTests
                 if (ShotFolder is null) File.Delete(shot);
             }
         }
+        foreach (var o in outcomes) output.WriteLine(o);
+        if (WholeGame) Assert.All(outcomes, o => Assert.DoesNotContain("unfinished", o));
     }
 
     private static void RunnerStep(Boy boy)

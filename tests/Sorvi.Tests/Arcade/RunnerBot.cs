@@ -18,7 +18,7 @@ internal static class RunnerBot
             if (c.SceneObject.Tag != "obstacle" || !c.SceneObject.ActiveInHierarchy) continue;
             float ahead = c.Transform.Position.X - x;
             if (c is CircleCollider2D && ahead is > 0.5f and < 3.5f) return RunnerMove.Slide;
-            if (c is BoxCollider2D && ahead is > 2.4f and < 3.0f) return RunnerMove.Jump;
+            if (c is BoxCollider2D && ahead is > 2.2f and < 3.2f) return RunnerMove.Jump;
         }
         return RunnerMove.None;
     }

@@ -162,12 +162,11 @@ public static class ArcadeArt
     public static Sprite Parachute(float units)
         => Designed("parachute", units, p =>
         {
-            var dome = Shapes.Arc(50, 46, 46, 38, 180, 360, 24).Concat(new[] { new Vector2(96, 46), new Vector2(4, 46) }).ToArray();
-            p.Polygon(dome, Palette.Tomato);
-            for (int i = 0; i < 3; i++)
+            // Five sectors of the dome, red and white by turns, each a few points of its arc and the centre.
+            for (int i = 0; i < 5; i++)
             {
-                float x = 20 + i * 24;
-                p.Shape(q => MathF.Max(Sdf.Polygon(q, dome), MathF.Abs(q.X - x - 6) - 6), new RectangleF(x - 2, 6, 16, 42), Palette.CardLight);
+                var sector = Shapes.Arc(50, 46, 46, 38, 180 + i * 36, 180 + (i + 1) * 36, 5).Append(new Vector2(50, 46)).ToArray();
+                p.Polygon(sector, i % 2 == 0 ? Palette.Tomato : Palette.CardLight);
             }
             p.Line(6, 46, 50, 96, 2.5f, Palette.Slate);
             p.Line(94, 46, 50, 96, 2.5f, Palette.Slate);

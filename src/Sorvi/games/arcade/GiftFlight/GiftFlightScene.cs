@@ -175,9 +175,9 @@ public static class GiftFlightScene
                 new Vector2(-8.6f + (float)rnd.NextDouble() * 17.2f, 85 + (float)rnd.NextDouble() * 50), "Default", -9);
 
         Backdrop("Snow", 20, 1.6f, Palette.CardLight, Palette.Silver, root, new Vector2(0, -4.4f), order: -5);
-        var walls = new[] { Palette.Sun, Palette.Coral, Palette.Teal, Palette.Pink, Palette.Leaf };
+        var walls = new[] { Palette.Sun, Palette.Teal };
         float[] houseX = { -7.4f, -4.6f, 4.6f, 7.4f };
-        for (int i = 0; i < houseX.Length; i++) Picture("House", ArcadeArt.House(2.2f, walls[i]), root, new Vector2(houseX[i], -3.2f), "Foreground", 1);
+        for (int i = 0; i < houseX.Length; i++) Picture("House", ArcadeArt.House(2.2f, walls[i % walls.Length]), root, new Vector2(houseX[i], -3.2f), "Foreground", 1);
         Picture("Tree", ArtKind.Tree, 1.6f, root, new Vector2(-2.4f, -3.3f), "Foreground", 1, Palette.LeafDeep);
         Picture("Tree", ArtKind.Tree, 1.6f, root, new Vector2(2.4f, -3.3f), "Foreground", 1, Palette.LeafDeep);
         var hint = Picture("Hint", ArtKit.Card(Px(9), Px(1.3f)), root, new Vector2(0, 1.6f), "Foreground", 3);

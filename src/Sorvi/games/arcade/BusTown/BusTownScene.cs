@@ -1,0 +1,211 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Physics;
+using Engine.Rendering;
+using QorUtils.Visual;
+using Sorvi.Games.Arcade.Common;
+using Sorvi.Shell;
+using Sorvi.Visual.Art;
+using static Sorvi.Games.Arcade.ArcadeKit;
+using Color = Engine.Rendering.Color;
+
+namespace Sorvi.Games.Arcade.BusTown;
+
+/// <summary>
+/// The bus town seen from above: three streets each way with intersections, six stops, two crosswalks
+/// with lights and the school where the bus starts. The camera follows the bus.
+/// </summary>
+public static class BusTownScene
+{
+    public const string Name = "cap8game7";
+    public const float BlockX = 14, BlockY = 10, Road = 2;
+    public const int Streets = 3;
+
+    /// <summary>Stops: position and whether they sit on a vertical street.</summary>
+    public static readonly (Vector2 at, bool vertical)[] Stops =
+    {
+        (new(7, 0), false), (new(0, 5), true), (new(7, 20), false), (new(14, 15), true), (new(28, 15), true), (new(21, 20), false),
+    };
+    public static readonly Vector2 School = new(21, 0);
+    public static readonly (Vector2 at, bool vertical)[] Crosswalks = { (new(14, 5), true), (new(21, 10), false) };
+
+    [GameScene(Name)]
+    public static void Build()
+    {
+        var cam = Camera(6, Palette.Grass);
+        var town = new SceneObject("Town");
+        Backdrop("Ground", BlockX * 2 + 40, BlockY * 2 + 30, Palette.Grass, Palette.GrassDeep, town, new Vector2(BlockX, BlockY), "Default", -20);
+        for (int i = 0; i < Streets; i++)
+        {
+            Strip(town, "StreetV" + i, new Vector2(i * BlockX, BlockY), new Vector2(Road, BlockY * 2 + Road));
+            Strip(town, "StreetH" + i, new Vector2(BlockX, i * BlockY), new Vector2(BlockX * 2 + Road, Road));
+        }
+        var arrow = ArtObjects.IconButton("Arrow", ArtKind.ArrowUp, Px(1.1f), town, Vector2.Zero, 30);
+        arrow.GetComponent<SpriteRenderer>()!.SortingLayerName = "Foreground2";
+        arrow.SetActive(false);
+        for (int i = 0; i < Streets; i++)
+            for (int j = 0; j < Streets; j++) Intersection(town, i, j, arrow);
+        var schoolObj = Picture("School", ArtKind.School, 3, town, School + new Vector2(0, 2.6f), "Foreground", 2);
+        var schoolZone = new SceneObject("SchoolZone", town) { Tag = "school" };
+        schoolZone.Transform.Position = new Vector3(School, 0);
+        Trigger(schoolZone, new Vector2(1.2f, Road));
+        _ = schoolObj;
+
+        var game = new SceneObject("SCRIPT");
+        game.SetActive(false);
+        var m = game.AddComponent<BusGameManager>();
+        m.goodFXClip = Sound("good");
+        m.badFXClip = Sound("bad");
+        m.childsToDeliver = 20;
+        m.bus = MakeBus(town);
+        foreach (var (at, vertical) in Stops) Stop(town, at, vertical);
+        foreach (var (at, vertical) in Crosswalks) Crossing(town, at, vertical);
+
+        var follow = cam.SceneObject.AddComponent<FollowerCam>();
+        follow.target = m.bus.Transform;
+        follow.followOnX = follow.followOnY = true;
+        cam.Transform.Position = new Vector3(School, -10);
+        m.uiManager = Hud(cam.SceneObject, m);
+        game.SetActive(true);
+    }
+
+    private static void Strip(SceneObject parent, string name, Vector2 at, Vector2 size)
+        => Picture(name, ArcadeArt.Sky(size.X, size.Y, Palette.Slate, Palette.Slate), parent, at, "Default", -10);
+
+    private static BoxCollider2D Trigger(SceneObject o, Vector2 size)
+    {
+        var box = o.AddComponent<BoxCollider2D>();
+        box.Size = size;
+        box.IsTrigger = true;
+        return box;
+    }
+
+    private static void Intersection(SceneObject town, int i, int j, SceneObject arrow)
+    {
+        var o = new SceneObject($"Intersection{i}{j}", town);
+        o.Transform.Position = new Vector3(i * BlockX, j * BlockY, 0);
+        Trigger(o, new Vector2(Road, Road));
+        var c = o.AddComponent<IntersectionController>();
+        c.arrowTemplate = arrow;
+        bool east = i < Streets - 1, west = i > 0, north = j < Streets - 1, south = j > 0;
+        // The arrows of each side point the ways of the table; a way is offered where a street goes on.
+        bool Way(Vector3 a) => a.Z switch { 0 => north, -180 => south, 90 => west, _ => east };
+        c.intersectionHandler = IntersectionController.Arrows
+            .Select(kv => new IntersectionHandler(kv.Key, Way(kv.Value.left), Way(kv.Value.right), Way(kv.Value.forward)))
+            .ToArray();
+    }
+
+    private static Bus MakeBus(SceneObject town)
+    {
+        var o = Picture("Bus", ArtKind.Bus, 2.0f, town, School, "Foreground", 10);
+        o.Tag = "bus";
+        Trigger(o, new Vector2(1.8f, 0.9f));
+        var bus = o.AddComponent<Bus>();
+        bus.moveSpeed = 4;
+        bus.decelerationRate = 8;
+        bus.seats = new SpriteRenderer[14];
+        for (int s = 0; s < 14; s++)
+            bus.seats[s] = Picture("Seat" + s, ArcadeArt.Dot(0.16f, Palette.White), o, new Vector2(-0.6f + (s % 7) * 0.2f, s < 7 ? 0.55f : 0.75f), "Foreground", 11)
+                .GetComponent<SpriteRenderer>()!;
+        return bus;
+    }
+
+    private static void Stop(SceneObject town, Vector2 at, bool vertical)
+    {
+        var o = new SceneObject("BusStop", town) { Tag = "station" };
+        o.Transform.Position = new Vector3(at, 0);
+        o.Transform.Rotation = vertical ? 90 : 0;
+        Trigger(o, new Vector2(1.4f, Road));
+        var side = vertical ? new Vector2(1.9f, 0) : new Vector2(0, 1.9f);
+        var sign = Picture("Sign", ArtKind.Station, 1.6f, town, at + side, "Foreground", 3);
+        var count = new SceneObject("Waiting", sign);
+        count.Transform.LocalPosition = new Vector3(0, 1.1f, 0);
+        var seq = count.AddComponent<ObjectSequence>();
+        seq.children = new SceneObject[10];
+        for (int n = 0; n < 10; n++)
+        {
+            var card = new SceneObject(n.ToString(System.Globalization.CultureInfo.InvariantCulture), count);
+            if (n > 0)
+            {
+                Picture("Child", ArtKind.Child, 0.8f, card, new Vector2(-0.4f, 0), "Foreground", 4);
+                Label("Count", n.ToString(System.Globalization.CultureInfo.InvariantCulture), 0.6f, card, new Vector2(0.35f, 0), Palette.Navy, layer: "Foreground", order: 5);
+            }
+            card.SetActive(n == 0);
+            seq.children[n] = card;
+        }
+        var back = Picture("PatienceBack", ArcadeArt.Sky(1.4f, 0.18f, Palette.Navy, Palette.Navy), sign, new Vector2(0, -1.0f), "Foreground", 4);
+        var bar = Picture("Patience", ArcadeArt.Sky(1.34f, 0.12f, Palette.Sun, Palette.Sun), back, Vector2.Zero, "Foreground", 5);
+        var scale = bar.AddComponent<ScalingBar>();
+        scale.scaleType = ScalingBar.ScaleOn.X;
+        var stop = o.AddComponent<BusStop>();
+        stop.minChildrens = 2;
+        stop.maxChildrens = 5;
+        stop.waitTime = 30;
+        stop.waitingChildNumber = seq;
+        stop.bar = scale;
+        stop.setWaitingChildsOnStart = true;
+    }
+
+    private static void Crossing(SceneObject town, Vector2 at, bool vertical)
+    {
+        var o = new SceneObject("Crosswalk", town) { Tag = "trafficLight" };
+        o.Transform.Position = new Vector3(at, 0);
+        Trigger(o, vertical ? new Vector2(Road, 0.8f) : new Vector2(0.8f, Road));
+        for (int k = 0; k < 4; k++)
+        {
+            var stripe = vertical ? new Vector2(-0.75f + k * 0.5f, 0) : new Vector2(0, -0.75f + k * 0.5f);
+            Picture("Stripe", ArcadeArt.Sky(vertical ? 0.3f : 0.8f, vertical ? 0.8f : 0.3f, Palette.White, Palette.White), o, stripe, "Default", -9);
+        }
+        var lightObj = new SceneObject("Light", o);
+        lightObj.Transform.LocalPosition = vertical ? new Vector3(1.6f, 0, 0) : new Vector3(0, 1.6f, 0);
+        Picture("Box", ArcadeArt.Sky(0.6f, 1.5f, Palette.Navy, Palette.Navy), lightObj, Vector2.Zero, "Foreground", 6);
+        var seq = lightObj.AddComponent<ObjectSequence>();
+        seq.children = new[]
+        {
+            Picture("Red", ArcadeArt.Dot(0.4f, Palette.Cherry), lightObj, new Vector2(0, 0.45f), "Foreground", 7),
+            Picture("Yellow", ArcadeArt.Dot(0.4f, Palette.Sun), lightObj, Vector2.Zero, "Foreground", 7),
+            Picture("Green", ArcadeArt.Dot(0.4f, Palette.Leaf), lightObj, new Vector2(0, -0.45f), "Foreground", 7),
+        };
+        seq.children[0].SetActive(false);
+        seq.children[1].SetActive(false);
+        seq.setCurrentChildIndex(2);
+        var light = lightObj.AddComponent<TrafficLight>();
+        light.lightSequence = seq;
+        o.AddComponent<Crosswalk>().trafficLights = new[] { light };
+    }
+
+    private static UIManager Hud(SceneObject cam, BusGameManager m)
+    {
+        var card = Picture("HappyCard", ArtKit.Card(Px(6.2f), Px(1.3f)), cam, new Vector2(-6.9f, 5.1f), "Foreground3", 1);
+        card.Transform.LocalPosition = card.Transform.LocalPosition with { Z = 10 };
+        var face = new SceneObject("Face", card);
+        face.Transform.LocalPosition = new Vector3(-2.4f, 0, 0);
+        var faces = face.AddComponent<ObjectSequence>();
+        faces.children = new[]
+        {
+            Picture("Happy", ArtKind.Sun, 0.9f, face, Vector2.Zero, "Foreground3", 2),
+            Picture("Sad", ArtKind.Cloud, 0.9f, face, Vector2.Zero, "Foreground3", 2),
+        };
+        faces.children[1].SetActive(false);
+        Picture("BarBack", ArcadeArt.Sky(4.0f, 0.4f, Palette.Silver, Palette.Silver), card, new Vector2(0.5f, 0), "Foreground3", 2);
+        var bar = Picture("Happiness", ArcadeArt.Sky(3.9f, 0.3f, Palette.Leaf, Palette.Leaf), card, new Vector2(0.5f, 0), "Foreground3", 3);
+        var scale = bar.AddComponent<ScalingBar>();
+        scale.scaleType = ScalingBar.ScaleOn.X;
+
+        var kids = Picture("KidsCard", ArtKit.Card(Px(4.6f), Px(1.3f)), cam, new Vector2(4.9f, 5.1f), "Foreground3", 1);
+        kids.Transform.LocalPosition = kids.Transform.LocalPosition with { Z = 10 };
+        Picture("Child", ArtKind.Child, 0.9f, kids, new Vector2(-1.7f, 0), "Foreground3", 2);
+        var ui = cam.AddComponent<UIManager>();
+        ui.manager = m;
+        ui.deliveredChildsNumber = Digits("Delivered", 2, 0.7f, kids, new Vector2(-0.2f, 0));
+        Label("Of", "din", 0.45f, kids, new Vector2(0.55f, 0));
+        ui.toDeliverChildsNumber = Digits("ToDeliver", 2, 0.7f, kids, new Vector2(1.8f, 0));
+        ui.happinessBar = scale;
+        ui.faceSequence = faces;
+        var close = ArtObjects.IconButton("CloseButton", ArtKind.CloseButton, Px(1.0f), cam, new Vector2(9.9f, 5.3f), 40);
+        close.Transform.LocalPosition = close.Transform.LocalPosition with { Z = 10 };
+        close.GetComponent<SpriteRenderer>()!.SortingLayerName = "Foreground3";
+        close.AddComponent<Sorvi3GameCloseButton>();
+        return ui;
+    }
+}

@@ -1,0 +1,29 @@
+using Engine.Core;
+using QorUtils.Visual;
+
+namespace Sorvi.Games.Arcade.BusTown;
+
+/// <summary>The head-up display: the happiness bar with its face and the delivered and wanted counts.</summary>
+public class UIManager : Component
+{
+    public ScalingBar? happinessBar;
+    public ObjectSequence? faceSequence;
+    public ObjectSequenceNumberDisplay? deliveredChildsNumber, toDeliverChildsNumber;
+    public BusGameManager? manager;
+
+    protected override void Start()
+    {
+        deliveredChildsNumber?.setNumber(0);
+        if (manager is not null) toDeliverChildsNumber?.setNumber(manager.ChildsToDeliver);
+        if (happinessBar is not null) happinessBar.precentage = 100;
+    }
+
+    public void OnHappinessChange()
+    {
+        if (manager is null) return;
+        if (happinessBar is not null) happinessBar.precentage = manager.Happiness;
+        faceSequence?.setCurrentChildIndex(manager.Happiness < 50 ? 1 : 0);
+    }
+
+    public void OnChildsDeliver(int delivered) => deliveredChildsNumber?.setNumber(delivered);
+}

@@ -1,0 +1,225 @@
+using System.Numerics;
+using Engine.Core;
+using Sorvi.Games.Arcade.BusTown;
+
+namespace Sorvi.Tests.Arcade;
+
+public class BusTownTests
+{
+    private static ArcadeHarness Start(int seed) => new(BusTownScene.Name, BusTownScene.Build, seed);
+
+    private static BusGameManager Game => ArcadeHarness.Find<BusGameManager>();
+
+    private static (int i, int j) Node(Vector2 p) => ((int)MathF.Round(p.X / BusTownScene.BlockX), (int)MathF.Round(p.Y / BusTownScene.BlockY));
+
+    /// <summary>The two intersections at the ends of the street piece a place lies on.</summary>
+    private static ((int, int) a, (int, int) b) Piece(Vector2 p, bool vertical)
+    {
+        float fx = p.X / BusTownScene.BlockX, fy = p.Y / BusTownScene.BlockY;
+        return vertical
+            ? (((int)MathF.Round(fx), (int)MathF.Floor(fy)), ((int)MathF.Round(fx), (int)MathF.Ceiling(fy)))
+            : (((int)MathF.Floor(fx), (int)MathF.Round(fy)), ((int)MathF.Ceiling(fx), (int)MathF.Round(fy)));
+    }
+
+    private static int Hops((int i, int j) from, (int, int) to)
+    {
+        var (ti, tj) = to;
+        return Math.Abs(from.i - ti) + Math.Abs(from.j - tj);
+    }
+
+    /// <summary>Turns at each intersection toward the street piece of its goal: a stop with children, or the school.</summary>
+    private sealed class Driver
+    {
+        private readonly ArcadeHarness h;
+        public Driver(ArcadeHarness h) => this.h = h;
+
+        public void Step()
+        {
+            var game = Game;
+            var bus = game.bus!;
+            var at = SceneObject.FindObjectsOfType<IntersectionController>().FirstOrDefault(c => c.arrows.Any(EngineObject.IsAlive));
+            if (at is null) { h.Release(); return; }
+            var goal = Goal(game, bus);
+            var here = Node(at.Transform.Position2D);
+            SceneObject? best = null;
+            int bestCost = int.MaxValue;
+            foreach (var arrow in at.arrows.Where(EngineObject.IsAlive))
+            {
+                var d = arrow.Transform.Position2D - at.Transform.Position2D;
+                var next = (here.i + Math.Sign(MathF.Round(d.X)), here.j + Math.Sign(MathF.Round(d.Y)));
+                int cost = (next == goal.a && here == goal.b) || (next == goal.b && here == goal.a)
+                    ? 0 : 1 + Math.Min(Hops(next, goal.a), Hops(next, goal.b));
+                if (cost < bestCost) { bestCost = cost; best = arrow; }
+            }
+            if (best is null) return;
+            h.PointAt(best.Transform.Position2D);
+            h.Press();
+            h.Step();
+            h.Release();
+        }
+
+        private static ((int, int) a, (int, int) b) Goal(BusGameManager game, Bus bus)
+        {
+            int needed = game.ChildsToDeliver - game.totalChildrenDelivered;
+            var waiting = SceneObject.FindObjectsOfType<BusStop>().Where(s => s.WaitingChildren > 0).ToList();
+            if (bus.availableSeats == 0 || bus.Aboard >= needed || (bus.Aboard > 0 && waiting.Count == 0))
+                return Piece(BusTownScene.School, false);
+            if (waiting.Count == 0) return Piece(BusTownScene.Stops[0].at, false);
+            var busNode = Node(bus.Transform.Position2D);
+            var stop = waiting.OrderBy(s => Hops(busNode, Node(s.Transform.Position2D))).First();
+            return Piece(stop.Transform.Position2D, stop.Transform.Rotation != 0);
+        }
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_driver_who_turns_toward_waiting_children_delivers_them_all_and_wins(int seed)
+    {
+        var h = Start(seed);
+        var driver = new Driver(h);
+        string state = "";
+        for (int i = 0; i < 60 * 600 && !h.Ended; i++)
+        {
+            state = $"delivered {Game.totalChildrenDelivered}, aboard {Game.bus!.Aboard}, happiness {Game.Happiness}, bus at {Game.bus.Transform.Position2D}";
+            driver.Step();
+            h.Step();
+        }
+        Assert.True(h.Ended, state);
+        Assert.True(h.Result == 1, state);
+    }
+
+    [Fact]
+    public void A_driver_who_never_taps_an_arrow_leaves_the_children_waiting_and_loses()
+    {
+        var h = Start(1);
+        for (int i = 0; i < 60 * 900 && !h.Ended; i++) h.Step();
+        Assert.True(h.Ended);
+        Assert.Equal(0, h.Result);
+    }
+
+    private static Bus Bus => Game.bus!;
+
+    private static void Place(Vector2 at, float rotation)
+    {
+        Engine.Tweens.Tween.Kill(Bus.SceneObject);
+        Bus.Transform.Position = new Vector3(at, 0);
+        Bus.Transform.Rotation = rotation;
+        Bus.tweening = false;
+        Bus.Resume();
+    }
+
+    [Theory]
+    [InlineData(-4f, 0f, 0f, HitSide.Left, 3)]
+    [InlineData(4f, 0f, 180f, HitSide.Right, 3)]
+    [InlineData(0f, 3f, -90f, HitSide.Top, 3)]
+    [InlineData(0f, -3f, 90f, HitSide.Bottom, 3)]
+    public void A_bus_entering_the_middle_intersection_gets_the_arrows_of_its_side(float dx, float dy, float rotation, HitSide side, int arrows)
+    {
+        var h = Start(1);
+        var mid = SceneObject.Find("Intersection11")!.GetComponent<IntersectionController>()!;
+        Place(mid.Transform.Position2D + new Vector2(dx, dy), rotation);
+        Assert.True(h.Host.StepUntil(() => mid.arrows.Count > 0, 60 * 3), "no arrows");
+        Assert.Equal(side, mid.hitSide);
+        Assert.Equal(arrows, mid.arrows.Count);
+        var (l, r, f) = IntersectionController.Arrows[side];
+        var offsets = mid.arrows.Select(a => a.Transform.LocalPosition).ToArray();
+        Assert.Equal(new Vector2(l.X, l.Y), new Vector2(offsets[0].X, offsets[0].Y));
+        Assert.Equal(new Vector2(r.X, r.Y), new Vector2(offsets[1].X, offsets[1].Y));
+        Assert.Equal(new Vector2(f.X, f.Y), new Vector2(offsets[2].X, offsets[2].Y));
+        h.Step(60);
+        Assert.Equal(0, Bus.moveSpeed);
+    }
+
+    [Fact]
+    public void A_corner_offers_only_the_street_that_goes_on_and_the_bus_leaves_facing_it()
+    {
+        var h = Start(1);
+        var corner = SceneObject.Find("Intersection20")!.GetComponent<IntersectionController>()!;
+        Assert.True(h.Host.StepUntil(() => corner.arrows.Count > 0, 60 * 5));
+        var up = Assert.Single(corner.arrows);
+        h.PointAt(up.Transform.Position2D);
+        h.Press(); h.Step(); h.Release();
+        h.Step(60 * 3);
+        Assert.Equal(90f, Bus.Transform.Rotation, 1);
+        Assert.True(Bus.Transform.Position.Y > 1, "bus at " + Bus.Transform.Position2D);
+        Assert.False(Bus.busStopped);
+    }
+
+    [Fact]
+    public void Lights_stay_green_ten_seconds_yellow_two_and_red_ten()
+    {
+        var h = Start(1);
+        var light = SceneObject.FindObjectsOfType<TrafficLight>().First();
+        h.Step(60 * 4);
+        light.ChangeState(LightState.Green);
+        h.Host.StepSeconds(9.9f);
+        Assert.Equal(LightState.Green, light.CurrentState);
+        h.Host.StepSeconds(0.2f);
+        Assert.Equal(LightState.Yellow, light.CurrentState);
+        h.Host.StepSeconds(2f);
+        Assert.Equal(LightState.Red, light.CurrentState);
+        h.Host.StepSeconds(10f);
+        Assert.Equal(LightState.Green, light.CurrentState);
+    }
+
+    [Theory]
+    [InlineData(LightState.Red, true)]
+    [InlineData(LightState.Yellow, false)]
+    [InlineData(LightState.Green, false)]
+    public void At_red_the_bus_stands_until_green_and_at_yellow_it_drives_on(LightState state, bool waits)
+    {
+        var h = Start(1);
+        var crosswalk = SceneObject.FindObjectsOfType<Crosswalk>().First(c => c.Transform.Position2D == BusTownScene.Crosswalks[1].at);
+        h.Step(60 * 4);
+        crosswalk.trafficLights[0].ChangeState(state);
+        Place(crosswalk.Transform.Position2D - new Vector2(2, 0), 0);
+        h.Step(60);
+        Assert.Equal(waits, Bus.moveSpeed == 0);
+        if (!waits) return;
+        crosswalk.trafficLights[0].ChangeState(LightState.Green);
+        h.Step(2);
+        Assert.Equal(Bus.defaultMoveSpeed, Bus.moveSpeed);
+    }
+
+    [Fact]
+    public void The_bus_glides_exactly_to_the_stop_and_boards_with_its_own_drive_held()
+    {
+        var h = Start(1);
+        var stop = SceneObject.FindObjectsOfType<BusStop>().First(s => s.Transform.Position2D == BusTownScene.Stops[0].at);
+        Assert.True(h.Host.StepUntil(() => stop.WaitingChildren > 0, 60));
+        int waiting = stop.WaitingChildren;
+        Place(stop.Transform.Position2D - new Vector2(2, 0), 0);
+        Assert.True(h.Host.StepUntil(() => Bus.tweening, 60));
+        Assert.True(h.Host.StepUntil(() => Bus.Aboard > 0, 90));
+        Assert.Equal(stop.Transform.Position.X, Bus.Transform.Position.X, 3);
+        Assert.Equal(Math.Min(waiting, Bus.SeatCount), Bus.Aboard);
+        Assert.Equal(Bus.seats.Length - Bus.Aboard, Bus.availableSeats);
+    }
+
+    [Fact]
+    public void A_stop_keeps_bringing_waves_after_its_eleven_pauses()
+    {
+        Start(1);
+        var stop = SceneObject.FindObjectsOfType<BusStop>().First();
+        for (int i = 0; i < 30; i++)
+        {
+            stop.waitingChildren = 3;
+            Assert.Equal(3, stop.PickUpChildren(14));
+        }
+    }
+
+    [Fact]
+    public void The_first_touch_of_the_school_delivers_nothing_and_the_next_delivers_everyone_aboard()
+    {
+        var h = Start(1);
+        h.Step(5);
+        Assert.Equal(1, Bus.attempts);
+        Assert.Equal(0, Game.totalChildrenDelivered);
+        Bus.availableSeats = Bus.SeatCount - 4;
+        Place(BusTownScene.School - new Vector2(3, 0), 0);
+        Assert.True(h.Host.StepUntil(() => Game.totalChildrenDelivered == 4, 60 * 3));
+        Assert.Equal(Bus.SeatCount, Bus.availableSeats);
+    }
+}
