@@ -35,8 +35,8 @@ public static class MenuPanels
         var o = new SceneObject(name, panel);
         ArtUi.Place(o, 640, 360, 1280, 720);
         var chooser = o.AddComponent<TextOptionsUI>();
-        chooser.LeftButton = ArtUi.Button(o, "Left", "<", 650, y, 48, 48, Palette.Ocean);
-        chooser.RightButton = ArtUi.Button(o, "Right", ">", 950, y, 48, 48, Palette.Ocean);
+        chooser.LeftButton = ArtUi.Button(o, "Left", "<", 640, y, 64, 64, Palette.Ocean);
+        chooser.RightButton = ArtUi.Button(o, "Right", ">", 960, y, 64, 64, Palette.Ocean);
         chooser.TextElement = ArtUi.Text(o, "Value", "", 800, y, 230, 48, 26);
         chooser.TextElement.BestFit = true;
         chooser.TextElement.Wrap = false;
@@ -62,7 +62,7 @@ public static class MenuPanels
         s.MusicVolumeSlider = VolumeRow(o, "Music", "Muzică", 340);
         s.SFXVolumeSlider = VolumeRow(o, "Sfx", "Efecte sonore", 340);
         s.VoiceVolumeSlider = VolumeRow(o, "Voice", "Voce", 410);
-        var help = ArtUi.Text(o, "Support", "Ai nevoie de ajutor? <link=SUPPORT_LINK_ID>Pagina de asistență</link>", 640, 470, 600, 40, 22);
+        var help = ArtUi.Text(o, "Support", "Ai nevoie de ajutor? <link=SUPPORT_LINK_ID>Pagina de asistență</link>", 640, 470, 600, 40, 24);
         help.RaycastTarget = true;
         help.LinkColor = Palette.Ocean;
         help.SceneObject.AddComponent<TextLinkHandler>();

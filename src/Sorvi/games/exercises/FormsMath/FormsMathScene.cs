@@ -100,7 +100,7 @@ public static class FormsMathScene
             cell.SceneObject.SetActive(false);
             return cell;
         }).ToArray();
-        var hover = ArtObjects.Picture("Hover", ArtKind.SlotMarker, 52, o, Vector2.Zero, 4);
+        var hover = ArtObjects.Picture("Hover", ArtKind.SlotMarker, 40, o, Vector2.Zero, 4);
         hover.GetComponent<SpriteRenderer>()!.SortingLayerName = OverLayer;
         hover.SetActive(false);
         o.AddComponent(new ClickableBoxPair { mathForm = form, hover = hover, numbers = cells });
