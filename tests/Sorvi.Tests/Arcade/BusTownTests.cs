@@ -222,4 +222,62 @@ public class BusTownTests
         Assert.True(h.Host.StepUntil(() => Game.totalChildrenDelivered == 4, 60 * 3));
         Assert.Equal(Bus.SeatCount, Bus.availableSeats);
     }
+
+    /// <summary>Holds the bus and the camera where the test puts them.</summary>
+    private static void Freeze(Vector2 bus, Vector2 camera)
+    {
+        var cam = Engine.Rendering.Camera.Main!;
+        cam.SceneObject.GetComponent<QorUtils.Visual.FollowerCam>()!.Enabled = false;
+        Bus.Enabled = false;
+        Bus.Transform.Position = new Vector3(bus, 0);
+        cam.Transform.Position = new Vector3(camera, -10);
+    }
+
+    private static Vector2 OnScreen(Engine.Rendering.SpriteRenderer r) => Engine.Rendering.Camera.Main!.WorldToScreen(r.Transform.Position);
+
+    [Fact]
+    public void The_school_pointer_hides_while_the_school_is_on_screen_and_points_from_the_edge_otherwise()
+    {
+        var h = Start(1);
+        var pointer = ArcadeHarness.Find<SchoolIndicator>().indicatorRenderer!;
+        Freeze(new Vector2(60, 60), BusTownScene.School);
+        h.Step(2);
+        Assert.False(pointer.Enabled);
+
+        Freeze(new Vector2(60, 60), BusTownScene.School - new Vector2(40, 0));
+        h.Step(2);
+        Assert.True(pointer.Enabled);
+        var screen = h.Host.Loop.Screen;
+        var at = OnScreen(pointer);
+        Assert.Equal(screen.Width - 10, at.X, 1);
+        Assert.Equal(screen.Height / 2f, at.Y, 1);
+        Assert.Equal(-90, pointer.Transform.Rotation, 1);
+    }
+
+    [Fact]
+    public void The_stop_pointer_picks_the_nearest_stop_before_judging_the_distance()
+    {
+        var h = Start(1);
+        var ind = ArcadeHarness.Find<StationIndicator>();
+        var pointer = ind.indicator!;
+        var near = ind.stations.First(t => t.Position2D == BusTownScene.Stops[1].at);
+        var far = ind.stations.First(t => t.Position2D == BusTownScene.Stops[4].at);
+        // Last pointed at a stop 25 or more away; the bus now stands by another stop, off screen.
+        var beside = BusTownScene.Stops[1].at - new Vector2(3, 0);
+        Freeze(beside, new Vector2(-40, 0));
+        Assert.True(Vector3.Distance(Bus.Transform.Position, far.Position) >= ind.disableDistance);
+        ind.closestStation = far;
+        h.Step(2);
+        Assert.Same(near, ind.closestStation);
+        Assert.True(pointer.Enabled);
+        Assert.InRange(pointer.Transform.Rotation, -90f, -80f);
+
+        Freeze(beside, BusTownScene.Stops[1].at);
+        h.Step(2);
+        Assert.False(pointer.Enabled);
+
+        Freeze(new Vector2(80, 80), new Vector2(-40, 0));
+        h.Step(2);
+        Assert.False(pointer.Enabled);
+    }
 }

@@ -58,7 +58,7 @@ public static class BusTownScene
         m.badFXClip = Sound("bad");
         m.childsToDeliver = 20;
         m.bus = MakeBus(town);
-        foreach (var (at, vertical) in Stops) Stop(town, at, vertical);
+        var stops = Stops.Select(st => Stop(town, st.at, st.vertical)).ToArray();
         foreach (var (at, vertical) in Crosswalks) Crossing(town, at, vertical);
 
         var follow = cam.SceneObject.AddComponent<FollowerCam>();
@@ -66,6 +66,7 @@ public static class BusTownScene
         follow.followOnX = follow.followOnY = true;
         cam.Transform.Position = new Vector3(School, -10);
         m.uiManager = Hud(cam.SceneObject, m);
+        Pointers(schoolZone.Transform, stops, cam);
         game.SetActive(true);
     }
 
@@ -110,7 +111,28 @@ public static class BusTownScene
         return bus;
     }
 
-    private static void Stop(SceneObject town, Vector2 at, bool vertical)
+    private static SceneObject[] Pointers(Transform school, BusStop[] stops, Camera cam)
+    {
+        SpriteRenderer Arrow(string name, Color tint)
+        {
+            var o = Picture(name, ArtKind.ArrowUp, 1.0f, null, Vector2.Zero, "Foreground3", 20, tint);
+            var r = o.GetComponent<SpriteRenderer>()!;
+            r.Enabled = false;
+            return r;
+        }
+        var schoolArrow = Arrow("SchoolPointer", Palette.Cherry);
+        var s = schoolArrow.SceneObject.AddComponent<SchoolIndicator>();
+        s.schoolTransform = school;
+        s.indicatorRenderer = schoolArrow;
+        var stopArrow = Arrow("StopPointer", Palette.Sun);
+        var t = stopArrow.SceneObject.AddComponent<StationIndicator>();
+        t.stations = stops.Select(b => b.Transform).ToArray();
+        t.indicator = stopArrow;
+        t.mainCamera = cam;
+        return new[] { schoolArrow.SceneObject, stopArrow.SceneObject };
+    }
+
+    private static BusStop Stop(SceneObject town, Vector2 at, bool vertical)
     {
         var o = new SceneObject("BusStop", town) { Tag = "station" };
         o.Transform.Position = new Vector3(at, 0);
@@ -144,6 +166,7 @@ public static class BusTownScene
         stop.waitingChildNumber = seq;
         stop.bar = scale;
         stop.setWaitingChildsOnStart = true;
+        return stop;
     }
 
     private static void Crossing(SceneObject town, Vector2 at, bool vertical)
