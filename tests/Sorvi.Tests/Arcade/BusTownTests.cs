@@ -239,7 +239,8 @@ public class BusTownTests
     public void The_school_pointer_hides_while_the_school_is_on_screen_and_points_from_the_edge_otherwise()
     {
         var h = Start(1);
-        var pointer = ArcadeHarness.Find<SchoolIndicator>().indicatorRenderer!;
+        var school = ArcadeHarness.Find<SchoolIndicator>();
+        var pointer = school.indicatorRenderer!;
         Freeze(new Vector2(60, 60), BusTownScene.School);
         h.Step(2);
         Assert.False(pointer.Enabled);
@@ -249,7 +250,7 @@ public class BusTownTests
         Assert.True(pointer.Enabled);
         var screen = h.Host.Loop.Screen;
         var at = OnScreen(pointer);
-        Assert.Equal(screen.Width - 10, at.X, 1);
+        Assert.Equal(screen.Width - school.edgeBuffer, at.X, 1);
         Assert.Equal(screen.Height / 2f, at.Y, 1);
         Assert.Equal(-90, pointer.Transform.Rotation, 1);
     }

@@ -20,6 +20,7 @@ public static class BusTownScene
     public const string Name = "cap8game7";
     public const float BlockX = 14, BlockY = 10, Road = 2;
     public const int Streets = 3;
+    private const float PointerMargin = 50;
 
     /// <summary>Stops: position and whether they sit on a vertical street.</summary>
     public static readonly (Vector2 at, bool vertical)[] Stops =
@@ -124,11 +125,14 @@ public static class BusTownScene
         var s = schoolArrow.SceneObject.AddComponent<SchoolIndicator>();
         s.schoolTransform = school;
         s.indicatorRenderer = schoolArrow;
+        // Far enough in from the edge that the whole arrow shows.
+        s.edgeBuffer = PointerMargin;
         var stopArrow = Arrow("StopPointer", Palette.Sun);
         var t = stopArrow.SceneObject.AddComponent<StationIndicator>();
         t.stations = stops.Select(b => b.Transform).ToArray();
         t.indicator = stopArrow;
         t.mainCamera = cam;
+        t.edgeBuffer = PointerMargin;
         return new[] { schoolArrow.SceneObject, stopArrow.SceneObject };
     }
 
