@@ -77,6 +77,9 @@ public abstract class KeypadGame : ExerciseGame
     /// <summary>After a key or the eraser changed the typed cells.</summary>
     protected virtual void Typed() { }
 
+    /// <summary>After a right answer: true when the question goes on with another step (only the good sound plays).</summary>
+    protected virtual bool NextStep() => false;
+
     /// <summary>True when the typed answer is right, false when wrong, null when nothing is typed to judge.</summary>
     protected abstract bool? Judge();
 
@@ -91,6 +94,7 @@ public abstract class KeypadGame : ExerciseGame
         if (right)
         {
             Log.Info("Good!");
+            if (NextStep()) { PlayGood(); return; }
             canClick = false;
             PlayGood();
             stars?.SetActive(true);

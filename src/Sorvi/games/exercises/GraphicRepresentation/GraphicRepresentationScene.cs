@@ -1,0 +1,85 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using QorUtils.Visual;
+using Sorvi.Games.Exercises.Common;
+using Sorvi.Shell;
+using Sorvi.Visual.Art;
+using static Sorvi.GameKit.Scenes.GameSceneKit;
+
+namespace Sorvi.Games.Exercises.GraphicRepresentation;
+
+/// <summary>Road problems drawn as segments: a division for one part, a multiplication for the whole road; six questions, three hearts.</summary>
+public static class GraphicRepresentationScene
+{
+    private const string Signs = "-:×=";
+    private const float RoadLeft = 90, RoadRight = 770, RoadY = 300;
+
+    [GameScene("cap5game4")]
+    public static void Build()
+    {
+        Camera();
+        Backdrop(5);
+        var life = Hearts(3);
+        CloseButton();
+
+        ArtObjects.Picture("Card", ArtKit.Card(780, 560, Color.White), null, Px(430, 345), -20);
+        ArtObjects.Label("Ask", "Un biciclist a parcurs          din drum.", 30, null, Px(430, 110), Palette.Navy, bold: true);
+        var numerator = DigitSequence("Numerator", null, Px(500, 88), 34, Palette.Cherry, 1);
+        ArtObjects.Picture("FractionBar", ArtKit.Card(30, 4, Palette.Cherry, Palette.Cherry, 1), null, Px(500, 110), 1);
+        var denominator = DigitSequence("Denominator", null, Px(500, 134), 34, Palette.Cherry, 1);
+        ArtObjects.Label("Ask2", "Restul drumului, în km, e arătat de săgeată. Câți km are tot drumul?", 22, null, Px(430, 170), Palette.NavySoft);
+
+        var road = DrawHelper(out var remaining);
+
+        ArtObjects.Label("PartLabel", "O parte:", 24, null, Px(130, 460), Palette.Navy, bold: true);
+        var division = TypedNumber("Division", 230, 460, 8, cellPx: 60, stepPx: 68, signs: Signs);
+        ArtObjects.Label("WholeLabel", "Tot drumul:", 24, null, Px(130, 550), Palette.Navy, bold: true);
+        var multiplication = TypedNumber("Multiplication", 230, 550, 8, cellPx: 60, stepPx: 68, signs: Signs);
+        var hover = KeypadParts.Cursor(cellPx: 60);
+        var stars = KeypadParts.Stars("Stars", 430, 250, 110);
+        var keypad = Keypad(1020, 190, keyPx: 76, signs: Signs);
+        Instruction("Scrie împărțirea pentru o parte, apoi înmulțirea pentru tot drumul și apasă pe bifă.");
+
+        new SceneObject("SCRIPT").AddComponent(new GraphicRepresentationCalcGame
+        {
+            life = life, goodFX = Sound("good"), badFX = Sound("bad"), clickFX = Sound("click"), toAsk = 6,
+            segementDrawHelper = road, fractionNumeratorNumber = numerator, fractionDenominatorNumber = denominator,
+            remainingDistanceNumber = remaining, _calcTemplates = new[] { division, multiplication },
+            keypad = keypad, resultNumbers = division, hover = hover, stars = stars,
+        });
+    }
+
+    /// <summary>The road with its two ends and the inactive templates of a mark, the cyclist and one arrow half.</summary>
+    private static SegmentDrawHelper DrawHelper(out ObjectSequenceNumberDisplay remaining)
+    {
+        var root = new SceneObject("Road");
+        ArtObjects.Picture("Asphalt", ArtKit.Card((int)(RoadRight - RoadLeft), 14, Palette.NavySoft, Palette.NavySoft, 4),
+            root, Px((RoadLeft + RoadRight) / 2, RoadY), -5);
+        var start = new SceneObject("Start", root);
+        start.Transform.Position = new Vector3(Px(RoadLeft, RoadY), 0);
+        var end = new SceneObject("End", root);
+        end.Transform.Position = new Vector3(Px(RoadRight, RoadY), 0);
+
+        var mark = ArtObjects.Picture("Mark", ArtKit.Card(6, 44, Palette.Navy, Palette.Navy, 2), root, Vector2.Zero, 2);
+        mark.SetActive(false);
+        var cyclist = ArtObjects.Picture("Cyclist", ArtKind.Bicycle, 64, root, Vector2.Zero, 3);
+        cyclist.SetActive(false);
+
+        var arrow = ArtKit.Sprite(ArtKind.ArrowLeft, 48, Palette.Cherry);
+        var half = new SceneObject("ArrowHalf", root);
+        var sliced = half.AddComponent<SlicedSpriteRenderer>();
+        sliced.Sprite = new Sprite(arrow.Image, arrow.PixelsPerUnit, new Vector2(0, 0.5f), "RoadArrow");
+        sliced.Border = new SliceBorder(24, 0, 2, 0);
+        sliced.SortingOrder = 2;
+        half.SetActive(false);
+
+        remaining = NumberDisplay("Remaining", root, Vector2.Zero, 2, 40, 28, Palette.Cherry, 3);
+        ArtObjects.Label("Km", "km", 26, remaining.SceneObject, new Vector2(U(40), 0), Palette.Cherry, bold: true);
+        return root.AddComponent(new SegmentDrawHelper
+        {
+            verticalLineTemplate = mark, startSegmentTransform = start.Transform, endSegmentTransform = end.Transform,
+            bicyclistTransform = cyclist, segmentSpriteRenderer = sliced, remainingDistanceNumber = remaining,
+        });
+    }
+}
