@@ -281,4 +281,74 @@ public class BusTownTests
         h.Step(2);
         Assert.False(pointer.Enabled);
     }
+
+    private static void Tap(ArcadeHarness h, SceneObject target)
+    {
+        h.PointAt(target.Transform.Position2D);
+        h.Press();
+        h.Step();
+        h.Release();
+        h.Step();
+    }
+
+    [Fact]
+    public void The_gps_panel_pauses_the_stops_and_lists_them_with_fresh_numbers_each_time_it_opens()
+    {
+        var h = Start(1);
+        var ui = ArcadeHarness.Find<UIManager>();
+        var panel = ui.gpsPanel!;
+        h.Step(30);
+        Assert.False(panel.IsOpen);
+        Assert.Equal(BusTownScene.Stops.Length, panel.gpsEntries.Count);
+        Assert.Equal("Stația 1", panel.gpsEntries[0].stationNameText!.Text);
+
+        Tap(h, ui.gpsButton!);
+        Assert.True(panel.IsOpen);
+        Assert.Equal(0, Engine.Time.Scale);
+        var stop = panel.stations[0];
+        float frozen = stop.Bar!.precentage;
+        Assert.Equal($"Așteaptă {stop.WaitingChildren} copii!", panel.gpsEntries[0].awaitingChildText!.Text);
+        Assert.InRange(panel.gpsEntries[0].bar!.precentage - frozen, -0.2f, 0.2f);
+        h.Step(120);
+        Assert.Equal(frozen, stop.Bar.precentage);
+
+        Tap(h, panel.closeButton!);
+        Assert.False(panel.IsOpen);
+        Assert.Equal(1, Engine.Time.Scale);
+        h.Step(60);
+        Assert.True(stop.Bar.precentage < frozen);
+        Tap(h, ui.gpsButton!);
+        // Within a frame of the stop's own bar: read again on opening, not kept from the first time.
+        Assert.InRange(panel.gpsEntries[0].bar!.precentage - stop.Bar.precentage, -0.2f, 0.2f);
+    }
+
+    [Fact]
+    public void The_camera_flies_to_a_stop_and_back_while_paused_with_the_pointer_held_off_the_game()
+    {
+        var h = Start(1);
+        var ui = ArcadeHarness.Find<UIManager>();
+        var panel = ui.gpsPanel!;
+        var cam = Engine.Rendering.Camera.Main!;
+        h.Step(10);
+        Tap(h, ui.gpsButton!);
+        var start = cam.Transform.Position;
+        var stop = panel.stations[2];
+        Tap(h, panel.gpsEntries[2].locationButton!);
+        Assert.True(panel.Flying);
+        Assert.False(panel.IsOpen);
+        Assert.False(ui.SceneObject.ActiveSelf);
+        Assert.All(panel.indicators, i => Assert.False(i.ActiveSelf));
+        Assert.False(Engine.InputSystem.PointerBlock.Allows(ui.gpsButton));
+        Assert.True(h.Host.StepUntil(() => cam.Transform.Position2D == stop.Transform.Position2D, 60));
+        Assert.Equal(0, Engine.Time.Scale);
+        // A tap on the map during the flight opens nothing.
+        Tap(h, ui.gpsButton!);
+        Assert.False(panel.IsOpen);
+        Assert.True(h.Host.StepUntil(() => !panel.Flying, 60 * 5));
+        Assert.Equal(start, cam.Transform.Position);
+        Assert.Equal(1, Engine.Time.Scale);
+        Assert.True(ui.SceneObject.ActiveSelf);
+        Assert.All(panel.indicators, i => Assert.True(i.ActiveSelf));
+        Assert.True(Engine.InputSystem.PointerBlock.Allows(ui.gpsButton));
+    }
 }

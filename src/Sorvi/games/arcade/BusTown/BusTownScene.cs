@@ -67,7 +67,8 @@ public static class BusTownScene
         follow.followOnX = follow.followOnY = true;
         cam.Transform.Position = new Vector3(School, -10);
         m.uiManager = Hud(cam.SceneObject, m);
-        Pointers(schoolZone.Transform, stops, cam);
+        var pointers = Pointers(schoolZone.Transform, stops, cam);
+        m.uiManager.gpsPanel = Gps(cam.SceneObject, stops, pointers, m.uiManager.SceneObject);
         game.SetActive(true);
     }
 
@@ -110,6 +111,44 @@ public static class BusTownScene
             bus.seats[s] = Picture("Seat" + s, ArcadeArt.Dot(0.16f, Palette.White), o, new Vector2(-0.6f + (s % 7) * 0.2f, s < 7 ? 0.55f : 0.75f), "Foreground", 11)
                 .GetComponent<SpriteRenderer>()!;
         return bus;
+    }
+
+    private static GPSPanel Gps(SceneObject cam, BusStop[] stops, SceneObject[] pointers, SceneObject hud)
+    {
+        var o = new SceneObject("GPS", cam);
+        var root = Picture("GpsCard", ArtKit.Card(Px(10.5f), Px(9.4f)), o, new Vector2(0, -0.2f), "Foreground3", 30);
+        root.Transform.LocalPosition = root.Transform.LocalPosition with { Z = 10 };
+        Label("Title", "Stațiile", 0.7f, root, new Vector2(0, 3.9f), Palette.Navy, order: 31);
+        var close = ArtObjects.IconButton("GpsClose", ArtKind.CloseButton, Px(0.9f), root, new Vector2(4.7f, 4.1f), 32);
+        close.GetComponent<SpriteRenderer>()!.SortingLayerName = "Foreground3";
+        var rows = new SceneObject("Rows", root);
+        rows.Transform.LocalPosition = new Vector3(0, 2.9f, 0);
+        var panel = o.AddComponent<GPSPanel>();
+        panel.root = root;
+        panel.closeButton = close;
+        panel.entryParent = rows;
+        panel.stations = stops;
+        panel.indicators = pointers;
+        panel.uiManager = hud;
+        panel.entryTemplate = Row;
+        return panel;
+    }
+
+    /// <summary>One row of the GPS list: name, waiting children, patience and the look button.</summary>
+    private static GPSEntry Row(SceneObject parent)
+    {
+        var o = new SceneObject("GpsRow", parent);
+        var e = o.AddComponent<GPSEntry>();
+        e.stationNameText = Label("Name", "", 0.5f, o, new Vector2(-3.6f, 0), Palette.Navy, order: 31);
+        e.awaitingChildText = Label("Waiting", "", 0.42f, o, new Vector2(-0.6f, 0), Palette.Navy, bold: false, order: 31);
+        var back = Picture("BarBack", ArcadeArt.Sky(2.0f, 0.3f, Palette.Silver, Palette.Silver), o, new Vector2(2.3f, 0), "Foreground3", 31);
+        var bar = Picture("Bar", ArcadeArt.Sky(1.92f, 0.22f, Palette.Sun, Palette.Sun), back, Vector2.Zero, "Foreground3", 32);
+        e.bar = bar.AddComponent<ScalingBar>();
+        e.bar.scaleType = ScalingBar.ScaleOn.X;
+        var look = ArtObjects.IconButton("Look", ArtKind.Station, Px(0.9f), o, new Vector2(4.1f, 0), 32);
+        look.GetComponent<SpriteRenderer>()!.SortingLayerName = "Foreground3";
+        e.locationButton = look;
+        return e;
     }
 
     private static SceneObject[] Pointers(Transform school, BusStop[] stops, Camera cam)
@@ -201,8 +240,9 @@ public static class BusTownScene
         o.AddComponent<Crosswalk>().trafficLights = new[] { light };
     }
 
-    private static UIManager Hud(SceneObject cam, BusGameManager m)
+    private static UIManager Hud(SceneObject camObject, BusGameManager m)
     {
+        var cam = new SceneObject("Hud", camObject);
         var card = Picture("HappyCard", ArtKit.Card(Px(6.2f), Px(1.3f)), cam, new Vector2(-6.9f, 5.1f), "Foreground3", 1);
         card.Transform.LocalPosition = card.Transform.LocalPosition with { Z = 10 };
         var face = new SceneObject("Face", card);
@@ -223,6 +263,10 @@ public static class BusTownScene
         kids.Transform.LocalPosition = kids.Transform.LocalPosition with { Z = 10 };
         Picture("Child", ArtKind.Child, 0.9f, kids, new Vector2(-1.7f, 0), "Foreground3", 2);
         var ui = cam.AddComponent<UIManager>();
+        var gps = ArtObjects.IconButton("GpsButton", ArtKind.City, Px(1.2f), cam, new Vector2(8.3f, 5.1f), 40);
+        gps.Transform.LocalPosition = gps.Transform.LocalPosition with { Z = 10 };
+        gps.GetComponent<SpriteRenderer>()!.SortingLayerName = "Foreground3";
+        ui.gpsButton = gps;
         ui.manager = m;
         ui.deliveredChildsNumber = Digits("Delivered", 2, 0.7f, kids, new Vector2(-0.2f, 0));
         Label("Of", "din", 0.45f, kids, new Vector2(0.55f, 0));
