@@ -91,13 +91,11 @@ public class BusCalcGame : SimpleCalcGenerator
     public void GenerateCalc()
     {
         useAddition = useSubstraction = useMultiplication = useDivision = false;
-        if (!calcTypeRandom!.randomRule.hasNumbersLeft()) calcTypeRandom.randomRule.Reset();
-        int draw = calcTypeRandom.getRandom(false);
+        int draw = calcTypeRandom!.getRandomCycling();
         SimpleCalc? next;
         if (draw % 2 == 1)
         {
-            if (!divisionCalcRandom!.randomRule.hasNumbersLeft()) divisionCalcRandom.randomRule.Reset();
-            var fact = divisionTables[divisionCalcRandom.getRandom(false)];
+            var fact = divisionTables[divisionCalcRandom!.getRandomCycling()];
             useDivision = true;
             SimpleCalc.Create(fact.Numerator, fact.Denominator, MathOperation.DIVISION, out next);
         }
