@@ -45,9 +45,9 @@ public class BusCalcGame : SimpleCalcGenerator
     {
         SoundManager.reset();
         sManager = SoundManager.getInstance();
-        goodFXClip = goodFX is null ? null : sManager.addSound(goodFX, SoundManager.SFX);
-        badFXClip = badFX is null ? null : sManager.addSound(badFX, SoundManager.SFX);
-        clickFXClip = clickFX is null ? null : sManager.addSound(clickFX, SoundManager.SFX);
+        goodFXClip = sManager.addEffect(goodFX);
+        badFXClip = sManager.addEffect(badFX);
+        clickFXClip = sManager.addEffect(clickFX);
         calcTypeRandom = new Randomizer(0, toAsk, false);
         InitializeCallbacks();
         GetDivisionTable();
