@@ -12,6 +12,7 @@ public class RailwayBuildTests
     private static RailGridBuilder Builder => Level.SceneObject.GetComponent<RailGridBuilder>()!;
     private static TrainCell Cell(int r, int c) => Level.Grid![r][c];
     private static int Coins => Level.CoinSequence!.currentNumber;
+    private static readonly int StartCoins = RailwayLevels.All[0].Coins;
 
     private static void SetCoins(ArcadeHarness h, int coins)
     {
@@ -76,13 +77,13 @@ public class RailwayBuildTests
             Assert.Same(Cell(2, 2), Cell(r, c).mainTarget);
             Assert.True(Cell(r, c).used);
         }
-        Assert.Equal(190, Coins);
+        Assert.Equal(StartCoins - RailwayLevels.PiecePrice, Coins);
         Excavator(h);
         Assert.True(Panel.toDestroy);
         Assert.True(Panel.SelectedIndex < 0);
         ClickCell(h, 3, 3);
         Assert.Equal(0, Cell(2, 2).oldIndex);
-        Assert.Equal(190 + RailwayLevels.PiecePrice / 2, Coins);
+        Assert.Equal(StartCoins - RailwayLevels.PiecePrice + RailwayLevels.PiecePrice / 2, Coins);
         foreach (var (r, c) in new[] { (2, 2), (3, 2), (3, 3), (2, 3) }) Assert.False(Cell(r, c).used);
     }
 
@@ -95,7 +96,7 @@ public class RailwayBuildTests
         var h = Start();
         Select(h, piece);
         ClickCell(h, row, col);
-        Assert.Equal(200, Coins);
+        Assert.Equal(StartCoins, Coins);
         foreach (var cell in Level.Grid!)
         {
             if (cell.underBuilding) continue; // a station's own rail
@@ -106,7 +107,7 @@ public class RailwayBuildTests
     }
 
     [Theory]
-    [InlineData(ShapeObstacleType.ROCK, 1, 4, RailwayLevels.RockPrice)]
+    [InlineData(ShapeObstacleType.ROCK, 3, 6, RailwayLevels.RockPrice)]
     [InlineData(ShapeObstacleType.TREE, 0, 1, RailwayLevels.TreePrice)]
     public void The_excavator_clears_an_obstacle_for_its_price_and_refuses_without_coins(ShapeObstacleType type, int r, int c, int price)
     {
