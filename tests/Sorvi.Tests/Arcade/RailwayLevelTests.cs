@@ -28,7 +28,7 @@ public class RailwayLevelTests
         var h = Start(seed);
         for (int i = 0; i < RailwayLevels.All.Length; i++)
         {
-            Assert.True(h.Host.StepUntil(() => Level.Stations.Count == Level.maxStationsOnLevel, 120));
+            WaitForStations(h);
             Assert.Equal(i, Main.levelIndex);
             var level = Level;
             BuildAll(h, Lines[i]);

@@ -16,10 +16,13 @@ internal static class RailwayPlay
     {
         var h = new ArcadeHarness(RailwayScene.Name, RailwayScene.Build, seed);
         if (coins is { } c) Level.CoinSequence!.setNumber(c);
-        Assert.True(h.Host.StepUntil(() => Level.Stations.Count == Level.maxStationsOnLevel, 120));
-        h.Step();
+        WaitForStations(h);
         return h;
     }
+
+    /// <summary>Steps until every station of the level stands and knows the others.</summary>
+    public static void WaitForStations(ArcadeHarness h)
+        => Assert.True(h.Host.StepUntil(() => Main.level is { } l && l.Stations.Count == l.maxStationsOnLevel && l.Stations.All(s => s.OtherStations.Count > 0), 120));
 
     /// <summary>Selects the piece, hovers the cell, clicks it, moves off and drops the selection.</summary>
     public static void Build(ArcadeHarness h, int f, int r, int c)
