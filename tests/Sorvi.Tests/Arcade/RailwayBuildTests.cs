@@ -153,4 +153,20 @@ public class RailwayBuildTests
         Assert.Equal(0, Cell(3, 2).Shown);
         Assert.Null(Builder.shapePrice);
     }
+
+    [Fact]
+    public void A_preview_that_does_not_fit_over_a_built_curve_leaves_the_curve_showing()
+    {
+        var h = Start();
+        SetCoins(h, 100);
+        Select(h, 2);
+        ClickCell(h, 4, 12);
+        Select(h, 2);
+        Select(h, 6);
+        h.PointAt(RailwayScene.CellCentre(4, 13)); // the switch's block would leave the grid on the right
+        h.Step(3);
+        Assert.Equal(0, Cell(4, 13).Shown);
+        Assert.Equal(3, Cell(4, 12).Shown);
+        Assert.Equal(TrainCell.Built, Cell(4, 12).PieceRenderer(3)!.Color);
+    }
 }

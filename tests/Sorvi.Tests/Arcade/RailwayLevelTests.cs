@@ -13,7 +13,7 @@ public class RailwayLevelTests
         new[] { (2, 1, 10), (1, 3, 11), (3, 4, 11) }.Concat(Row(0, 5, 3, 8)).Concat(new[] { (5, 4, 1), (1, 3, 1), (4, 1, 2) }).ToArray();
 
     /// <summary>A working line for each valley: (piece, row, column) in building order.</summary>
-    private static readonly (int f, int r, int c)[][] Lines =
+    internal static readonly (int f, int r, int c)[][] Lines =
     {
         Row(0, 1, 4, 9).Concat(Sides).ToArray(),
         Row(0, 1, 4, 7).Append((0, 1, 9)).Concat(Sides).ToArray(),

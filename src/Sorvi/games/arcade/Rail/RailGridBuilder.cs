@@ -67,6 +67,7 @@ public class RailGridBuilder : Component
         if (inside) return;
         foreach (var c in Grid)
             if (!c.used) c.Show(0);
+            else if (c.Shown != c.oldIndex) ShowBuilt(c);
         if (rail is not { toDestroy: true }) DestroyPrice();
     }
 
@@ -142,7 +143,9 @@ public class RailGridBuilder : Component
             var covered = CoveredCells(cell, f);
             if (covered is null)
             {
-                cell.Show(0);
+                // The piece does not fit here: the cells show what is built on them again.
+                foreach (var c in Cells) ShowBuilt(c);
+                if (!cell.used) cell.Show(0);
                 return;
             }
             foreach (var c in covered)
@@ -196,9 +199,8 @@ public class RailGridBuilder : Component
         DestroyPrice();
         foreach (var c in Grid)
         {
-            c.Show(c.oldIndex);
-            if (c.oldIndex > 0) c.SetPieceColor(c.oldIndex, TrainCell.Built);
-            else c.CollidersOff();
+            ShowBuilt(c);
+            if (c.oldIndex == 0) c.CollidersOff();
         }
         if (!cell.used) cell.Show(0);
     }
@@ -275,6 +277,12 @@ public class RailGridBuilder : Component
         foreach (var c in Cells)
             if (!c.underBuilding && c.Shown == 0 && c.used && Anchor(c) is null)
                 c.used = c.hasRail = false;
+    }
+
+    private static void ShowBuilt(TrainCell c)
+    {
+        c.Show(c.oldIndex);
+        if (c.oldIndex > 0) c.SetPieceColor(c.oldIndex, TrainCell.Built);
     }
 
     /// <summary>The piece whose curve covers this cell, while that piece is still built.</summary>
