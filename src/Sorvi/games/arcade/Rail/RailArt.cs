@@ -73,7 +73,7 @@ public static class RailArt
     {
         var path = RailRoute.Local(f)!.Paths[route];
         float unit = w / 3f;
-        c.StrokePolyline(Offset(path, 0).Select(p => new Vector2((p.X + 0.5f) * unit, (0.5f - p.Y) * unit)).ToArray(), unit * 0.5f, Palette.SunLight.WithAlpha(0.55f));
+        c.StrokePolyline(Offset(path, 0).Select(p => new Vector2((p.X + 0.5f) * unit, (0.5f - p.Y) * unit)).ToArray(), unit * 0.42f, Palette.SunLight.WithAlpha(0.45f));
     });
 
     /// <summary>

@@ -21,6 +21,8 @@ public static class RailwayScene
     public const float Cell = 1f;
     /// <summary>Station colours on offer; each level gets a few of them at random.</summary>
     public const int Colours = 4;
+    /// <summary>Lengths of the engine and wagon pictures, in cells.</summary>
+    public const float TrainSize = 0.9f, WagonSize = 0.8f;
     public static readonly Vector2 TopLeft = new(-7f, 3.1f);
     private const float PanelY = -4.3f;
 
@@ -274,7 +276,7 @@ public static class RailwayScene
 
     private static Train TrainTemplate(SceneObject templates)
     {
-        var o = Picture("Train", ArtKind.Train, 0.9f, templates, Vector2.Zero, "Foreground1", 5);
+        var o = Picture("Train", ArtKind.Train, TrainSize, templates, Vector2.Zero, "Foreground1", 5);
         o.Tag = "train";
         Rolling(o, 0.8f, true);
         var train = o.AddComponent<Train>();
@@ -299,7 +301,7 @@ public static class RailwayScene
 
     private static Trailer TrailerTemplate(SceneObject templates)
     {
-        var o = Picture("Trailer", ArtKind.Wagon, 0.8f, templates, Vector2.Zero, "Foreground1", 4);
+        var o = Picture("Trailer", ArtKind.Wagon, WagonSize, templates, Vector2.Zero, "Foreground1", 4);
         o.Tag = "trailer";
         Rolling(o, 0.7f, false);
         var trailer = o.AddComponent<Trailer>();

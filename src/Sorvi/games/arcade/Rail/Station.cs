@@ -87,7 +87,7 @@ public class Station : Component
     private void GetCurrentStation(Station end)
     {
         var colour = RailwayColors.Of(end.pancardColorIndex);
-        if (spawnedTrain!.SceneObject.GetComponent<SpriteRenderer>() is { } body) body.Color = colour;
+        if (spawnedTrain!.SceneObject.GetComponent<SpriteRenderer>() is { } body) body.Sprite = RailwayColors.Painted(Sorvi.Visual.Art.ArtKind.Train, RailwayScene.TrainSize, end.pancardColorIndex);
         spawnedTrain.destinationIndex = end.pancardColorIndex;
         if (spawnedTrain.ActionButton is not null)
             foreach (var c in spawnedTrain.ActionButton.children)

@@ -90,7 +90,7 @@ public class Train : RailWalker
             var o = SceneObject.Instantiate(Trailer.SceneObject, Transform.Parent?.SceneObject);
             var trailer = o.GetComponent<Trailer>()!;
             trailer.Stand(start);
-            if (o.GetComponent<SpriteRenderer>() is { } r) r.Color = RailwayColors.Of(destinationIndex);
+            if (o.GetComponent<SpriteRenderer>() is { } r) r.Sprite = RailwayColors.Painted(Sorvi.Visual.Art.ArtKind.Wagon, RailwayScene.WagonSize, destinationIndex);
             o.SetActive(true);
             trailer.DoStart(movingBack, moveSpeed, this, destinationIndex);
             allTrailers.Add(trailer);
