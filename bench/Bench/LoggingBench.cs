@@ -21,7 +21,8 @@ public static class LoggingBench
             QORLogger.Init();
             // Console echo off: this measures the hub and the file, not the terminal.
             QORLogger.RemoveLogger<DefaultLogger>();
-            Measure(1, 5_000); // warm-up
+            // Warm-up long enough for the tiered JIT to finish with the logging path (about half a second).
+            Measure(1, 100_000);
             double one = Measure(1, 200_000);
             double eight = Measure(8, 50_000);
             Log.EchoToConsole = true;

@@ -29,24 +29,6 @@ public class EdgeCollider2D : Collider2D
         hit = default;
         if (direction == Vector2.Zero) return false;
         var d = Vector2.Normalize(direction);
-        var pts = WorldPolygon();
-        float best = float.MaxValue; Vector2 normal = default;
-        for (int i = 0; i + 1 < pts.Length; i++)
-        {
-            var a = pts[i]; var e = pts[i + 1] - a;
-            float den = Geometry.Cross(d, e);
-            if (MathF.Abs(den) < 1e-12f) continue;
-            var ao = a - origin;
-            float t = Geometry.Cross(ao, e) / den, u = Geometry.Cross(ao, d) / den;
-            if (t >= 0 && t <= maxDistance && u >= 0 && u <= 1 && t < best)
-            {
-                best = t;
-                var n = Vector2.Normalize(new Vector2(e.Y, -e.X));
-                normal = Vector2.Dot(n, d) > 0 ? -n : n;
-            }
-        }
-        if (best == float.MaxValue) return false;
-        hit = new RaycastHit2D(this, origin + d * best, normal, best);
-        return true;
+        return Geometry.RayEdges(this, WorldPolygon(), false, origin, d, maxDistance, out hit);
     }
 }

@@ -24,10 +24,20 @@ public static class Geometry
         if (direction == Vector2.Zero) return false;
         var d = Vector2.Normalize(direction);
         if (PointInPolygon(origin, poly)) { hit = new RaycastHit2D(owner, origin, -d, 0); return true; }
+        return RayEdges(owner, poly, true, origin, d, maxDistance, out hit);
+    }
+
+    /// <summary>
+    /// The nearest crossing of a ray (unit direction <paramref name="d"/>) with the edges through the points,
+    /// closed back to the first point or left open; the normal faces the ray.
+    /// </summary>
+    internal static bool RayEdges(Collider2D owner, ReadOnlySpan<Vector2> pts, bool closed, Vector2 origin, Vector2 d, float maxDistance, out RaycastHit2D hit)
+    {
+        hit = default;
         float best = float.MaxValue; Vector2 normal = default;
-        for (int i = 0, j = poly.Length - 1; i < poly.Length; j = i++)
+        for (int i = closed ? 0 : 1, j = closed ? pts.Length - 1 : 0; i < pts.Length; j = i++)
         {
-            var a = poly[j]; var e = poly[i] - a;
+            var a = pts[j]; var e = pts[i] - a;
             float den = Cross(d, e);
             if (MathF.Abs(den) < 1e-12f) continue;
             var ao = a - origin;

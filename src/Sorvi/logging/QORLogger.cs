@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine.Core;
 using Engine.Diagnostics;
 using QorUtils.Common.Logging.File;
@@ -155,33 +156,58 @@ public sealed class QORLogger
     }
 
     // ---- static logging calls (never captures) ----
+    // Inlined into the caller: the stack walk of a record goes through every frame above it.
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void LogError(object? message) => Instance.LogError(message, null, Array.Empty<string>(), false);
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void LogError(object? message, string tag) => Instance.LogError(message, null, new[] { tag }, false);
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void LogError(object? message, string[]? tags) => Instance.LogError(message, null, tags ?? Array.Empty<string>(), false);
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void LogError(object? message, EngineObject? context) => Instance.LogError(message, context, Array.Empty<string>(), false);
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void LogError(object? message, EngineObject? context, string tag) => Instance.LogError(message, context, new[] { tag }, false);
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void LogError(object? message, EngineObject? context, string[]? tags) => Instance.LogError(message, context, tags ?? Array.Empty<string>(), false);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void LogWarning(object? message) => Instance.LogWarning(message, null, Array.Empty<string>(), false);
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void LogWarning(object? message, string tag) => Instance.LogWarning(message, null, new[] { tag }, false);
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void LogWarning(object? message, string[]? tags) => Instance.LogWarning(message, null, tags ?? Array.Empty<string>(), false);
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void LogWarning(object? message, EngineObject? context) => Instance.LogWarning(message, context, Array.Empty<string>(), false);
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void LogWarning(object? message, EngineObject? context, string tag) => Instance.LogWarning(message, context, new[] { tag }, false);
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void LogWarning(object? message, EngineObject? context, string[]? tags) => Instance.LogWarning(message, context, tags ?? Array.Empty<string>(), false);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void Log(object? message) => Instance.Log(message, null, Array.Empty<string>(), false);
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void Log(object? message, string tag) => Instance.Log(message, null, new[] { tag }, false);
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void Log(object? message, string[]? tags) => Instance.Log(message, null, tags ?? Array.Empty<string>(), false);
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void Log(object? message, EngineObject? context) => Instance.Log(message, context, Array.Empty<string>(), false);
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void Log(object? message, EngineObject? context, string tag) => Instance.Log(message, context, new[] { tag }, false);
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void Log(object? message, EngineObject? context, string[]? tags) => Instance.Log(message, context, tags ?? Array.Empty<string>(), false);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void LogException(Exception? exception) => Instance.LogException(exception, null, Array.Empty<string>(), false);
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void LogException(Exception? exception, string tag) => Instance.LogException(exception, null, new[] { tag }, false);
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void LogException(Exception? exception, string[]? tags) => Instance.LogException(exception, null, tags ?? Array.Empty<string>(), false);
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void LogException(Exception? exception, EngineObject? context) => Instance.LogException(exception, context, Array.Empty<string>(), false);
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void LogException(Exception? exception, EngineObject? context, string tag) => Instance.LogException(exception, context, new[] { tag }, false);
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void LogException(Exception? exception, EngineObject? context, string[]? tags) => Instance.LogException(exception, context, tags ?? Array.Empty<string>(), false);
 
     // ---- dispatch ----

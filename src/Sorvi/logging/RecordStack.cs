@@ -22,7 +22,8 @@ internal static class RecordStack
     [ThreadStatic] private static MethodBase[]? scratch;
 
     private static readonly ConcurrentDictionary<MethodBase, string> FrameTexts = new();
-    private static readonly ConcurrentDictionary<Chain, string> ChainTexts = new();
+    private static readonly ConcurrentDictionary<Chain<MethodBase>, string> ChainTexts = new();
+    private static readonly ConcurrentDictionary<Chain<IntPtr>, string> WalkTexts = new();
 
     /// <summary>
     /// Starts a record's dispatch on this thread, taking the stack now when <paramref name="needed"/>; returns the
@@ -54,7 +55,58 @@ internal static class RecordStack
 
     // Every frame between the caller and the walk costs time, so the capture is inlined into the dispatch.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static string Capture() => TextOf(new StackTrace(false));
+    private static string Capture() => CallerFrames.Available ? TextOf(CallerFrames.Walk.Take()) : TextOf(new StackTrace(false));
+
+    /// <summary>The stack as of now through a <see cref="StackTrace"/>, the form the runtime's walk must match.</summary>
+    internal static string CaptureByStackTrace() => TextOf(new StackTrace(false));
+
+    /// <summary>The stack as of now through the runtime's walk alone.</summary>
+    internal static string CaptureByWalk() => TextOf(CallerFrames.Walk.Take());
+
+    private static string TextOf(CallerFrames.Walk walk)
+    {
+        var handles = walk.Handles;
+        int count = walk.Count;
+        int hash = 0;
+        for (int i = 0; i < count; i++) hash = HashCode.Combine(hash, handles[i]);
+        var probe = new Chain<IntPtr>(handles, count, hash);
+        if (WalkTexts.TryGetValue(probe, out var text)) return text;
+
+        // A new chain: its methods as a stack trace reports them, after the walk's own frames at the top.
+        var methods = scratch is { } s && s.Length >= count ? s : scratch = new MethodBase[Math.Max(count, 32)];
+        int n = 0;
+        bool lasting = true;
+        for (int i = SkippedByStackTrace(walk); i < count; i++)
+        {
+            var method = walk.MethodAt(i);
+            if (method is null)
+            {
+                lasting &= handles[i] == IntPtr.Zero;
+                continue;
+            }
+            lasting &= Lasting(method);
+            methods[n++] = method;
+        }
+        text = Format(methods, n);
+        // A chain through code that can be unloaded may later share handles with other code: it is not kept.
+        if (lasting && WalkTexts.Count < MaxChains) WalkTexts.TryAdd(new Chain<IntPtr>(handles[..count], count, hash), text);
+        return text;
+    }
+
+    // A stack trace leaves out the frames of System.Diagnostics above its caller (its own and the helper's).
+    private static int SkippedByStackTrace(CallerFrames.Walk walk)
+    {
+        int skipped = 0;
+        for (; skipped < walk.Count; skipped++)
+        {
+            if (walk.MethodAt(skipped) is not { } method) continue;
+            if (method.DeclaringType?.Namespace is not "System.Diagnostics") break;
+        }
+        return skipped;
+    }
+
+    private static bool Lasting(MethodBase method) =>
+        method.DeclaringType is { } type && !type.Assembly.IsCollectible && !type.Assembly.IsDynamic;
 
     private static string TextOf(StackTrace trace)
     {
@@ -69,11 +121,11 @@ internal static class RecordStack
             methods[n++] = method;
             hash = HashCode.Combine(hash, RuntimeHelpers.GetHashCode(method));
         }
-        var probe = new Chain(methods, n, hash);
+        var probe = new Chain<MethodBase>(methods, n, hash);
         if (ChainTexts.TryGetValue(probe, out var text)) return text;
 
         text = Format(methods, n);
-        if (ChainTexts.Count < MaxChains) ChainTexts.TryAdd(new Chain(methods[..n], n, hash), text);
+        if (ChainTexts.Count < MaxChains) ChainTexts.TryAdd(new Chain<MethodBase>(methods[..n], n, hash), text);
         return text;
     }
 
@@ -115,29 +167,32 @@ internal static class RecordStack
         return string.IsNullOrEmpty(type.Namespace) ? type.Name : type.Namespace + "." + type.Name;
     }
 
-    /// <summary>A chain of callers, compared method by method.</summary>
-    private readonly struct Chain : IEquatable<Chain>
+    /// <summary>A chain of callers, compared frame by frame (methods by reference, handles by value).</summary>
+    private readonly struct Chain<T> : IEquatable<Chain<T>>
     {
-        private readonly MethodBase[] methods;
+        private readonly T[] frames;
         private readonly int count;
         private readonly int hash;
 
-        public Chain(MethodBase[] methods, int count, int hash)
+        public Chain(T[] frames, int count, int hash)
         {
-            this.methods = methods;
+            this.frames = frames;
             this.count = count;
             this.hash = hash;
         }
 
-        public bool Equals(Chain other)
+        public bool Equals(Chain<T> other)
         {
             if (hash != other.hash || count != other.count) return false;
             for (int i = 0; i < count; i++)
-                if (!ReferenceEquals(methods[i], other.methods[i])) return false;
+                if (!Same(frames[i], other.frames[i])) return false;
             return true;
         }
 
-        public override bool Equals(object? obj) => obj is Chain other && Equals(other);
+        private static bool Same(T a, T b) =>
+            typeof(T) == typeof(IntPtr) ? Unsafe.As<T, IntPtr>(ref a) == Unsafe.As<T, IntPtr>(ref b) : ReferenceEquals(a, b);
+
+        public override bool Equals(object? obj) => obj is Chain<T> other && Equals(other);
         public override int GetHashCode() => hash;
     }
 }

@@ -98,6 +98,9 @@ public sealed class SoundManager
 
     public SoundClip addSound(AudioClip clip, string layer) => addSound(clip, LayerNamed(layer));
 
+    /// <summary>Adds an effect on "SFX"; without a clip there is no sound to add (null).</summary>
+    public SoundClip? addEffect(AudioClip? clip) => clip is null ? null : addSound(clip, SFX);
+
     public SoundClip addSound(AudioClip clip, SoundLayer layer)
     {
         var sound = new SoundClip(clip);

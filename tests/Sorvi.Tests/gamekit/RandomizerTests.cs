@@ -39,6 +39,31 @@ public class RandomizerTests
         finally { Log.MessageReceivedThreaded -= h; }
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData("all shown; shown again")]
+    public void Cycling_draw_starts_over_when_run_out_like_a_reset_by_hand(string? note)
+    {
+        var seen = new List<string>();
+        LogMessageHandler h = (m, _, _) => seen.Add(m);
+        GameRandom.Seed(11);
+        var byHand = new Randomizer(0, 3, false);
+        var expected = Enumerable.Range(0, 10).Select(_ =>
+        {
+            if (!byHand.randomRule.hasNumbersLeft()) byHand.randomRule.Reset();
+            return byHand.getRandom(false);
+        }).ToList();
+        GameRandom.Seed(11);
+        var cycling = new Randomizer(0, 3, false);
+        Log.MessageReceivedThreaded += h;
+        try
+        {
+            Assert.Equal(expected, Enumerable.Range(0, 10).Select(_ => cycling.getRandomCycling(note)));
+        }
+        finally { Log.MessageReceivedThreaded -= h; }
+        Assert.Equal(note is null ? 0 : 2, seen.Count(m => m == note));
+    }
+
     [Fact]
     public void Blocking_in_advance_shortens_the_cycle_and_keeps_the_number_out()
     {

@@ -69,6 +69,20 @@ public class Randomizer
         return n;
     }
 
+    /// <summary>
+    /// A draw under the rule that starts the rule over first when it has run out, so the values come round
+    /// again instead of the draw failing. A note, when given, is logged as an error each time it starts over.
+    /// </summary>
+    public int getRandomCycling(string? restartNote = null)
+    {
+        if (!randomRule.hasNumbersLeft())
+        {
+            if (restartNote is not null) Log.Error(restartNote);
+            randomRule.Reset();
+        }
+        return getRandom(false);
+    }
+
     private int Uniform() => GameRandom.Range(min, max + 1);
 
     // Rejection sampling first; if the rule blocks (nearly) everything, pick among the free numbers,

@@ -47,8 +47,8 @@ public class BusGameManager : CustomGameScript
     {
         SoundManager.reset();
         sManager = SoundManager.getInstance();
-        if (goodFXClip is not null) goodFXSoundClip = sManager.addSound(goodFXClip, SoundManager.SFX);
-        if (badFXClip is not null) badFXSoundClip = sManager.addSound(badFXClip, SoundManager.SFX);
+        goodFXSoundClip = sManager.addEffect(goodFXClip);
+        badFXSoundClip = sManager.addEffect(badFXClip);
         if (bus is not null) bus.OnChildPickUp += BusChildPickUp;
     }
 

@@ -53,11 +53,11 @@ public class FallingBlocksGame : CustomGameScript
     {
         SoundManager.reset();
         sManager = SoundManager.getInstance();
-        popFXClip = Add(popfx);
-        gatherFXClip = Add(gatherfx);
-        moveClip = Add(movefx);
-        landClip = Add(landfx);
-        cubeClip = Add(cubefx);
+        popFXClip = sManager.addEffect(popfx);
+        gatherFXClip = sManager.addEffect(gatherfx);
+        moveClip = sManager.addEffect(movefx);
+        landClip = sManager.addEffect(landfx);
+        cubeClip = sManager.addEffect(cubefx);
         foreach (var button in new[] { leftArrow, rightArrow, downArrow, rotateArrow })
         {
             if (button is null) continue;
@@ -70,8 +70,6 @@ public class FallingBlocksGame : CustomGameScript
         if (Yieti is not null) yetiHome = Yieti.Position;
         SpawnItem();
     }
-
-    private SoundClip? Add(AudioClip? clip) => clip is null ? null : sManager!.addSound(clip, SoundManager.SFX);
 
     internal void PlayMove() => Play(moveClip);
     internal void PlayRotate() => Play(gatherFXClip);

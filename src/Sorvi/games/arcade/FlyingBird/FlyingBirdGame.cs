@@ -61,17 +61,15 @@ public class FlyingBirdGame : CustomGameScript
     {
         SoundManager.reset();
         sManager = SoundManager.getInstance();
-        clickClip = Add(clickFX);
-        collectClip = Add(collectFX);
-        badClip = Add(badFX);
-        bamfClip = Add(bamfFX);
-        rocketClip = Add(rocketFlyFX);
+        clickClip = sManager.addEffect(clickFX);
+        collectClip = sManager.addEffect(collectFX);
+        badClip = sManager.addEffect(badFX);
+        bamfClip = sManager.addEffect(bamfFX);
+        rocketClip = sManager.addEffect(rocketFlyFX);
         tCalc = new TimeCalculator(moveTime, 1);
         if (bird is not null) bird.SceneObject.GetOrAddComponent<ColliderEventSystem>().TriggerEntered += liftArrowHit;
         if (followerCam is not null) followerCam.Enabled = false;
     }
-
-    private SoundClip? Add(AudioClip? clip) => clip is null ? null : sManager!.addSound(clip, SoundManager.SFX);
 
     private void Play(SoundClip? clip) { if (clip is not null && !gameIsDead) sManager!.Play(clip); }
 

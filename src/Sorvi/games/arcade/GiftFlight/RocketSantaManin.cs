@@ -29,11 +29,11 @@ public class RocketSantaManin : CustomGameScript
     {
         SoundManager.reset();
         sManager = SoundManager.getInstance();
-        boostClip = Add(boostFX);
-        goodClip = Add(GoodFX);
-        badClip = Add(BadFX);
-        launchClip = Add(launchFX);
-        clickClip = Add(clickFX);
+        boostClip = sManager.addEffect(boostFX);
+        goodClip = sManager.addEffect(GoodFX);
+        badClip = sManager.addEffect(BadFX);
+        launchClip = sManager.addEffect(launchFX);
+        clickClip = sManager.addEffect(clickFX);
         if (Shop is not null)
         {
             Shop.OnUpgradeCompllete += Shop_OnUpgradeCompllete;
@@ -41,8 +41,6 @@ public class RocketSantaManin : CustomGameScript
         }
         ShowMap();
     }
-
-    private SoundClip? Add(AudioClip? clip) => clip is null ? null : sManager!.addSound(clip, SoundManager.SFX);
 
     public void ShowMap()
     {

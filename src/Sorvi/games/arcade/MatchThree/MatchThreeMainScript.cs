@@ -24,18 +24,16 @@ public class MatchThreeMainScript : CustomGameScript
     {
         SoundManager.reset();
         sManager = SoundManager.getInstance();
-        ExplosionFXClip = Add(ExplosionFX);
-        selectClip = Add(selectFX);
-        swapClip = Add(swapFX);
-        refuseClip = Add(refuseFX);
+        ExplosionFXClip = sManager.addEffect(ExplosionFX);
+        selectClip = sManager.addEffect(selectFX);
+        swapClip = sManager.addEffect(swapFX);
+        refuseClip = sManager.addEffect(refuseFX);
         if (game is null) return;
         game.MatchDone += DoneMatch;
         game.Selected += () => Play(selectClip);
         game.DoneMove += () => Play(swapClip);
         game.Refused += () => Play(refuseClip);
     }
-
-    private SoundClip? Add(AudioClip? clip) => clip is null ? null : sManager!.addSound(clip, SoundManager.SFX);
 
     private void Play(SoundClip? clip) { if (clip is not null && !gameIsDead) sManager!.Play(clip); }
 

@@ -58,9 +58,9 @@ public class MonsterGameManager : CustomGameScript
     {
         SoundManager.reset();
         sManager = SoundManager.getInstance();
-        if (puffFX is not null) puffClip = sManager.addSound(puffFX, SoundManager.SFX);
-        if (swishFX is not null) swishClip = sManager.addSound(swishFX, SoundManager.SFX);
-        if (PopFX is not null) popClip = sManager.addSound(PopFX, SoundManager.SFX);
+        puffClip = sManager.addEffect(puffFX);
+        swishClip = sManager.addEffect(swishFX);
+        popClip = sManager.addEffect(PopFX);
         Physics2D.IgnoreLayerCollision(Bullet.Layer, Bullet.Layer);
         if (wizard is not null)
         {

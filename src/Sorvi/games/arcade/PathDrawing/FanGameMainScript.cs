@@ -42,9 +42,9 @@ public class FanGameMainScript : CustomGameScript
     {
         SoundManager.reset();
         sManager = SoundManager.getInstance();
-        if (GoodFX is not null) GoodFXClip = sManager.addSound(GoodFX, SoundManager.SFX);
-        if (BadFX is not null) BadFXClip = sManager.addSound(BadFX, SoundManager.SFX);
-        if (ClickFX is not null) ClickFXClip = sManager.addSound(ClickFX, SoundManager.SFX);
+        GoodFXClip = sManager.addEffect(GoodFX);
+        BadFXClip = sManager.addEffect(BadFX);
+        ClickFXClip = sManager.addEffect(ClickFX);
         ReloadButton?.SceneObject.GetOrAddComponent<MouseEventSystem>().MouseEvent += DoReload;
         AnimalButton?.SceneObject.GetOrAddComponent<MouseEventSystem>().MouseEvent += FanGameMainScript_MouseEvent;
         FSCreen = FadeScreen.CreateFadeScreen(FadeState.INVISIBLE, "Foreground9");

@@ -31,8 +31,8 @@ public class RocketRollGame : CustomGameScript
     {
         SoundManager.reset();
         sManager = SoundManager.getInstance();
-        if (goodFX is not null) goodClip = sManager.addSound(goodFX, SoundManager.SFX);
-        if (badFX is not null) badClip = sManager.addSound(badFX, SoundManager.SFX);
+        goodClip = sManager.addEffect(goodFX);
+        badClip = sManager.addEffect(badFX);
         if (flyFX is not null)
         {
             flyClip = sManager.addSound(flyFX, SoundManager.SFX);

@@ -58,13 +58,11 @@ public class RunningBoyGame : CustomGameScript
     {
         SoundManager.reset();
         sManager = SoundManager.getInstance();
-        hitFXClip = Add(hitFx);
-        goodFXClip = Add(goodFx);
-        jumpClip = Add(jumpFx);
-        slideClip = Add(slideFx);
+        hitFXClip = sManager.addEffect(hitFx);
+        goodFXClip = sManager.addEffect(goodFx);
+        jumpClip = sManager.addEffect(jumpFx);
+        slideClip = sManager.addEffect(slideFx);
     }
-
-    private SoundClip? Add(AudioClip? clip) => clip is null ? null : sManager!.addSound(clip, SoundManager.SFX);
 
     private void Play(SoundClip? clip) { if (clip is not null && !gameIsDead) sManager!.Play(clip); }
 

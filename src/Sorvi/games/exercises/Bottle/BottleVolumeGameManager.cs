@@ -61,8 +61,7 @@ public class BottleVolumeGameManager : ExerciseGame
             b.setCurrentChildIndex(kind);
             var skins = bottlesSkinList[kind];
             // A look asked more often than there are looks comes round again rather than the game stopping.
-            if (!skins.randomRule.hasNumbersLeft()) skins.randomRule.Reset();
-            Looks(b, kind)?.setCurrentChildIndex(skins.getRandom(false));
+            Looks(b, kind)?.setCurrentChildIndex(skins.getRandomCycling());
         }
         var labelKinds = new Randomizer(labels[0].children, false);
         for (int i = 0; i < labels.Length; i++)

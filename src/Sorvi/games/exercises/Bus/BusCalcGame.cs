@@ -45,9 +45,9 @@ public class BusCalcGame : SimpleCalcGenerator
     {
         SoundManager.reset();
         sManager = SoundManager.getInstance();
-        goodFXClip = goodFX is null ? null : sManager.addSound(goodFX, SoundManager.SFX);
-        badFXClip = badFX is null ? null : sManager.addSound(badFX, SoundManager.SFX);
-        clickFXClip = clickFX is null ? null : sManager.addSound(clickFX, SoundManager.SFX);
+        goodFXClip = sManager.addEffect(goodFX);
+        badFXClip = sManager.addEffect(badFX);
+        clickFXClip = sManager.addEffect(clickFX);
         calcTypeRandom = new Randomizer(0, toAsk, false);
         InitializeCallbacks();
         GetDivisionTable();
@@ -91,13 +91,11 @@ public class BusCalcGame : SimpleCalcGenerator
     public void GenerateCalc()
     {
         useAddition = useSubstraction = useMultiplication = useDivision = false;
-        if (!calcTypeRandom!.randomRule.hasNumbersLeft()) calcTypeRandom.randomRule.Reset();
-        int draw = calcTypeRandom.getRandom(false);
+        int draw = calcTypeRandom!.getRandomCycling();
         SimpleCalc? next;
         if (draw % 2 == 1)
         {
-            if (!divisionCalcRandom!.randomRule.hasNumbersLeft()) divisionCalcRandom.randomRule.Reset();
-            var fact = divisionTables[divisionCalcRandom.getRandom(false)];
+            var fact = divisionTables[divisionCalcRandom!.getRandomCycling()];
             useDivision = true;
             SimpleCalc.Create(fact.Numerator, fact.Denominator, MathOperation.DIVISION, out next);
         }

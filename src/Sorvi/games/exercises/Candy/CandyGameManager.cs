@@ -82,12 +82,7 @@ public class CandyGameManager : DigitGame
 
     public override void doButtonClick(ObjectSequence? target, MouseEventType type)
     {
-        if (!IsClick(type) || target is null || currentAnswer >= asnwers.Length) return;
-        if (!IsRight(target))
-        {
-            WrongDigit(target, pulseRepeated: true);
-            return;
-        }
+        if (!ClickedRightDigit(target, type, pulseRepeated: true)) return;
         canClick = false;
         RightDigit(target);
         currentAnswer++;

@@ -55,8 +55,8 @@ public class ClockTimeGameManager : ExerciseGame
             var digit = digitalNumbers[i];
             int value;
             if (digit.haveRestriction && i > 0 && i - 1 < digitalNumberRestrictionRandom.Count && digit.numberWithRestriction.Length > 0)
-                value = digit.numberWithRestriction[Draw(digitalNumberRestrictionRandom[i - 1])];
-            else value = digit.numbers[Draw(digitalNumberRandom[i])];
+                value = digit.numberWithRestriction[digitalNumberRestrictionRandom[i - 1].getRandomCycling()];
+            else value = digit.numbers[digitalNumberRandom[i].getRandomCycling()];
             if (i == 0 && value == 2 && digitalNumbers.Length > 1) digitalNumbers[1].haveRestriction = true;
             digit.SetNumber(value);
         }
@@ -65,12 +65,6 @@ public class ClockTimeGameManager : ExerciseGame
         for (int i = 2; i < digitalNumbers.Length; i++) m = m * 10 + digitalNumbers[i].number;
         ora = h < 12 ? h : h - 12;
         minute = m;
-    }
-
-    private static int Draw(Randomizer r)
-    {
-        if (!r.randomRule.hasNumbersLeft()) r.randomRule.Reset();
-        return r.getRandom(false);
     }
 
     /// <summary>The time asked, as the digital clock writes it.</summary>

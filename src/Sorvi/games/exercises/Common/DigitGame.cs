@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using QorUtils.Events;
 using QorUtils.Visual;
 
@@ -28,6 +29,18 @@ public abstract class DigitGame : ExerciseGame
 
     protected bool IsRight(ObjectSequence button)
         => currentAnswer < asnwers.Length && asnwers[currentAnswer].number is { } n && button.CurrentChildIndex == n.CurrentChildIndex;
+
+    /// <summary>
+    /// A click on a digit button while a slot is asked: true for the right digit; a wrong one is answered here
+    /// (<see cref="WrongDigit"/>) and gives false, as does anything that is not such a click.
+    /// </summary>
+    protected bool ClickedRightDigit([NotNullWhen(true)] ObjectSequence? target, MouseEventType type, bool pulseRepeated)
+    {
+        if (!IsClick(type) || target is null || currentAnswer >= asnwers.Length) return false;
+        if (IsRight(target)) return true;
+        WrongDigit(target, pulseRepeated);
+        return false;
+    }
 
     /// <summary>
     /// A wrong digit: the shrink pulse (also on a repeated wrong click when <paramref name="pulseRepeated"/>), and the

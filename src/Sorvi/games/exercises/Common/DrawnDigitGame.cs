@@ -42,13 +42,8 @@ public abstract class DrawnDigitGame : DigitGame
 
     public override void doButtonClick(ObjectSequence? target, MouseEventType type)
     {
-        if (!IsClick(type) || target is null || currentAnswer >= asnwers.Length) return;
-        if (!IsRight(target))
-        {
-            // A digit that already cost in this step does nothing at all, not even the pulse.
-            WrongDigit(target, pulseRepeated: false);
-            return;
-        }
+        // A digit that already cost in this step does nothing at all, not even the pulse.
+        if (!ClickedRightDigit(target, type, pulseRepeated: false)) return;
         RightDigit(target);
         currentAnswer = NextAskedSlot(currentAnswer);
         if (currentAnswer < asnwers.Length) ShowMarker(currentAnswer);

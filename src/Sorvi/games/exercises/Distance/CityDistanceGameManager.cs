@@ -50,8 +50,7 @@ public class CityDistanceGameManager : ExerciseGame
         arrived = false;
         if (randomCity is null || question is null) return;
         textQuestion = GameRandom.Range(0, Questions.Length);
-        if (!randomCity.randomRule.hasNumbersLeft()) randomCity.randomRule.Reset();
-        askedCity = citys[randomCity.getRandom(false)];
+        askedCity = citys[randomCity.getRandomCycling()];
         foreach (var c in citys)
         {
             c.links?.SetActive(c == askedCity);

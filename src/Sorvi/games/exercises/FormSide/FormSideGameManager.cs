@@ -66,16 +66,11 @@ public class FormSideGameManager : ExerciseGame
         var shape = form!.SceneObject;
         shape.Transform.LocalScale = Vector3.One;
         shape.Transform.Position = formOutPos!.Position;
-        if (!formRandom!.randomRule.hasNumbersLeft()) formRandom.randomRule.Reset();
-        int i = formRandom.getRandom(false);
+        int i = formRandom!.getRandomCycling();
         form.sideNumberSequence!.setCurrentChildIndex(i);
         var variants = formSideRandomizer[i];
-        if (!variants.randomRule.hasNumbersLeft())
-        {
-            Log.Error("FormSideGameManager: the pictures of " + (i + 3) + " sides are used up; they are shown again.");
-            variants.randomRule.Reset();
-        }
-        formSideTypes[i].setCurrentChildIndex(variants.getRandom(false));
+        formSideTypes[i].setCurrentChildIndex(variants.getRandomCycling(
+            "FormSideGameManager: the pictures of " + (i + 3) + " sides are used up; they are shown again."));
         form.Init();
         float delay = 0;
         if (asked > 1)

@@ -59,13 +59,7 @@ public class ShapeCountGameManager : ExerciseGame
             figure = formeUsoareIndex[easyShapeRandom!.getRandom(false)];
             shapeRandom!.randomRule.addBlock(figure);
         }
-        else if (shapeRandom!.randomRule.hasNumbersLeft()) figure = shapeRandom.getRandom(false);
-        else
-        {
-            Log.Error("ShapeCountGameManager: every figure was shown; figures are shown again.");
-            shapeRandom.randomRule.Reset();
-            figure = shapeRandom.getRandom(false);
-        }
+        else figure = shapeRandom!.getRandomCycling("ShapeCountGameManager: every figure was shown; figures are shown again.");
         shapeSequence!.setCurrentChildIndex(figure);
         shapeScript = shapeSequence.GetCurrentSavedComponent<ShapeCountShape>()!;
         int c = shapeScript.shapeCount;

@@ -57,12 +57,7 @@ public class ShapeElementTypeGame : ExerciseGame
         stars?.SetActive(false);
         ResetButtons();
         int a = goodAnswerRandom!.getRandom(true);
-        if (!elementRandom!.randomRule.hasNumbersLeft())
-        {
-            Log.Error("ShapeElementTypeGame: every element was asked; they are asked again.");
-            elementRandom.randomRule.Reset();
-        }
-        int e = elementRandom.getRandom(false);
+        int e = elementRandom!.getRandomCycling("ShapeElementTypeGame: every element was asked; they are asked again.");
         elements!.setCurrentChildIndex(e);
         answerButtons[a].setCurrentChildIndex(e);
         var others = new Randomizer(answerButtons[0].children, false);

@@ -74,15 +74,11 @@ public class ShapeLocalizationGame : ExerciseGame
 
     public void DoAsk()
     {
-        if (!_formRandom!.randomRule.hasNumbersLeft())
-        {
-            Log.Error("ShapeLocalizationGame: every shape is on the board already; shapes are used again.");
-            _formRandom.randomRule.Reset();
-        }
+        int form = _formRandom!.getRandomCycling("ShapeLocalizationGame: every shape is on the board already; shapes are used again.");
         _tableShape = SceneObject.Instantiate(formSequenceTemplate!.SceneObject, formSpawnPoint!.Position);
         _tableShape.Transform.Rotation = 0;
         _tableShape.SetActive(true);
-        _tableShape.GetComponent<ObjectSequence>()!.setCurrentChildIndex(_formRandom.getRandom(false));
+        _tableShape.GetComponent<ObjectSequence>()!.setCurrentChildIndex(form);
         numberSequence!.setCurrentChildIndex(_numberRandom!.getRandom(false));
         letterSequence!.setCurrentChildIndex(_letterRandom!.getRandom(false));
         _pattern = Label(letterSequence.CurrentChild) + ":" + Label(numberSequence.CurrentChild);

@@ -58,8 +58,7 @@ public class ShopGameManager : ExerciseGame
         if (toys is not null && randomToys is not null)
         {
             // More questions than toys: the toys come round again rather than the game stopping.
-            if (!randomToys.randomRule.hasNumbersLeft()) randomToys.randomRule.Reset();
-            toys.setCurrentChildIndex(randomToys.getRandom(false));
+            toys.setCurrentChildIndex(randomToys.getRandomCycling());
             foreach (var r in toys.CurrentChild!.GetComponentsInChildren<SpriteRenderer>()) r.Alpha = 1;
         }
         confetiFX?.SetActive(false);

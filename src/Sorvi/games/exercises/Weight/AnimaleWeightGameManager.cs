@@ -53,8 +53,7 @@ public class AnimaleWeightGameManager : ExerciseGame
         bubbleFX?.SetActive(false);
         if (animal is null || animalRandom is null) return;
         // More questions than animals: they come round again rather than the game stopping.
-        if (!animalRandom.randomRule.hasNumbersLeft()) animalRandom.randomRule.Reset();
-        animal.setCurrentChildIndex(animalRandom.getRandom(false));
+        animal.setCurrentChildIndex(animalRandom.getRandomCycling());
         var shown = animal.CurrentChild!;
         animalScript = shown.GetComponent<AnimaleWeightAnimal>();
         textRandom = new Randomizer(AnimalWeightLabel.Units, false);
