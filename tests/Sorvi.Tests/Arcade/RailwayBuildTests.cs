@@ -2,15 +2,15 @@ using System.Numerics;
 using Engine.Core;
 using Sorvi.Games.Arcade.Rail;
 
+using static Sorvi.Tests.Arcade.RailwayPlay;
+
 namespace Sorvi.Tests.Arcade;
 
 public class RailwayBuildTests
 {
     private static ArcadeHarness Start() => new(RailwayScene.Name, RailwayScene.Build, 1);
-    private static RailwayLevelManager Level => ArcadeHarness.Find<RailwayMain>().level!;
     private static RailsPanel Panel => Level.railPanel!;
     private static RailGridBuilder Builder => Level.SceneObject.GetComponent<RailGridBuilder>()!;
-    private static TrainCell Cell(int r, int c) => Level.Grid![r][c];
     private static int Coins => Level.CoinSequence!.currentNumber;
     private static readonly int StartCoins = RailwayLevels.All[0].Coins;
 
@@ -22,18 +22,6 @@ public class RailwayBuildTests
 
     private static void Select(ArcadeHarness h, int piece) => h.Host.ClickWorld(Panel.Rails[piece].Transform.Position2D);
     private static void Excavator(ArcadeHarness h) => h.Host.ClickWorld(Panel.ExcavatorButton!.Transform.Position2D);
-
-    /// <summary>The pointer comes over the cell, rests there, clicks, then moves off the grid.</summary>
-    private static void ClickCell(ArcadeHarness h, int r, int c)
-    {
-        var at = RailwayScene.CellCentre(r, c);
-        h.PointAt(at);
-        h.Step(3);
-        h.Host.ClickWorld(at);
-        h.Step();
-        h.PointAt(new Vector2(0, 4.4f));
-        h.Step(2);
-    }
 
     [Theory]
     [InlineData(10, 0, true, 0)]

@@ -29,6 +29,14 @@ internal static class RailwayPlay
     {
         var button = Level.railPanel!.Rails[f].Transform.Position2D;
         h.Host.ClickWorld(button);
+        ClickCell(h, r, c);
+        h.Host.ClickWorld(button);
+        Assert.Equal(f + 1, Cell(r, c).oldIndex);
+    }
+
+    /// <summary>The pointer comes over the cell, rests there, clicks, then moves off the grid.</summary>
+    public static void ClickCell(ArcadeHarness h, int r, int c)
+    {
         var at = RailwayScene.CellCentre(r, c);
         h.PointAt(at);
         h.Step(3);
@@ -36,8 +44,6 @@ internal static class RailwayPlay
         h.Step();
         h.PointAt(new Vector2(0, 4.4f));
         h.Step(2);
-        h.Host.ClickWorld(button);
-        Assert.Equal(f + 1, Cell(r, c).oldIndex);
     }
 
     public static void BuildAll(ArcadeHarness h, IEnumerable<(int f, int r, int c)> pieces)
