@@ -23,6 +23,8 @@ public static class RailwayScene
     public const int Colours = 4;
     /// <summary>Lengths of the engine and wagon pictures, in cells.</summary>
     public const float TrainSize = 0.9f, WagonSize = 0.8f;
+    /// <summary>Seconds from a valley's start to its first train.</summary>
+    public const float FirstTrainDelay = 15f;
     public static readonly Vector2 TopLeft = new(-7f, 3.1f);
     private const float PanelY = -4.3f;
 
@@ -63,6 +65,8 @@ public static class RailwayScene
         root.SetActive(false);
         var level = root.AddComponent<RailwayLevelManager>();
         level.MaxProcessedTrains = data.Arrivals;
+        // The first train comes once the child has had time to lay some rails.
+        level.fixedDelay = FirstTrainDelay;
 
         var coinCard = Picture("CoinCard", ArtKit.Card(Px(2.6f), Px(0.85f)), root, new Vector2(-7.3f, 4.42f), "Foreground3", 1);
         Picture("Coin", ArtKit.Coin(50, Px(0.6f)), coinCard, new Vector2(-0.75f, 0.04f), "Foreground3", 2);
