@@ -2,16 +2,17 @@ using System.Numerics;
 using Engine.Core;
 using Sorvi.Games.Arcade.Rail;
 
+using static Sorvi.Tests.Arcade.RailwayPlay;
+
 namespace Sorvi.Tests.Arcade;
 
 public class RailwayBuildTests
 {
     private static ArcadeHarness Start() => new(RailwayScene.Name, RailwayScene.Build, 1);
-    private static RailwayLevelManager Level => ArcadeHarness.Find<RailwayMain>().level!;
     private static RailsPanel Panel => Level.railPanel!;
     private static RailGridBuilder Builder => Level.SceneObject.GetComponent<RailGridBuilder>()!;
-    private static TrainCell Cell(int r, int c) => Level.Grid![r][c];
     private static int Coins => Level.CoinSequence!.currentNumber;
+    private static readonly int StartCoins = RailwayLevels.All[0].Coins;
 
     private static void SetCoins(ArcadeHarness h, int coins)
     {
@@ -21,18 +22,6 @@ public class RailwayBuildTests
 
     private static void Select(ArcadeHarness h, int piece) => h.Host.ClickWorld(Panel.Rails[piece].Transform.Position2D);
     private static void Excavator(ArcadeHarness h) => h.Host.ClickWorld(Panel.ExcavatorButton!.Transform.Position2D);
-
-    /// <summary>The pointer comes over the cell, rests there, clicks, then moves off the grid.</summary>
-    private static void ClickCell(ArcadeHarness h, int r, int c)
-    {
-        var at = RailwayScene.CellCentre(r, c);
-        h.PointAt(at);
-        h.Step(3);
-        h.Host.ClickWorld(at);
-        h.Step();
-        h.PointAt(new Vector2(0, 4.4f));
-        h.Step(2);
-    }
 
     [Theory]
     [InlineData(10, 0, true, 0)]
@@ -76,13 +65,13 @@ public class RailwayBuildTests
             Assert.Same(Cell(2, 2), Cell(r, c).mainTarget);
             Assert.True(Cell(r, c).used);
         }
-        Assert.Equal(190, Coins);
+        Assert.Equal(StartCoins - RailwayLevels.PiecePrice, Coins);
         Excavator(h);
         Assert.True(Panel.toDestroy);
         Assert.True(Panel.SelectedIndex < 0);
         ClickCell(h, 3, 3);
         Assert.Equal(0, Cell(2, 2).oldIndex);
-        Assert.Equal(190 + RailwayLevels.PiecePrice / 2, Coins);
+        Assert.Equal(StartCoins - RailwayLevels.PiecePrice + RailwayLevels.PiecePrice / 2, Coins);
         foreach (var (r, c) in new[] { (2, 2), (3, 2), (3, 3), (2, 3) }) Assert.False(Cell(r, c).used);
     }
 
@@ -95,7 +84,7 @@ public class RailwayBuildTests
         var h = Start();
         Select(h, piece);
         ClickCell(h, row, col);
-        Assert.Equal(200, Coins);
+        Assert.Equal(StartCoins, Coins);
         foreach (var cell in Level.Grid!)
         {
             if (cell.underBuilding) continue; // a station's own rail
@@ -106,7 +95,7 @@ public class RailwayBuildTests
     }
 
     [Theory]
-    [InlineData(ShapeObstacleType.ROCK, 1, 4, RailwayLevels.RockPrice)]
+    [InlineData(ShapeObstacleType.ROCK, 3, 6, RailwayLevels.RockPrice)]
     [InlineData(ShapeObstacleType.TREE, 0, 1, RailwayLevels.TreePrice)]
     public void The_excavator_clears_an_obstacle_for_its_price_and_refuses_without_coins(ShapeObstacleType type, int r, int c, int price)
     {
@@ -151,5 +140,21 @@ public class RailwayBuildTests
         h.Step(3);
         Assert.Equal(0, Cell(3, 2).Shown);
         Assert.Null(Builder.shapePrice);
+    }
+
+    [Fact]
+    public void A_preview_that_does_not_fit_over_a_built_curve_leaves_the_curve_showing()
+    {
+        var h = Start();
+        SetCoins(h, 100);
+        Select(h, 2);
+        ClickCell(h, 4, 12);
+        Select(h, 2);
+        Select(h, 6);
+        h.PointAt(RailwayScene.CellCentre(4, 13)); // the switch's block would leave the grid on the right
+        h.Step(3);
+        Assert.Equal(0, Cell(4, 13).Shown);
+        Assert.Equal(3, Cell(4, 12).Shown);
+        Assert.Equal(TrainCell.Built, Cell(4, 12).PieceRenderer(3)!.Color);
     }
 }

@@ -34,6 +34,13 @@ public static class ArcadeSounds
     /// <summary>A falling buzz: a hit that costs a heart.</summary>
     public static AudioClip Bump => Make("bump", 0.3f, (t, _) => Square(t, 220 - 260 * t) * Decay(t, 9) * 0.45f);
 
+    /// <summary>A steam whistle: two notes a fifth apart, held and let go.</summary>
+    public static AudioClip Whistle => Make("whistle", 0.7f, (t, n) =>
+        (Tone(t, 587 + 4 * MathF.Sin(t * 30)) * 0.45f + Tone(t, 880) * 0.3f + n * 0.06f) * MathF.Min(1, t * 25) * MathF.Min(1, (0.7f - t) * 6));
+
+    /// <summary>A bang with a falling rumble: something blows up.</summary>
+    public static AudioClip Explosion => Make("explosion", 0.6f, (t, n) => (n * 0.8f + Tone(t, 70 - 40 * t) * 0.5f) * Decay(t, 7));
+
     private static float Tone(float t, float hz) => MathF.Sin(2 * MathF.PI * hz * t);
     private static float Square(float t, float hz) => MathF.Sign(MathF.Sin(2 * MathF.PI * hz * t));
     private static float Decay(float t, float k) => MathF.Exp(-k * t);

@@ -46,6 +46,82 @@ public static class RailArt
             c.Fill(q => MathF.Abs(Vector2.Distance(q, centre) - r) - unit * 0.04f, Steel, box);
     });
 
+    /// <summary>
+    /// A switch over 3 x 2 cells: the straight line and both branches of piece <paramref name="f"/>, sleepers
+    /// under steel, drawn from the piece's own routes.
+    /// </summary>
+    public static Sprite Switch(float cell, int f) => Drawn($"switch{f}", cell * 3, cell * 2, (c, w, h) =>
+    {
+        var track = RailRoute.Local(f)!;
+        float unit = w / 3f;
+        Vector2 Px(Vector2 local) => new((local.X + 0.5f) * unit, (0.5f - local.Y) * unit);
+        foreach (var path in track.Paths)
+            for (int i = 0; i < 7; i++)
+            {
+                float d = (i + 0.5f) / 7 * path.Length;
+                var p = path.PointAt(d);
+                var n = Normal(path.TangentAt(d));
+                c.Line(Px(p - n * 0.3f), Px(p + n * 0.3f), unit * 0.12f, Sleeper);
+            }
+        foreach (var path in track.Paths)
+            foreach (var side in new[] { -0.16f, 0.16f })
+                c.StrokePolyline(Offset(path, side).Select(Px).ToArray(), unit * 0.08f, Steel);
+    });
+
+    /// <summary>Route <paramref name="route"/> of switch <paramref name="f"/> marked in light over the same 3 x 2 cells.</summary>
+    public static Sprite RouteMarker(float cell, int f, int route) => Drawn($"route{f}_{route}", cell * 3, cell * 2, (c, w, h) =>
+    {
+        var path = RailRoute.Local(f)!.Paths[route];
+        float unit = w / 3f;
+        c.StrokePolyline(Offset(path, 0).Select(p => new Vector2((p.X + 0.5f) * unit, (0.5f - p.Y) * unit)).ToArray(), unit * 0.42f, Palette.SunLight.WithAlpha(0.45f));
+    });
+
+    /// <summary>
+    /// A round button: white, so a tint colours it, with a dark sign ("pause", "play", "back", "arrow" or none);
+    /// without its disc only the sign is drawn.
+    /// </summary>
+    public static Sprite RoundButton(float size, string sign, bool disc = true) => Drawn($"button-{sign}-{disc}", size, size, (c, w, h) =>
+    {
+        float r = w / 2f;
+        var ink = Palette.Navy;
+        if (disc)
+        {
+            c.FillCircle(r, r, r - 1, Palette.White);
+            c.StrokeCircle(r, r, r - 3, 2.5f, ink.WithAlpha(0.6f));
+        }
+        switch (sign)
+        {
+            case "pause":
+                c.FillRoundedRect(r - r * 0.38f, r - r * 0.4f, r * 0.26f, r * 0.8f, 2, ink);
+                c.FillRoundedRect(r + r * 0.12f, r - r * 0.4f, r * 0.26f, r * 0.8f, 2, ink);
+                break;
+            case "play":
+                c.FillPolygon(new[] { new Vector2(r - r * 0.3f, r - r * 0.45f), new Vector2(r + r * 0.5f, r), new Vector2(r - r * 0.3f, r + r * 0.45f) }, ink);
+                break;
+            case "back":
+                c.FillPolygon(new[] { new Vector2(r - r * 0.55f, r), new Vector2(r - r * 0.05f, r - r * 0.45f), new Vector2(r - r * 0.05f, r + r * 0.45f) }, ink);
+                c.FillRect(r - r * 0.1f, r - r * 0.16f, r * 0.62f, r * 0.32f, ink);
+                break;
+            case "arrow":
+                c.FillPolygon(new[] { new Vector2(r - r * 0.45f, r - r * 0.18f), new Vector2(r + r * 0.1f, r - r * 0.18f), new Vector2(r + r * 0.1f, r - r * 0.45f),
+                    new Vector2(r + r * 0.6f, r), new Vector2(r + r * 0.1f, r + r * 0.45f), new Vector2(r + r * 0.1f, r + r * 0.18f), new Vector2(r - r * 0.45f, r + r * 0.18f) }, ink);
+                break;
+        }
+    });
+
+    private static Vector2 Normal(Vector2 t) => new(-t.Y, t.X);
+
+    private static Vector2[] Offset(Engine.Tweens.PathFollower path, float by)
+    {
+        var pts = new Vector2[25];
+        for (int i = 0; i < pts.Length; i++)
+        {
+            float d = path.Length * i / (pts.Length - 1);
+            pts[i] = path.PointAt(d) + Normal(path.TangentAt(d)) * by;
+        }
+        return pts;
+    }
+
     /// <summary>A yellow excavator seen from the side, its bucket down on the left.</summary>
     public static Sprite Excavator(float size) => Drawn("excavator", size, size, (c, w, h) =>
     {

@@ -67,6 +67,7 @@ public class RailGridBuilder : Component
         if (inside) return;
         foreach (var c in Grid)
             if (!c.used) c.Show(0);
+            else if (c.Shown != c.oldIndex) ShowBuilt(c);
         if (rail is not { toDestroy: true }) DestroyPrice();
     }
 
@@ -101,7 +102,7 @@ public class RailGridBuilder : Component
     public TrainCell[]? CoveredCells(TrainCell target, int f)
     {
         var at = Grid!.getPositionOfDirectChild(target);
-        var offsets = RailPieces.Covered(f);
+        var offsets = Offsets(target, f);
         var cells = new TrainCell[offsets.Length];
         for (int i = 0; i < offsets.Length; i++)
         {
@@ -110,6 +111,19 @@ public class RailGridBuilder : Component
             cells[i] = c;
         }
         return cells;
+    }
+
+    /// <summary>The cells piece <paramref name="f"/> covers besides its target, as offsets: a switch's come from its shape.</summary>
+    private static GridPoint[] Offsets(TrainCell target, int f)
+        => RailPieces.IsSwitch(f) ? target.ShapeOf(f + 1)?.shapePoints ?? Array.Empty<GridPoint>() : RailPieces.Covered(f);
+
+    /// <summary>Whether a train or trailer stands on any cell of the piece built on <paramref name="anchor"/>.</summary>
+    public bool PieceUnderTrain(TrainCell anchor)
+    {
+        if (anchor.underTrain) return true;
+        foreach (var c in Cells)
+            if (c.mainTarget == anchor && c.underTrain) return true;
+        return false;
     }
 
     private void Hover(TrainCell cell)
@@ -124,12 +138,14 @@ public class RailGridBuilder : Component
         if (f < 0 || cell.underBuilding || cell.underTrain) return;
         cell.Show(f + 1);
         if (Anchor(cell) is { } other && other != cell) other.Show(0);
-        if (RailPieces.IsCurve(f))
+        if (Offsets(cell, f).Length > 0)
         {
             var covered = CoveredCells(cell, f);
             if (covered is null)
             {
-                cell.Show(0);
+                // The piece does not fit here: the cells show what is built on them again.
+                foreach (var c in Cells) ShowBuilt(c);
+                if (!cell.used) cell.Show(0);
                 return;
             }
             foreach (var c in covered)
@@ -164,7 +180,13 @@ public class RailGridBuilder : Component
     {
         target.SetPieceColor(target.Shown, TrainCell.Preview);
         if (shapePrice is not null) return;
-        shapePrice = MakeTag(target.SceneObject, new Vector3(-0.3f, 0.65f, 0));
+        var at = target.Shown switch
+        {
+            8 => new Vector3(0.6f, 1.65f, 0),
+            9 => new Vector3(-0.3f, 1.65f, 0),
+            _ => new Vector3(-0.3f, 0.65f, 0),
+        };
+        shapePrice = MakeTag(target.SceneObject, at);
         shapePrice?.Set(BuildCharge(target), true);
     }
 
@@ -177,9 +199,8 @@ public class RailGridBuilder : Component
         DestroyPrice();
         foreach (var c in Grid)
         {
-            c.Show(c.oldIndex);
-            if (c.oldIndex > 0) c.SetPieceColor(c.oldIndex, TrainCell.Built);
-            else c.CollidersOff();
+            ShowBuilt(c);
+            if (c.oldIndex == 0) c.CollidersOff();
         }
         if (!cell.used) cell.Show(0);
     }
@@ -198,23 +219,29 @@ public class RailGridBuilder : Component
         var covered = CoveredCells(cell, f);
         int charge = BuildCharge(cell);
         if (covered is null || Coins - charge < 0) return;
+        // Building over a piece under a train would pull it out from under the train.
+        if ((Anchor(cell) is { } over && PieceUnderTrain(over)) || covered.Any(c => Anchor(c) is { } a && PieceUnderTrain(a))) return;
 
         Play(buildFXClip);
         if (Anchor(cell) is { } other && other != cell) Release(other);
         Release(cell);
         cell.Show(f + 1);
         cell.oldIndex = f + 1;
+        bool isSwitch = RailPieces.IsSwitch(f);
         foreach (var c in covered)
         {
             c.ClearObstacle();
             if (Anchor(c) is { } a && a != cell) Release(a);
             Release(c);
             c.mainTarget = cell;
-            c.isCurveShape = true;
+            c.isCurveShape = !isSwitch;
+            c.isBigShape = isSwitch;
             c.used = c.hasRail = true;
             c.Show(0);
         }
-        cell.isCurveShape = covered.Length > 0;
+        cell.isCurveShape = RailPieces.IsCurve(f);
+        cell.isBigShape = isSwitch;
+        cell.ShapeOf(f + 1)?.Init(true);
         startShow = false;
         cell.SetPieceCollider(f + 1, true);
         cell.SetPieceColor(f + 1, TrainCell.Built);
@@ -227,6 +254,7 @@ public class RailGridBuilder : Component
     private void Clear(TrainCell cell)
     {
         var target = Anchor(cell) ?? cell;
+        if (PieceUnderTrain(target)) return;
         if (target.hasObstacle)
         {
             int price = ObstaclePrice(target);
@@ -241,6 +269,7 @@ public class RailGridBuilder : Component
         {
             DestroyPrice();
             Play(destroyFXClip);
+            target.BuiltShape?.Init(false);
             Release(target);
             Effects(target);
             SetPrice(currentPrice / 2, false);
@@ -248,6 +277,12 @@ public class RailGridBuilder : Component
         foreach (var c in Cells)
             if (!c.underBuilding && c.Shown == 0 && c.used && Anchor(c) is null)
                 c.used = c.hasRail = false;
+    }
+
+    private static void ShowBuilt(TrainCell c)
+    {
+        c.Show(c.oldIndex);
+        if (c.oldIndex > 0) c.SetPieceColor(c.oldIndex, TrainCell.Built);
     }
 
     /// <summary>The piece whose curve covers this cell, while that piece is still built.</summary>
@@ -261,13 +296,13 @@ public class RailGridBuilder : Component
         cell.oldIndex = 0;
         cell.Show(0);
         cell.CollidersOff();
-        cell.used = cell.hasRail = cell.isCurveShape = false;
+        cell.used = cell.hasRail = cell.isCurveShape = cell.isBigShape = false;
         cell.mainTarget = null;
         foreach (var c in Cells)
             if (c.mainTarget == cell)
             {
                 c.mainTarget = null;
-                c.isCurveShape = false;
+                c.isCurveShape = c.isBigShape = false;
                 c.used = c.hasRail = false;
             }
     }

@@ -1,50 +1,57 @@
 using System.Numerics;
+using Engine.Core;
 using Engine.Tweens;
-
 
 namespace Sorvi.Games.Arcade.Rail;
 
 /// <summary>
-/// The track of every built piece as a path between its two ends (the middles of cell edges). A train
-/// leaving one piece at an end takes the built piece that has an end at the same point.
+/// The rails of every piece, in cell units relative to its own cell's centre, and how the built pieces join:
+/// a walker leaving a piece at an end goes on along the built piece that has an end at the same point.
 /// </summary>
 public static class RailRoute
 {
     private const float Join = 0.05f;
 
-    /// <summary>The piece's track in cell units, relative to its own cell's centre, from one end to the other.</summary>
-    public static PathFollower? Local(int f) => f switch
-    {
-        0 => new PathFollower(new[] { new Vector2(-0.5f, 0), new Vector2(0.5f, 0) }),
-        1 => new PathFollower(new[] { new Vector2(0, 0.5f), new Vector2(0, -0.5f) }),
-        2 => PathFollower.Arc(new Vector2(-0.5f, -1.5f), 1.5f, 90, 0),
-        5 => PathFollower.Arc(new Vector2(1.5f, 0.5f), 1.5f, 180, 270),
-        3 => PathFollower.Arc(new Vector2(-1.5f, 0.5f), 1.5f, 0, -90),
-        4 => PathFollower.Arc(new Vector2(0.5f, -1.5f), 1.5f, 90, 180),
-        _ => null,
-    };
+    private static PieceTrack Single(PathFollower path) => new(new[] { path.Start, path.End }, new[] { (0, 1) }, new[] { path });
 
-    /// <summary>The built piece's track in world units, or none on a cell without a piece.</summary>
-    public static PathFollower? World(TrainCell cell, float cellSize = 1f)
+    private static PieceTrack Switch(float lineY, float branchY, float turn)
     {
-        if (cell.oldIndex <= 0 || Local(cell.oldIndex - 1) is not { } local) return null;
-        var c = cell.Transform.Position2D;
-        var pts = new Vector2[33];
-        for (int i = 0; i < pts.Length; i++) pts[i] = c + local.PointAt(local.Length * i / (pts.Length - 1)) * cellSize;
-        return new PathFollower(pts);
+        var w = new Vector2(-0.5f, lineY);
+        var e = new Vector2(2.5f, lineY);
+        var branch = new Vector2(1, branchY);
+        var straight = new PathFollower(new[] { w, e });
+        // Each branch is a quarter circle from the branch end to an end of the straight line.
+        var toW = PathFollower.Arc(new Vector2(-0.5f, branchY), 1.5f, 0, turn);
+        var toE = PathFollower.Arc(new Vector2(2.5f, branchY), 1.5f, 180, 180 - turn);
+        return new PieceTrack(new[] { branch, w, e }, new[] { (1, 2), (0, 1), (0, 2) }, new[] { straight, toW, toE });
     }
 
-    /// <summary>
-    /// The track that goes on from <paramref name="end"/> on a piece other than <paramref name="from"/>,
-    /// oriented to start there; none when the rails stop.
-    /// </summary>
-    public static (TrainCell cell, PathFollower path)? Next(TrainGrid grid, Vector2 end, TrainCell? from)
+    private static readonly PieceTrack?[] local =
+    {
+        Single(new PathFollower(new[] { new Vector2(-0.5f, 0), new Vector2(0.5f, 0) })),
+        Single(new PathFollower(new[] { new Vector2(0, 0.5f), new Vector2(0, -0.5f) })),
+        Single(PathFollower.Arc(new Vector2(-0.5f, -1.5f), 1.5f, 90, 0)),
+        Single(PathFollower.Arc(new Vector2(-1.5f, 0.5f), 1.5f, 0, -90)),
+        Single(PathFollower.Arc(new Vector2(0.5f, -1.5f), 1.5f, 90, 180)),
+        Single(PathFollower.Arc(new Vector2(1.5f, 0.5f), 1.5f, 180, 270)),
+        Switch(0, -1.5f, 90),
+        Switch(-1, 0.5f, -90),
+    };
+
+    /// <summary>Piece <paramref name="f"/>'s rails in cell units around its own cell's centre.</summary>
+    public static PieceTrack? Local(int f) => f >= 0 && f < local.Length ? local[f] : null;
+
+    /// <summary>The built piece's rails in world units, or none on a cell without a piece.</summary>
+    public static PieceTrack? World(TrainCell cell) => cell.BuiltTrack();
+
+    /// <summary>The built piece other than <paramref name="from"/> with an end at <paramref name="point"/>, and which end.</summary>
+    public static (TrainCell cell, int end)? Next(TrainGrid grid, Vector2 point, TrainCell? from)
     {
         foreach (var cell in grid)
         {
-            if (cell == from || World(cell) is not { } path) continue;
-            if (Vector2.Distance(path.Start, end) < Join) return (cell, path);
-            if (Vector2.Distance(path.End, end) < Join) return (cell, path.Reversed());
+            if (cell == from || !EngineObject.IsAlive(cell.SceneObject) || World(cell) is not { } track) continue;
+            for (int e = 0; e < track.Ends.Length; e++)
+                if (Vector2.Distance(track.Ends[e], point) < Join) return (cell, e);
         }
         return null;
     }

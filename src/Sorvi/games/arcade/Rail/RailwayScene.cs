@@ -16,13 +16,22 @@ namespace Sorvi.Games.Arcade.Rail;
 public static class RailwayScene
 {
     public const string Name = "cap8game8";
+    /// <summary>The physics layer of trains and trailers.</summary>
+    public const string TrainLayer = "Train";
     public const float Cell = 1f;
+    /// <summary>Station colours on offer; each level gets a few of them at random.</summary>
+    public const int Colours = 4;
+    /// <summary>Lengths of the engine and wagon pictures, in cells.</summary>
+    public const float TrainSize = 0.9f, WagonSize = 0.8f;
+    /// <summary>Seconds from a valley's start to its first train.</summary>
+    public const float FirstTrainDelay = 15f;
     public static readonly Vector2 TopLeft = new(-7f, 3.1f);
     private const float PanelY = -4.3f;
 
     [GameScene(Name)]
     public static void Build()
     {
+        PhysicsLayers.Ensure(TrainLayer);
         Camera(5, Palette.Grass);
         Backdrop("Valley", 17.8f, 10, Palette.Grass.Shade(0.2f), Palette.GrassDeep, null, Vector2.Zero);
         var game = new SceneObject("SCRIPT");
@@ -38,14 +47,14 @@ public static class RailwayScene
             Price: PriceTemplate(templates),
             Excavator: ExcavatorTemplate(templates),
             Dust: ArcadeEffects.Burst("BoomFX", templates, Palette.BrownLight, 22, 2.5f, 0.35f),
-            Highlight: Picture("Highlight", ArtKit.Card(Px(1.35f), Px(1.35f), Palette.SunLight.WithAlpha(0.9f)), templates, Vector2.Zero, "Foreground3", 0).GetComponent<SpriteRenderer>()!,
+            Highlight: Picture("Highlight", ArtKit.Card(Px(1.28f), Px(1.28f), Palette.SunLight.WithAlpha(0.9f)), templates, Vector2.Zero, "Foreground3", 0).GetComponent<SpriteRenderer>()!,
             Cursor: CursorTemplate(templates),
-            Train: TrainTemplate(templates));
+            Stations: StationTemplates(templates));
         main.Levels = RailwayLevels.All.Select((l, i) => Level(l, i, kit)).ToArray();
         game.SetActive(true);
     }
 
-    private sealed record Kit(PriceTag Price, ExcavatorRailDestroy Excavator, SceneObject Dust, SpriteRenderer Highlight, ObjectSequence Cursor, Train Train);
+    private sealed record Kit(PriceTag Price, ExcavatorRailDestroy Excavator, SceneObject Dust, SpriteRenderer Highlight, ObjectSequence Cursor, Station[] Stations);
 
     /// <summary>World centre of a grid cell.</summary>
     public static Vector2 CellCentre(int row, int col) => TopLeft + new Vector2(col * Cell, -row * Cell);
@@ -56,6 +65,8 @@ public static class RailwayScene
         root.SetActive(false);
         var level = root.AddComponent<RailwayLevelManager>();
         level.MaxProcessedTrains = data.Arrivals;
+        // The first train comes once the child has had time to lay some rails.
+        level.fixedDelay = FirstTrainDelay;
 
         var coinCard = Picture("CoinCard", ArtKit.Card(Px(2.6f), Px(0.85f)), root, new Vector2(-7.3f, 4.42f), "Foreground3", 1);
         Picture("Coin", ArtKit.Coin(50, Px(0.6f)), coinCard, new Vector2(-0.75f, 0.04f), "Foreground3", 2);
@@ -85,8 +96,11 @@ public static class RailwayScene
         panel.railBuilder = builder;
         builder.rail = panel;
         level.railPanel = panel;
-        level.TrainTemplate = kit.Train;
-        foreach (var spot in data.Stations) StationOf(root, spot);
+        level.AllStations = kit.Stations;
+        level.poofFX = kit.Dust;
+        level.StationSpawnPoints = data.Stations.Select(s => new GridPoint(s.Row, s.Col)).ToArray();
+        level.rotAngles = data.Stations.Select(s => s.Right ? 0f : 180f).ToArray();
+        level.maxStationsOnLevel = data.Stations.Length;
         return level;
     }
 
@@ -140,10 +154,38 @@ public static class RailwayScene
         var o = Picture("Piece" + f, sprite, cell, offset, "Foreground", 1);
         o.Tag = "rail";
         var box = o.AddComponent<BoxCollider2D>();
-        box.Size = RailPieces.IsCurve(f) ? new Vector2(2 * Cell, 2 * Cell) : new Vector2(Cell, Cell);
+        box.Size = RailPieces.IsSwitch(f) ? new Vector2(3 * Cell, 2 * Cell) : RailPieces.IsCurve(f) ? new Vector2(2 * Cell, 2 * Cell) : new Vector2(Cell, Cell);
         box.IsTrigger = true;
         box.Enabled = false;
+        if (RailPieces.IsSwitch(f)) SwitchOf(o, f, offset, cell.GetComponent<TrainCell>());
         return o;
+    }
+
+    /// <summary>A switch's three arrows, each a round button on its route with the route's light as its first child.</summary>
+    private static void SwitchOf(SceneObject piece, int f, Vector2 offset, TrainCell? cell)
+    {
+        var track = RailRoute.Local(f)!;
+        var arrows = new SceneObject[track.Paths.Length];
+        for (int route = 0; route < arrows.Length; route++)
+        {
+            var path = track.Paths[route];
+            // The straight line's arrow sits at its middle, a branch's three quarters of the way to the line.
+            float along = route == 0 ? 0.5f : 0.75f;
+            var at = path.PointAt(path.Length * along) * Cell;
+            var tangent = path.TangentAt(path.Length * along);
+            var arrow = Picture("Arrow" + route, RailArt.RoundButton(0.5f, "none"), piece, at - offset, "Foreground2", 6);
+            arrow.AddComponent<CircleCollider2D>().Radius = 0.27f;
+            var marker = Picture("Route", RailArt.RouteMarker(Cell, f, route), arrow, offset - at, "Foreground", 2);
+            marker.SetActive(false);
+            var sign = Picture("Sign", RailArt.RoundButton(0.5f, "arrow", disc: false), arrow, Vector2.Zero, "Foreground2", 7);
+            sign.Transform.LocalRotation = MathF.Atan2(tangent.Y, tangent.X) * 180f / MathF.PI;
+            sign.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1);
+            arrows[route] = arrow;
+        }
+        var shape = piece.AddComponent<Shape>();
+        shape.Arrows = arrows;
+        shape.shapePoints = RailPieces.SwitchBlock;
+        shape.cell = cell;
     }
 
     private static (Sprite sprite, Vector2 offset) PieceLook(int f) => f switch
@@ -153,7 +195,8 @@ public static class RailwayScene
         2 => (RailArt.Curve(Cell, 0), new Vector2(0.5f, -0.5f) * Cell),
         5 => (RailArt.Curve(Cell, 3), new Vector2(0.5f, -0.5f) * Cell),
         3 => (RailArt.Curve(Cell, 2), new Vector2(-0.5f, -0.5f) * Cell),
-        _ => (RailArt.Curve(Cell, 1), new Vector2(-0.5f, -0.5f) * Cell),
+        4 => (RailArt.Curve(Cell, 1), new Vector2(-0.5f, -0.5f) * Cell),
+        _ => (RailArt.Switch(Cell, f), new Vector2(1f, -0.5f) * Cell),
     };
 
     private static void PanelOf(SceneObject root, RailsPanel panel, Kit kit)
@@ -162,14 +205,16 @@ public static class RailwayScene
         var buttons = new ObjectSequence[RailPieces.Count];
         for (int f = 0; f < RailPieces.Count; f++)
         {
-            var b = Picture("Rail" + f, ArtKit.Card(Px(1.2f), Px(1.2f), Palette.Mint), bar, new Vector2(-5.6f + f * 1.45f, 0), "Foreground3", 1);
-            b.AddComponent<BoxCollider2D>().Size = new Vector2(1.25f, 1.25f);
+            var b = Picture("Rail" + f, ArtKit.Card(Px(1.15f), Px(1.15f), Palette.Mint), bar, new Vector2(-6.0f + f * 1.3f, 0), "Foreground3", 1);
+            b.AddComponent<BoxCollider2D>().Size = new Vector2(1.2f, 1.2f);
             var seq = b.AddComponent<ObjectSequence>();
             seq.children = Enumerable.Range(0, RailPieces.Count).Select(k =>
             {
                 var (sprite, _) = PieceLook(k);
                 var icon = Picture("Icon" + k, sprite, b, Vector2.Zero, "Foreground3", 2);
-                if (RailPieces.IsCurve(k)) icon.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
+                // Icons fit their button: a curve's block at half size, a switch's at a third.
+                float scale = RailPieces.IsSwitch(k) ? 0.33f : RailPieces.IsCurve(k) ? 0.5f : 0.9f;
+                icon.Transform.LocalScale = new Vector3(scale, scale, 1);
                 icon.SetActive(k == f);
                 return icon;
             }).ToArray();
@@ -177,11 +222,11 @@ public static class RailwayScene
             buttons[f] = seq;
         }
         panel.Rails = buttons;
-        Label("PriceNote", "O șină:", 0.3f, bar, new Vector2(3.55f, 0.3f));
-        Label("PriceNote2", $"{RailwayLevels.PiecePrice} monede", 0.3f, bar, new Vector2(3.55f, -0.14f));
+        Label("PriceNote", "O șină:", 0.3f, bar, new Vector2(4.4f, 0.3f));
+        Label("PriceNote2", $"{RailwayLevels.PiecePrice} monede", 0.3f, bar, new Vector2(4.4f, -0.14f));
 
-        var excavator = Picture("ExcavatorButton", RailArt.Excavator(1.2f), bar, new Vector2(5.4f, 0), "Foreground3", 2);
-        excavator.AddComponent<BoxCollider2D>().Size = new Vector2(1.3f, 1.3f);
+        var excavator = Picture("ExcavatorButton", RailArt.Excavator(1.15f), bar, new Vector2(5.9f, 0), "Foreground3", 2);
+        excavator.AddComponent<BoxCollider2D>().Size = new Vector2(1.2f, 1.2f);
         panel.ExcavatorButton = excavator;
         var cursor = Picture("Excavator", RailArt.Excavator(0.8f), root, Vector2.Zero, "Foreground4", 10);
         cursor.SetActive(false);
@@ -204,30 +249,81 @@ public static class RailwayScene
         return o.AddComponent<ExcavatorRailDestroy>();
     }
 
-    private static void StationOf(SceneObject root, StationSpot spot)
+    /// <summary>One station per colour: the building, its coloured sign, the start button and the train it sends.</summary>
+    private static Station[] StationTemplates(SceneObject templates)
     {
-        var at = CellCentre(spot.Row, spot.Col);
-        var o = new SceneObject("gara" + spot.Colour, root);
-        o.Transform.Position = new Vector3(at, 0);
-        var station = o.AddComponent<Station>();
-        station.goodPoint = new GridPoint(spot.Row, spot.Col);
-        station.direction = spot.Right ? "RIGHT" : "LEFT";
-        station.pancardColorIndex = spot.Colour;
-        station.DistributionPrice = 20;
-        station.picture = Picture("Picture", ArtKind.Station, 1.1f, o, new Vector2(0, 0.55f), "Foreground", 4).GetComponent<SpriteRenderer>();
-        Picture("Pancard", ArtKind.Flag, 0.5f, o, new Vector2(spot.Right ? -0.45f : 0.45f, 0.95f), "Foreground", 5, RailwayColors.Of(spot.Colour));
-        var button = Picture("StartButton", ArtKind.PlayButton, 0.9f, o, new Vector2(0, 1.55f), "Foreground3", 8);
-        button.AddComponent<CircleCollider2D>().Radius = 0.45f;
-        station.button = button;
+        var train = TrainTemplate(templates);
+        return Enumerable.Range(0, Colours).Select(colour =>
+        {
+            var o = new SceneObject("gara" + colour, templates);
+            var station = o.AddComponent<Station>();
+            station.DistributionPrice = 20;
+            station.train = train;
+            station.explosionFX = ArcadeSounds.Explosion;
+            station.picture = Picture("Picture", ArtKind.Station, 1.1f, o, new Vector2(0, 0.55f), "Foreground", 4).GetComponent<SpriteRenderer>();
+            var sign = new SceneObject("Pancard", o);
+            sign.Transform.LocalPosition = new Vector3(0, 1.0f, 0);
+            var pancard = sign.AddComponent<ObjectSequence>();
+            pancard.children = Enumerable.Range(0, Colours)
+                .Select(k => Picture("Colour" + k, ArtKind.Flag, 0.5f, sign, Vector2.Zero, "Foreground", 5, RailwayColors.Of(k)))
+                .ToArray();
+            for (int k = 0; k < Colours; k++) pancard.children[k].SetActive(k == colour);
+            pancard._currentChild = (uint)colour;
+            station.Pancard = pancard;
+            station.pancardColorIndex = colour;
+            var button = Picture("StartButton", RailArt.RoundButton(0.9f, "play"), o, new Vector2(0, 1.6f), "Foreground3", 8);
+            button.AddComponent<CircleCollider2D>().Radius = 0.45f;
+            station.button = button;
+            return station;
+        }).ToArray();
     }
 
     private static Train TrainTemplate(SceneObject templates)
     {
-        var o = Picture("Train", ArtKind.Train, 0.9f, templates, Vector2.Zero, "Foreground1", 5);
+        var o = Picture("Train", ArtKind.Train, TrainSize, templates, Vector2.Zero, "Foreground1", 5);
         o.Tag = "train";
+        Rolling(o, 0.8f, true);
         var train = o.AddComponent<Train>();
         train.ExplosionFX = ArcadeEffects.Burst("ExplosionFX", templates, Palette.Orange, 30, 3.5f, 0.4f);
+        train.trainWhistle = ArcadeSounds.Whistle;
+        train.Trailer = TrailerTemplate(templates);
+        var action = new SceneObject("ActionButton", o);
+        var seq = action.AddComponent<ObjectSequence>();
+        seq.children = new[] { "pause", "play" }.Select(sign =>
+        {
+            var b = Picture(sign, RailArt.RoundButton(0.55f, sign), action, Vector2.Zero, "Foreground3", 9);
+            b.AddComponent<CircleCollider2D>().Radius = 0.3f;
+            return b;
+        }).ToArray();
+        seq.children[1].SetActive(false);
+        train.ActionButton = seq;
+        var back = Picture("BackButton", RailArt.RoundButton(0.55f, "back"), o, Vector2.Zero, "Foreground3", 9);
+        back.AddComponent<CircleCollider2D>().Radius = 0.3f;
+        train.BackButton = back;
         return train;
+    }
+
+    private static Trailer TrailerTemplate(SceneObject templates)
+    {
+        var o = Picture("Trailer", ArtKind.Wagon, WagonSize, templates, Vector2.Zero, "Foreground1", 4);
+        o.Tag = "trailer";
+        Rolling(o, 0.7f, false);
+        var trailer = o.AddComponent<Trailer>();
+        trailer.poofFX = ArcadeEffects.Burst("PoofFX", templates, Palette.Cream, 16, 2f, 0.3f);
+        return trailer;
+    }
+
+    /// <summary>A body on the train layer moved along the rails by its component; a train hears solid contacts with other trains and trailers.</summary>
+    private static void Rolling(SceneObject o, float length, bool hearsContacts)
+    {
+        o.Layer = PhysicsLayers.NameToLayer(TrainLayer);
+        var body = o.AddComponent<Rigidbody2D>();
+        body.BodyType = RigidbodyType2D.Kinematic;
+        body.GravityScale = 0;
+        body.useFullKinematicContacts = hearsContacts;
+        var capsule = o.AddComponent<CapsuleCollider2D>();
+        capsule.Size = new Vector2(length, 0.42f);
+        capsule.Direction = CapsuleDirection2D.Horizontal;
     }
 
     private static ObjectSequence CursorTemplate(SceneObject templates)

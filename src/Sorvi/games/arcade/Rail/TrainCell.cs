@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
@@ -28,6 +29,14 @@ public class TrainCell : ObjectSequence
     public SceneObject? currentObstacle;
     /// <summary>The grid square drawn while building.</summary>
     public SpriteRenderer? gridSquare;
+    /// <summary>The station standing on the cell, if any.</summary>
+    public Station? station;
+    /// <summary>World units per cell.</summary>
+    public float cellSize = 1f;
+
+    private PieceTrack? placedTrack;
+    private int placedIndex = -1;
+    private Vector2 placedAt;
 
     protected override void Awake()
     {
@@ -36,6 +45,26 @@ public class TrainCell : ObjectSequence
     }
 
     public int Shown => (int)CurrentChildIndex;
+
+    /// <summary>The built piece's rails in world units, or none.</summary>
+    public PieceTrack? BuiltTrack()
+    {
+        if (oldIndex <= 0) return null;
+        var at = Transform.Position2D;
+        if (placedIndex != oldIndex || placedAt != at)
+        {
+            placedTrack = RailRoute.Local(oldIndex - 1)?.Placed(at, cellSize);
+            placedIndex = oldIndex;
+            placedAt = at;
+        }
+        return placedTrack;
+    }
+
+    /// <summary>The switch of the piece shown as child <paramref name="child"/>, if it is one.</summary>
+    public Shape? ShapeOf(int child) => child > 0 && child < children.Length ? children[child].GetComponent<Shape>() : null;
+
+    /// <summary>The built piece's switch, if it is one.</summary>
+    public Shape? BuiltShape => ShapeOf(oldIndex);
 
     public void Show(int child) => setCurrentChildIndex(child);
 
