@@ -47,7 +47,7 @@ public static class RailwayScene
             Price: PriceTemplate(templates),
             Excavator: ExcavatorTemplate(templates),
             Dust: ArcadeEffects.Burst("BoomFX", templates, Palette.BrownLight, 22, 2.5f, 0.35f),
-            Highlight: Picture("Highlight", ArtKit.Card(Px(1.28f), Px(1.28f), Palette.SunLight.WithAlpha(0.9f)), templates, Vector2.Zero, "Foreground3", 0).GetComponent<SpriteRenderer>()!,
+            Highlight: Picture("Highlight", ArtKit.Card(Px(1.28f), Px(1.28f), Palette.SunLight.WithAlpha(0.9f)), templates, Vector2.Zero, "Foreground3", 1).GetComponent<SpriteRenderer>()!,
             Cursor: CursorTemplate(templates),
             Stations: StationTemplates(templates));
         main.Levels = RailwayLevels.All.Select((l, i) => Level(l, i, kit)).ToArray();
@@ -205,13 +205,13 @@ public static class RailwayScene
         var buttons = new ObjectSequence[RailPieces.Count];
         for (int f = 0; f < RailPieces.Count; f++)
         {
-            var b = Picture("Rail" + f, ArtKit.Card(Px(1.15f), Px(1.15f), Palette.Mint), bar, new Vector2(-6.0f + f * 1.3f, 0), "Foreground3", 1);
+            var b = Picture("Rail" + f, ArtKit.Card(Px(1.15f), Px(1.15f), Palette.Mint), bar, new Vector2(-6.0f + f * 1.3f, 0), "Foreground3", 2);
             b.AddComponent<BoxCollider2D>().Size = new Vector2(1.2f, 1.2f);
             var seq = b.AddComponent<ObjectSequence>();
             seq.children = Enumerable.Range(0, RailPieces.Count).Select(k =>
             {
                 var (sprite, _) = PieceLook(k);
-                var icon = Picture("Icon" + k, sprite, b, Vector2.Zero, "Foreground3", 2);
+                var icon = Picture("Icon" + k, sprite, b, Vector2.Zero, "Foreground3", 3);
                 // Icons fit their button: a curve's block at half size, a switch's at a third.
                 float scale = RailPieces.IsSwitch(k) ? 0.33f : RailPieces.IsCurve(k) ? 0.5f : 0.9f;
                 icon.Transform.LocalScale = new Vector3(scale, scale, 1);
