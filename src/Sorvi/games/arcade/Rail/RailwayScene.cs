@@ -260,7 +260,7 @@ public static class RailwayScene
             station.DistributionPrice = 20;
             station.train = train;
             station.explosionFX = ArcadeSounds.Explosion;
-            station.picture = Picture("Picture", ArtKind.Station, 1.1f, o, new Vector2(0, 0.55f), "Foreground", 4).GetComponent<SpriteRenderer>();
+            station.picture = Picture("Picture", ArtKind.Station, 1.1f, o, new Vector2(0, 0.55f), "Foreground", 4, RailwayColors.Of(colour)).GetComponent<SpriteRenderer>();
             var sign = new SceneObject("Pancard", o);
             sign.Transform.LocalPosition = new Vector3(0, 1.0f, 0);
             var pancard = sign.AddComponent<ObjectSequence>();
@@ -271,7 +271,7 @@ public static class RailwayScene
             pancard._currentChild = (uint)colour;
             station.Pancard = pancard;
             station.pancardColorIndex = colour;
-            var button = Picture("StartButton", RailArt.RoundButton(0.9f, "play"), o, new Vector2(0, 1.6f), "Foreground3", 8);
+            var button = Picture("StartButton", RailArt.RoundButton(0.9f, "play"), o, new Vector2(0, 1.8f), "Foreground3", 8);
             button.AddComponent<CircleCollider2D>().Radius = 0.45f;
             station.button = button;
             return station;
