@@ -20,8 +20,8 @@ public static class VideoPlayerScene
     };
 
     /// <summary>
-    /// Draws the scene's button pictures on a worker thread (while a loading screen fades in before it), so the
-    /// scene is built without that work; the art kit is shared and safe to fill from another thread.
+    /// Draws the scene's button pictures and runs the physics engine once on a worker thread (while a loading screen
+    /// fades in before it), so the scene starts without that work; the art kit is shared and safe to fill from another thread.
     /// </summary>
     public static Task WarmUp() => Task.Run(() =>
     {
@@ -32,6 +32,8 @@ public static class VideoPlayerScene
                 ArtKit.Sprite(ArtKind.ArrowLeft, 80, null, look);
                 foreach (var (w, h, color) in ButtonFaces) ArtKit.Button(w, h, color, look);
             }
+            // Its buttons are the first colliders of the start-up.
+            Engine.Physics.PhysicsWorld.WarmUp();
         }
         catch (Exception ex)
         {
