@@ -26,15 +26,18 @@ public static class MenuStartBench
                 var processStart = Process.GetCurrentProcess().StartTime;
             double Since() => (DateTime.Now - processStart).TotalSeconds;
 
+            // As the application does: the first scene's pictures are drawn while the window opens.
+            Sorvi.Shell.StartupWarmUp.Start();
             using var window = new WindowHost("bench", 1280, 720);
             double windowOpen = Since();
-            // A later run: the first-run intro would otherwise follow the logo.
-            QorUtils.Interface.Data.SaveDataManager.getInstance().playedIntro = true;
             SceneRegistry.Load(Sorvi.Shell.ShellScenes.Start);
             double logoLength = 0, logoStart = 0, logoEnd = 0, menu = 0, videoScene = 0;
             for (int frame = 0; frame < 60 * 60 && menu == 0; frame++)
             {
                 window.RunFrame();
+                // A later run: the first-run intro would otherwise follow the logo. Set once the start-up has read
+                // the settings (in its first frame), so the benchmark adds no reading of its own before it.
+                if (frame == 0) QorUtils.Interface.Data.SaveDataManager.getInstance().playedIntro = true;
                 var player = SceneObject.FindObjectOfType<FullscreenPlayer>();
                 if (player is not null && videoScene == 0) videoScene = Since();
                 if (player?.mediaPlayer is { } movie)

@@ -49,6 +49,8 @@ public static class Program
             return 2;
         }
 
+        // The first scene's pictures are drawn while the window opens.
+        if (first == Sorvi.Shell.ShellScenes.Start) Sorvi.Shell.StartupWarmUp.Start();
         using var window = new WindowHost(Title, 1280, 720);
         LoadFirst(first, args);
         if (options.Screenshot is { } shot)

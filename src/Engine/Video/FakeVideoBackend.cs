@@ -24,7 +24,8 @@ public sealed class FakeVideoBackend : IVideoBackend
     public IVideoDecoder Open(string path)
     {
         var d = new FakeVideoDecoder(this, path);
-        Opened.Add(d);
+        // A movie may be opened ahead on a worker thread.
+        lock (Opened) Opened.Add(d);
         return d;
     }
 

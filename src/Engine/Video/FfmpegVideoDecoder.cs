@@ -19,6 +19,8 @@ internal sealed class FfmpegVideoDecoder : IVideoDecoder
     private string? error, soundPath, tempWav;
     private bool soundDone;
     private FfmpegDecodeRun? run;
+    // Decoding from the beginning, begun as soon as the movie is known; the first start takes it over.
+    private FfmpegDecodeRun? primed;
     private FfmpegDecodeRun.Frame? pending;
 
     public FfmpegVideoDecoder(FfmpegVideoBackend tools, string path)
@@ -39,9 +41,12 @@ internal sealed class FfmpegVideoDecoder : IVideoDecoder
 
     private void Prepare()
     {
+        Task<SoundTrack>? sound = null;
         try
         {
             if (!File.Exists(path)) { SetError($"Movie file not found: {path}"); return; }
+            // The sound track is written while the movie is probed (nothing of it is kept when it has none).
+            sound = Task.Run(ExtractSound);
             var probe = ToolProcess.Run(tools.FfprobePath, FfprobeInfo.Arguments(url), tools.ProbeTimeout, life.Token);
             if (probe.ExitCode != 0)
             {
@@ -51,14 +56,29 @@ internal sealed class FfmpegVideoDecoder : IVideoDecoder
             var (found, why) = FfprobeInfo.Parse(probe.Output);
             if (found is not { } movie) { SetError($"The movie '{Path.GetFileName(path)}' could not be read: {why}"); return; }
             movie = FitSize(movie);
-            lock (gate) info = movie;
-            if (movie.HasSoundTrack) ExtractSound();
+            // Pictures from the start are decoded while the sound track is still being written.
+            var first = StartRun(movie, 0);
+            lock (gate)
+            {
+                info = movie;
+                if (life.IsCancellationRequested || error is not null) first?.Dispose();
+                else primed = first;
+            }
+            var track = sound.GetAwaiter().GetResult();
+            sound = null;
+            if (movie.HasSoundTrack) KeepSound(track);
+            else DeleteTemp();
             lock (gate) soundDone = true;
         }
         catch (OperationCanceledException) { }
         catch (ToolMissingException ex) { SetError(ex.Message); }
         catch (TimeoutException ex) { SetError($"The movie '{Path.GetFileName(path)}' could not be read: {ex.Message}"); }
         catch (Exception ex) { SetError($"The movie '{Path.GetFileName(path)}' could not be opened: {ex.Message}"); }
+        finally
+        {
+            // Given up before the sound track was looked at: it is not wanted.
+            sound?.ContinueWith(_ => DeleteTemp(), TaskScheduler.Default);
+        }
     }
 
     internal const string SoundPrefix = "movie-sound-";
@@ -76,32 +96,47 @@ internal sealed class FfmpegVideoDecoder : IVideoDecoder
             try { File.Delete(file); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     };
 
-    private void ExtractSound()
+    /// <summary>How writing the sound track ended: written, ffmpeg's complaint, or what stopped it.</summary>
+    private readonly record struct SoundTrack(bool Written, string? Complaint, Exception? Failure);
+
+    // Written before the probe says whether there is a sound track, so its absence is no failure here.
+    private SoundTrack ExtractSound()
     {
-        var folder = Path.GetFullPath(AppFolders.Temporary);
-        // Once a run: what earlier runs left behind (the window closed on a movie, a crash).
-        if (Interlocked.Exchange(ref leftoversRemoved, 1) == 0) FfmpegVideoBackend.RemoveLeftoverSoundTracks();
-        // The process id in the name tells another running copy's tracks from leftovers.
-        var wav = Path.Combine(folder, $"{SoundPrefix}{Environment.ProcessId}-{Guid.NewGuid():N}.wav");
-        liveTracks[wav] = 0;
-        lock (gate) tempWav = wav;
         try
         {
+            var folder = Path.GetFullPath(AppFolders.Temporary);
+            // Once a run: what earlier runs left behind (the window closed on a movie, a crash).
+            if (Interlocked.Exchange(ref leftoversRemoved, 1) == 0) FfmpegVideoBackend.RemoveLeftoverSoundTracks();
+            // The process id in the name tells another running copy's tracks from leftovers.
+            var wav = Path.Combine(folder, $"{SoundPrefix}{Environment.ProcessId}-{Guid.NewGuid():N}.wav");
+            liveTracks[wav] = 0;
+            lock (gate) tempWav = wav;
             var r = ToolProcess.Run(tools.FfmpegPath, new[]
             {
-                "-v", "error", "-nostdin", "-y", "-i", url, "-map", "0:a:0", "-vn", "-sn", "-dn",
+                "-v", "error", "-nostdin", "-y", "-i", url, "-map", "0:a:0?", "-vn", "-sn", "-dn",
                 "-ac", "2", "-ar", "44100", "-c:a", "pcm_s16le", "-f", "wav", wav,
             }, tools.SoundTrackTimeout, life.Token);
-            if (r.ExitCode == 0 && File.Exists(wav))
-            {
-                lock (gate) soundPath = wav;
-                if (life.IsCancellationRequested) DeleteTemp();
-                return;
-            }
-            Log.Warning($"The sound of movie '{Path.GetFileName(path)}' could not be extracted ({FirstLine(r.Errors, "ffmpeg failed")}); it plays silent.");
+            return r.ExitCode == 0 && File.Exists(wav) ? new SoundTrack(true, null, null) : new SoundTrack(false, FirstLine(r.Errors, "ffmpeg failed"), null);
         }
-        catch (TimeoutException ex) { Log.Warning($"The sound of movie '{Path.GetFileName(path)}' was given up: {ex.Message}"); }
+        catch (Exception ex) { return new SoundTrack(false, null, ex); }
+    }
+
+    /// <summary>Keeps the written sound track of a movie that has one, or says why it plays silent.</summary>
+    private void KeepSound(SoundTrack track)
+    {
+        if (track.Written)
+        {
+            lock (gate) soundPath = tempWav;
+            if (life.IsCancellationRequested) DeleteTemp();
+            return;
+        }
         DeleteTemp();
+        switch (track.Failure)
+        {
+            case null: Log.Warning($"The sound of movie '{Path.GetFileName(path)}' could not be extracted ({track.Complaint}); it plays silent."); break;
+            case TimeoutException ex: Log.Warning($"The sound of movie '{Path.GetFileName(path)}' was given up: {ex.Message}"); break;
+            default: throw track.Failure;
+        }
     }
 
     private VideoInfo FitSize(VideoInfo movie)
@@ -114,13 +149,24 @@ internal sealed class FfmpegVideoDecoder : IVideoDecoder
 
     public void Start(double from)
     {
+        FfmpegDecodeRun? ready;
+        lock (gate) { ready = primed; primed = null; }
         Halt();
         VideoInfo movie;
         lock (gate)
         {
-            if (info is null || error is not null || life.IsCancellationRequested) return;
+            if (info is null || error is not null || life.IsCancellationRequested) { ready?.Dispose(); return; }
             movie = info.Value;
         }
+        // The run begun while the movie was prepared, when this start is from the beginning.
+        if (ready is not null && from <= 0) { lock (gate) run = ready; return; }
+        ready?.Dispose();
+        var r = StartRun(movie, from);
+        if (r is not null) lock (gate) run = r;
+    }
+
+    private FfmpegDecodeRun? StartRun(VideoInfo movie, double from)
+    {
         var args = new List<string>
         {
             "-v", "error", "-nostdin",
@@ -130,12 +176,8 @@ internal sealed class FfmpegVideoDecoder : IVideoDecoder
             "-r", movie.FrameRate.ToString("0.######", CultureInfo.InvariantCulture),
             "-pix_fmt", "rgba", "-f", "rawvideo", "pipe:1",
         };
-        try
-        {
-            var r = new FfmpegDecodeRun(tools.FfmpegPath, args, movie.Width * movie.Height * 4, from, movie.FrameRate, Path.GetFileName(path));
-            lock (gate) run = r;
-        }
-        catch (ToolMissingException ex) { SetError(ex.Message); }
+        try { return new FfmpegDecodeRun(tools.FfmpegPath, args, movie.Width * movie.Height * 4, from, movie.FrameRate, Path.GetFileName(path)); }
+        catch (ToolMissingException ex) { SetError(ex.Message); return null; }
     }
 
     public void Halt()
@@ -196,6 +238,9 @@ internal sealed class FfmpegVideoDecoder : IVideoDecoder
     public void Dispose()
     {
         life.Cancel();
+        FfmpegDecodeRun? ready;
+        lock (gate) { ready = primed; primed = null; }
+        ready?.Dispose();
         Halt();
         DeleteTemp();
     }

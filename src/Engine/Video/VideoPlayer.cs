@@ -35,6 +35,48 @@ public sealed class VideoPlayer : Component
     /// <summary>The backend new players use: ffmpeg, unless a test puts a fake in its place.</summary>
     public static IVideoBackend DefaultBackend { get; set; } = new FfmpegVideoBackend();
 
+    // A movie opened ahead of its player (see Preload), with the backend that opened it.
+    private static readonly object preloadGate = new();
+    private static (string path, IVideoBackend backend, IVideoDecoder decoder)? preloaded;
+
+    static VideoPlayer() => LoopStatics.Register(DropPreload);
+
+    /// <summary>
+    /// Opens a movie ahead, from any thread, with the default backend: the next <see cref="Open"/> of the same file
+    /// finds it probed and its first pictures decoding. Only the latest preload is kept; an Open of any other
+    /// movie drops it.
+    /// </summary>
+    public static void Preload(string path)
+    {
+        var full = Resolve(path, out var refusal);
+        if (full is null) { Log.Warning("VideoPlayer: nothing to preload: " + refusal); return; }
+        var backend = DefaultBackend;
+        IVideoDecoder decoder;
+        try { decoder = backend.Open(full); }
+        catch (Exception ex) { Log.Warning($"VideoPlayer: '{path}' could not be opened ahead: {ex.Message}"); return; }
+        IVideoDecoder? old;
+        lock (preloadGate)
+        {
+            old = preloaded?.decoder;
+            preloaded = (full, backend, decoder);
+        }
+        old?.Dispose();
+    }
+
+    /// <summary>Lets go of the movie opened ahead, if any.</summary>
+    public static void DropPreload() => TakePreload(null, null)?.Dispose();
+
+    /// <summary>The preloaded decoder of this file and backend, if that is what is kept; any other is disposed.</summary>
+    private static IVideoDecoder? TakePreload(string? full, IVideoBackend? backend)
+    {
+        (string path, IVideoBackend backend, IVideoDecoder decoder)? kept;
+        lock (preloadGate) { kept = preloaded; preloaded = null; }
+        if (kept is not { } k) return null;
+        if (k.path == full && ReferenceEquals(k.backend, backend)) return k.decoder;
+        k.decoder.Dispose();
+        return null;
+    }
+
     /// <summary>This player's backend (null: <see cref="DefaultBackend"/>). Takes effect at the next Open.</summary>
     public IVideoBackend? Backend { get; set; }
 
@@ -116,7 +158,8 @@ public sealed class VideoPlayer : Component
         if (full is null) { FailLater(refusal!); return; }
         State = VideoPlayerState.Opening;
         openedAt = RealNow;
-        try { decoder = (Backend ?? DefaultBackend).Open(full); }
+        var backend = Backend ?? DefaultBackend;
+        try { decoder = TakePreload(full, backend) ?? backend.Open(full); }
         catch (Exception ex) { FailLater($"The movie could not be opened: {ex.Message}"); }
     }
 

@@ -62,6 +62,33 @@ public class FakeVideoTests : IDisposable
     }
 
     [Fact]
+    public void A_movie_opened_ahead_is_taken_by_the_next_open_of_that_file_and_let_go_by_any_other()
+    {
+        var saved = VideoPlayer.DefaultBackend;
+        VideoPlayer.DefaultBackend = fake;
+        try
+        {
+            // Opened ahead on a worker thread, as the start-up does with the logo.
+            var worker = new Thread(() => VideoPlayer.Preload("/movies/logo.mp4"));
+            worker.Start();
+            worker.Join();
+            var p = MakePlayer();
+            p.Open("/movies/logo.mp4");
+            host.Step();
+            Assert.Single(fake.Opened);
+            Assert.Equal(new[] { "prepared", "first frame", "started" }, events);
+
+            VideoPlayer.Preload("/movies/logo.mp4");
+            var unused = fake.Last!;
+            p.Open("/movies/other.mp4");
+            Assert.True(unused.Disposed);
+            Assert.Equal(3, fake.Opened.Count);
+            Assert.Equal(Path.GetFullPath("/movies/other.mp4"), fake.Last!.Path);
+        }
+        finally { VideoPlayer.DefaultBackend = saved; }
+    }
+
+    [Fact]
     public void Without_autoplay_it_waits_prepared_until_play()
     {
         var p = MakePlayer();

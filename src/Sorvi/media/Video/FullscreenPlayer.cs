@@ -157,7 +157,7 @@ public sealed class FullscreenPlayer : Component, IMovieConfigConsumer
         {
             // The copy runs off the main thread; Update picks up its result on the main thread.
             pendingCopyConfig = config;
-            pendingCopy = IOUtility.GetRawFileFromStreamingAsset(movie);
+            pendingCopy = MoviePrefetch.Take(config, UsesTempFiles && FromFileSystem) ?? IOUtility.GetRawFileFromStreamingAsset(movie);
             return;
         }
         MarkInitDone();

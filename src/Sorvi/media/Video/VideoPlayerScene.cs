@@ -13,6 +13,34 @@ namespace Sorvi.Media.Video;
 /// <summary>The "VideoPlayer" scene: the movie over the whole screen, back and skip at the top, the controls at the bottom.</summary>
 public static class VideoPlayerScene
 {
+    private static readonly (int W, int H, Color Color)[] ButtonFaces =
+    {
+        (220, 64, Palette.Ocean), (220, 72, Palette.Leaf), (220, 72, Palette.Grape),
+        (160, 64, Palette.Leaf), (160, 64, Palette.Sun), (160, 64, Palette.Tomato),
+    };
+
+    /// <summary>
+    /// Draws the scene's button pictures and runs the physics engine once on a worker thread (while a loading screen
+    /// fades in before it), so the scene starts without that work; the art kit is shared and safe to fill from another thread.
+    /// </summary>
+    public static Task WarmUp() => Task.Run(() =>
+    {
+        try
+        {
+            foreach (var look in Enum.GetValues<ButtonLook>())
+            {
+                ArtKit.Sprite(ArtKind.ArrowLeft, 80, null, look);
+                foreach (var (w, h, color) in ButtonFaces) ArtKit.Button(w, h, color, look);
+            }
+            // Its buttons are the first colliders of the start-up.
+            Engine.Physics.PhysicsWorld.WarmUp();
+        }
+        catch (Exception ex)
+        {
+            Engine.Diagnostics.Log.Warning("The video player's pictures could not be prepared ahead: " + ex.Message);
+        }
+    });
+
     public static void Build()
     {
         var cam = ShellArt.Camera().GetComponent<Camera>()!;

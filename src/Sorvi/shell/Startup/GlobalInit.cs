@@ -36,6 +36,8 @@ public sealed class GlobalInit : Component
         if (!OnlineLogger.InternalLoggerInitialized) OnlineLogger.InitializeInternalLogger();
         // A second start-up in one process (test hosts) must not send every record twice.
         if (!QORLogger.Instance.Loggers.OfType<OnlineLogger>().Any()) QORLogger.RegisterLogger(new OnlineLogger());
+        // The logo is copied and opened while the start-up runs and the loading screen fades in.
+        if (Engine.Scenes.SceneRegistry.Exists(ShellScenes.VideoPlayer)) MoviePrefetch.Start(LogoMovie);
     }
 
     public void ServicesInitComplete(bool result)
@@ -88,6 +90,8 @@ public sealed class GlobalInit : Component
         }
         MovieConfig.Create(LogoMovie, ShellScenes.Interface, ShellScenes.Interface, false, false, false, false, false,
             MovieConfig.MovieType.FORCED_TEMP_FILE, true);
+        // The player's pictures are drawn while the loading screen fades in.
+        Sorvi.Media.Video.VideoPlayerScene.WarmUp();
         navigator.LoadLevel(ShellScenes.VideoPlayer);
     }
 

@@ -24,7 +24,7 @@ public static class RailwayScene
     /// <summary>Lengths of the engine and wagon pictures, in cells.</summary>
     public const float TrainSize = 0.9f, WagonSize = 0.8f;
     /// <summary>Seconds from a valley's start to its first train.</summary>
-    public const float FirstTrainDelay = 15f;
+    public const float FirstTrainDelay = 30f;
     public static readonly Vector2 TopLeft = new(-7f, 3.1f);
     private const float PanelY = -4.3f;
 
@@ -47,7 +47,7 @@ public static class RailwayScene
             Price: PriceTemplate(templates),
             Excavator: ExcavatorTemplate(templates),
             Dust: ArcadeEffects.Burst("BoomFX", templates, Palette.BrownLight, 22, 2.5f, 0.35f),
-            Highlight: Picture("Highlight", ArtKit.Card(Px(1.28f), Px(1.28f), Palette.SunLight.WithAlpha(0.9f)), templates, Vector2.Zero, "Foreground3", 0).GetComponent<SpriteRenderer>()!,
+            Highlight: Picture("Highlight", ArtKit.Card(Px(1.28f), Px(1.28f), Palette.SunLight.WithAlpha(0.9f)), templates, Vector2.Zero, "Foreground3", 1).GetComponent<SpriteRenderer>()!,
             Cursor: CursorTemplate(templates),
             Stations: StationTemplates(templates));
         main.Levels = RailwayLevels.All.Select((l, i) => Level(l, i, kit)).ToArray();
@@ -205,13 +205,13 @@ public static class RailwayScene
         var buttons = new ObjectSequence[RailPieces.Count];
         for (int f = 0; f < RailPieces.Count; f++)
         {
-            var b = Picture("Rail" + f, ArtKit.Card(Px(1.15f), Px(1.15f), Palette.Mint), bar, new Vector2(-6.0f + f * 1.3f, 0), "Foreground3", 1);
+            var b = Picture("Rail" + f, ArtKit.Card(Px(1.15f), Px(1.15f), Palette.Mint), bar, new Vector2(-6.0f + f * 1.3f, 0), "Foreground3", 2);
             b.AddComponent<BoxCollider2D>().Size = new Vector2(1.2f, 1.2f);
             var seq = b.AddComponent<ObjectSequence>();
             seq.children = Enumerable.Range(0, RailPieces.Count).Select(k =>
             {
                 var (sprite, _) = PieceLook(k);
-                var icon = Picture("Icon" + k, sprite, b, Vector2.Zero, "Foreground3", 2);
+                var icon = Picture("Icon" + k, sprite, b, Vector2.Zero, "Foreground3", 3);
                 // Icons fit their button: a curve's block at half size, a switch's at a third.
                 float scale = RailPieces.IsSwitch(k) ? 0.33f : RailPieces.IsCurve(k) ? 0.5f : 0.9f;
                 icon.Transform.LocalScale = new Vector3(scale, scale, 1);
@@ -260,7 +260,7 @@ public static class RailwayScene
             station.DistributionPrice = 20;
             station.train = train;
             station.explosionFX = ArcadeSounds.Explosion;
-            station.picture = Picture("Picture", ArtKind.Station, 1.1f, o, new Vector2(0, 0.55f), "Foreground", 4).GetComponent<SpriteRenderer>();
+            station.picture = Picture("Picture", ArtKind.Station, 1.1f, o, new Vector2(0, 0.55f), "Foreground", 4, RailwayColors.Of(colour)).GetComponent<SpriteRenderer>();
             var sign = new SceneObject("Pancard", o);
             sign.Transform.LocalPosition = new Vector3(0, 1.0f, 0);
             var pancard = sign.AddComponent<ObjectSequence>();
@@ -271,7 +271,7 @@ public static class RailwayScene
             pancard._currentChild = (uint)colour;
             station.Pancard = pancard;
             station.pancardColorIndex = colour;
-            var button = Picture("StartButton", RailArt.RoundButton(0.9f, "play"), o, new Vector2(0, 1.6f), "Foreground3", 8);
+            var button = Picture("StartButton", RailArt.RoundButton(0.9f, "play"), o, new Vector2(0, 1.8f), "Foreground3", 8);
             button.AddComponent<CircleCollider2D>().Radius = 0.45f;
             station.button = button;
             return station;

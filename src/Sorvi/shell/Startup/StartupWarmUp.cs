@@ -1,0 +1,31 @@
+using Engine.Diagnostics;
+using Sorvi.Visual.Art;
+
+namespace Sorvi.Shell;
+
+/// <summary>
+/// Draws the pictures of the start-up scene and of the loading screen on a worker thread while the window opens,
+/// so the first scene is built without that work (the art kit is shared and safe to fill from another thread).
+/// </summary>
+public static class StartupWarmUp
+{
+    private static Task? running;
+
+    public static Task Start() => running ??= Task.Run(() =>
+    {
+        try
+        {
+            ShellArt.Sky();
+            ArtKit.Hills(1400, 200);
+            ArtKit.Sprite(ArtKind.Cloud, 180);
+            ArtKit.Sprite(ArtKind.Cloud, 140);
+            ArtKit.Sprite(ArtKind.Star, 96);
+            ArtKit.Sprite(ArtKind.Sun, 150);
+        }
+        catch (Exception ex)
+        {
+            // Only a head start: whatever failed here is drawn again when the scene is built.
+            Log.Warning("The start-up pictures could not be prepared ahead: " + ex.Message);
+        }
+    });
+}
