@@ -1,4 +1,3 @@
-using Engine.Diagnostics;
 using Sorvi.Visual.Art;
 
 namespace Sorvi.Shell;
@@ -12,27 +11,19 @@ public static class StartupWarmUp
 {
     private static Task? running;
 
-    public static Task Start() => running ??= Task.Run(() =>
+    public static Task Start() => running ??= WarmUp.Run("start-up's pictures", () =>
     {
-        try
-        {
-            ShellArt.Sky();
-            ArtKit.Hills(1400, 200);
-            ArtKit.Sprite(ArtKind.Cloud, 180);
-            ArtKit.Sprite(ArtKind.Cloud, 140);
-            ArtKit.Sprite(ArtKind.Star, 96);
-            ArtKit.Sprite(ArtKind.Sun, 150);
-            // What the start-up object reads and compiles first: the storage names and the log file's set-up.
-            _ = QorUtils.Data.StorageConfig.SaveFolderName;
-            _ = QorUtils.Common.Logging.CallerFrames.Available;
-            // The web client the online log channel checks with as it starts.
-            System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(QorUtils.Data.WebCall).TypeHandle);
-            _ = new System.Text.RegularExpressions.Regex(@"^GENERAL_\d{2}(_\d+)?\.log$", System.Text.RegularExpressions.RegexOptions.CultureInvariant).IsMatch("GENERAL_01.log");
-        }
-        catch (Exception ex)
-        {
-            // Only a head start: whatever failed here is drawn again when the scene is built.
-            Log.Warning("The start-up pictures could not be prepared ahead: " + ex.Message);
-        }
+        ShellArt.Sky();
+        ArtKit.Hills(1400, 200);
+        ArtKit.Sprite(ArtKind.Cloud, 180);
+        ArtKit.Sprite(ArtKind.Cloud, 140);
+        ArtKit.Sprite(ArtKind.Star, 96);
+        ArtKit.Sprite(ArtKind.Sun, 150);
+        // What the start-up object reads and compiles first: the storage names and the log file's set-up.
+        _ = QorUtils.Data.StorageConfig.SaveFolderName;
+        _ = QorUtils.Common.Logging.CallerFrames.Available;
+        // The web client the online log channel checks with as it starts.
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(QorUtils.Data.WebCall).TypeHandle);
+        _ = new System.Text.RegularExpressions.Regex(@"^GENERAL_\d{2}(_\d+)?\.log$", System.Text.RegularExpressions.RegexOptions.CultureInvariant).IsMatch("GENERAL_01.log");
     });
 }
