@@ -168,4 +168,39 @@ public class RailwaySwitchTests
         Assert.Equal(0, Cell(5, 12).oldIndex);
         Assert.All(new[] { (5, 13), (5, 14), (6, 12) }, p => Assert.Null(Cell(p.Item1, p.Item2).mainTarget));
     }
+
+    [Fact]
+    public void A_train_runs_from_its_station_through_the_switch_and_the_curve_to_the_station_behind_them()
+    {
+        var h = Start(coins: 500);
+        Main.levelIndex = 2;
+        Main.ShowLevel();
+        WaitForStations(h);
+        Level.CoinSequence!.setNumber(500);
+        BuildAll(h, RailwayLevelTests.Lines[2]);
+        var from = Level.Stations.Single(s => s.goodPoint == new QorUtils.GameUtil.GridPoint(1, 3));
+        var behind = Level.Stations.Single(s => s.goodPoint == new QorUtils.GameUtil.GridPoint(4, 8));
+        int index = Level.Stations.IndexOf(from);
+        from.SpawnTrain(index);
+        while (from.destStation != behind)
+        {
+            SceneObject.Destroy(from.spawnedTrain!.SceneObject);
+            from.SpawnTrain(index);
+        }
+        var sw = Cell(1, 5).BuiltShape!;
+        h.Step();
+        Tap(h, sw, 1);
+        var train = from.spawnedTrain!;
+        bool arrived = false;
+        behind.TrainArrivedDone += _ => arrived = true;
+        from.OnStationButtonClick(from.button, MouseEventType.CLICK);
+        var path = new List<TrainCell>();
+        Assert.True(h.Host.StepUntil(() =>
+        {
+            if (Alive(train) && (path.Count == 0 || path[^1] != train.piece)) path.Add(train.piece!);
+            return arrived || !train.InPlay;
+        }, 60 * 20));
+        Assert.True(arrived);
+        Assert.Equal(new[] { Cell(1, 3), Cell(1, 4), Cell(1, 5), Cell(3, 6) }, path);
+    }
 }
