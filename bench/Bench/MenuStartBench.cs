@@ -22,7 +22,8 @@ public static class MenuStartBench
         Environment.SetEnvironmentVariable("SORVI_HOME", home);
         try
         {
-            Sorvi.Shell.ContentCatalog.RegisterScenes();
+            // As the application does: the scenes are registered on a worker while the window opens.
+            var registering = Task.Run(Sorvi.Shell.ContentCatalog.RegisterScenes);
                 var processStart = Process.GetCurrentProcess().StartTime;
             double Since() => (DateTime.Now - processStart).TotalSeconds;
 
@@ -30,6 +31,7 @@ public static class MenuStartBench
             Sorvi.Shell.StartupWarmUp.Start();
             using var window = new WindowHost("bench", 1280, 720);
             double windowOpen = Since();
+            registering.GetAwaiter().GetResult();
             SceneRegistry.Load(Sorvi.Shell.ShellScenes.Start);
             double logoLength = 0, logoStart = 0, logoEnd = 0, menu = 0, videoScene = 0;
             for (int frame = 0; frame < 60 * 60 && menu == 0; frame++)

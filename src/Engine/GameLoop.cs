@@ -9,8 +9,8 @@ namespace Engine;
 
 /// <summary>
 /// The one frame loop. Order of a frame:
-///   input poll; fixed steps of 0.02 s (components' FixedUpdate, then systems such as physics);
-///   systems' BeforeUpdate (UI input); Start of new components; Update; systems' Update (tweens); routines and delayed calls;
+///   input poll; Start of new components; fixed steps of 0.02 s (components' FixedUpdate, then systems such as physics);
+///   systems' BeforeUpdate (UI input); Start of components made since; Update; systems' Update (tweens); routines and delayed calls;
 ///   LateUpdate; drawing; end-of-frame routines; due destructions; a requested scene switch.
 /// Hosts (window or headless) own a loop and call <see cref="Step"/> once per frame.
 /// </summary>
@@ -126,12 +126,14 @@ public sealed class GameLoop
 
             Input.BeginFrame(InputSource.Poll());
 
+            // Start before the first physics step: what a component hooks up there (contact listeners) must hear
+            // the contacts of a long first frame, such as the one after a slow scene load.
+            StartNew(World.Snapshot());
             RunFixedSteps();
             foreach (var s in running) Guard(s, s.BeforeUpdate);
 
             var comps = World.Snapshot();
-            foreach (var c in comps)
-                if (!c.Started && c.IsActiveAndEnabled) { c.Started = true; Guard(c, c.CallStart); }
+            StartNew(comps);
             foreach (var c in comps)
                 if (c.Started && c.IsActiveAndEnabled) Guard(c, c.CallUpdate);
             foreach (var s in running) Guard(s, () => s.Update(Time.DeltaTime, Time.UnscaledDeltaTime));
@@ -157,6 +159,12 @@ public sealed class GameLoop
             AtEndOfFrame = false;
         }
         ApplyPendingSwitch();
+    }
+
+    private static void StartNew(Component[] comps)
+    {
+        foreach (var c in comps)
+            if (!c.Started && c.IsActiveAndEnabled) { c.Started = true; Guard(c, c.CallStart); }
     }
 
     private void RunFixedSteps()

@@ -24,11 +24,17 @@ public static class Program
         Application.ProductName = "Sorvi";
         Application.CommandLineArgs = args;
         Sorvi.Visual.Art.ProductUiColors.Apply();
-        Sorvi.Shell.ContentCatalog.RegisterScenes();
-        // For looking at the art kit: --scene ArtGallery.
-        Sorvi.Visual.Art.Gallery.ArtGalleryScene.Register();
+        // Every scene is registered (a scan for the game builders) on a worker, while the window opens.
+        var registering = Task.Run(() =>
+        {
+            Sorvi.Shell.ContentCatalog.RegisterScenes();
+            // For looking at the art kit: --scene ArtGallery.
+            Sorvi.Visual.Art.Gallery.ArtGalleryScene.Register();
+        });
         var first = options.Scene ?? Sorvi.Shell.ShellScenes.Start;
-        if (!SceneRegistry.Exists(first))
+        // The start-up scene is always there; a scene named on the command line is checked before anything opens.
+        if (options.Scene is not null) registering.GetAwaiter().GetResult();
+        if (options.Scene is not null && !SceneRegistry.Exists(first))
         {
             System.Console.Error.WriteLine($"Unknown scene '{first}'. Known scenes: {string.Join(", ", SceneRegistry.Names)}.");
             return 2;
@@ -37,6 +43,7 @@ public static class Program
         if (options.Headless)
         {
             var host = new HeadlessHost();
+            registering.GetAwaiter().GetResult();
             LoadFirst(first, args);
             host.Step(options.Frames ?? 120);
             Log.Info($"Headless run finished after {host.Loop.Time.FrameCount} frames.");
@@ -52,6 +59,7 @@ public static class Program
         // The first scene's pictures are drawn while the window opens.
         if (first == Sorvi.Shell.ShellScenes.Start) Sorvi.Shell.StartupWarmUp.Start();
         using var window = new WindowHost(Title, 1280, 720);
+        registering.GetAwaiter().GetResult();
         LoadFirst(first, args);
         if (options.Screenshot is { } shot)
         {

@@ -149,8 +149,7 @@ public class LoopTests
     {
         var host = new HeadlessHost(frameDelta: 0.05f);
         var f = new SceneObject("f").AddComponent<FixedCounter>();
-        host.Step(); // Start runs in the update phase, so fixed steps count from the second frame
-        host.Step(4); // 0.2 s
+        host.Step(4); // 0.2 s; Start runs before the first frame's fixed steps, so they count from the first frame
         Assert.InRange(f.Steps, 9, 11);
         host.Loop.Time.TimeScale = 0;
         int before = f.Steps;

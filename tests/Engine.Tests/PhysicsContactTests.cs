@@ -161,6 +161,32 @@ public class PhysicsContactTests
         Assert.True(c.Transform.Position.Y > 4, "the ignored pair passed through");
         Assert.All(new[] { a, b, c }, o => Assert.Empty(o.GetComponent<ContactRecorder>()!.Events));
     }
+
+    /// <summary>Hooks up its contact listener in Start, as game scripts do.</summary>
+    private sealed class ListensFromStart : Component
+    {
+        public ContactRecorder? Log;
+        protected override void Start() => Log = SceneObject.AddComponent<ContactRecorder>();
+    }
+
+    [Fact]
+    public void A_listener_added_in_start_hears_a_landing_in_a_long_first_frame()
+    {
+        var host = new HeadlessHost();
+        var ground = new SceneObject("ground");
+        ground.Transform.Position2D = new Vector2(0, -0.5f);
+        ground.AddComponent<BoxCollider2D>().Size = new Vector2(10, 1);
+        var ball = new SceneObject("ball");
+        ball.Transform.Position2D = new Vector2(0, 0.55f);
+        ball.AddComponent<CircleCollider2D>();
+        ball.AddComponent<Rigidbody2D>();
+        var late = ball.AddComponent<ListensFromStart>();
+
+        host.Loop.Step(0.3f); // the first frame after a slow scene load
+        host.Step(5);
+        Assert.Equal(0.5f, ball.Transform.Position.Y, 0.03f);
+        Assert.Equal(new[] { "enter:ground" }, late.Log!.Events.Where(e => !e.StartsWith("stay:")));
+    }
 }
 
 public class KinematicContactTests

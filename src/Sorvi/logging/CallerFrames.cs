@@ -59,8 +59,9 @@ internal static class CallerFrames
                 if (walk.MethodAt(i) is { Name: nameof(Probe) } m && m.DeclaringType == typeof(CallerFrames)) return true;
             return false;
         }
-        catch (Exception ex) when (ex is MissingMemberException or TypeLoadException or InvalidCastException)
+        catch (Exception)
         {
+            // Whatever the helper's shape, a failure here only means the stack trace is used instead.
             return false;
         }
     }

@@ -82,7 +82,8 @@ public class ArcadeWindowTests(Xunit.Abstractions.ITestOutputHelper output)
             }
         }
         foreach (var o in outcomes) output.WriteLine(o);
-        if (WholeGame) Assert.All(outcomes, o => Assert.DoesNotContain("unfinished", o));
+        // The bots win every game headless; a game they lose in a window behaves differently there.
+        if (WholeGame) Assert.All(outcomes, o => Assert.EndsWith(" won", o));
     }
 
     private static void RunnerStep(Boy boy)

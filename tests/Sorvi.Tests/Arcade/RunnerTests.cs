@@ -79,6 +79,17 @@ public class RunnerTests
     }
 
     [Fact]
+    public void After_a_slow_first_frame_the_boy_still_lands_on_the_road_and_can_slide()
+    {
+        var (host, game) = ArcadeTestHost.Load<RunningBoyGame>(RunnerScene.Name, RunnerScene.Build, 1);
+        host.Loop.Step(0.3f); // a slow scene load: he lands within the first frame's physics steps
+        var boy = game.boy!;
+        Assert.True(host.StepUntil(() => boy.isGrounded, 30));
+        Press(host, Key.Down);
+        Assert.True(boy.isSliding);
+    }
+
+    [Fact]
     public void A_third_jump_in_the_air_is_refused()
     {
         var (host, _, boy) = Load();

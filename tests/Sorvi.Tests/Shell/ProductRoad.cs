@@ -51,15 +51,21 @@ internal sealed class ProductRoad : IDisposable
 
     /// <summary>
     /// Steps until <paramref name="scene"/> is shown and no load is pending. Frames are paced a little in real time,
-    /// so work done off the main thread (the video scene's copy of a movie) keeps up with the stepped clock.
+    /// so work done off the main thread (the video scene's copy of a movie) keeps up with the stepped clock; on a
+    /// loaded machine that work may need more than <paramref name="maxFrames"/>, so the wait ends only once both the
+    /// frames and <paramref name="realSeconds"/> of real time have run out.
     /// </summary>
-    public void WaitFor(string scene, int maxFrames = 900)
-        => Assert.True(Shell.Host.StepUntil(() =>
+    public void WaitFor(string scene, int maxFrames = 900, double realSeconds = 30)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        for (int frames = 0; !(Active == scene && !Navigator.getInstance().isLoading); frames++)
         {
-            if (Active == scene && !Navigator.getInstance().isLoading) return true;
+            if (frames >= maxFrames && clock.Elapsed.TotalSeconds >= realSeconds)
+                Assert.Fail($"expected {scene}, still in {Active}");
+            Shell.Host.Step();
             Thread.Sleep(1);
-            return false;
-        }, maxFrames), $"expected {scene}, still in {Active}");
+        }
+    }
 
     public void Click(string objectName)
     {

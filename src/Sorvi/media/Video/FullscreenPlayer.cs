@@ -155,9 +155,11 @@ public sealed class FullscreenPlayer : Component, IMovieConfigConsumer
     {
         if ((UsesTempFiles && FromFileSystem) || forceTemp)
         {
-            // The copy runs off the main thread; Update picks up its result on the main thread.
+            // The copy runs off the main thread; Update picks up its result on the main thread (at once when it was
+            // made ahead, so the movie opens in this frame).
             pendingCopyConfig = config;
             pendingCopy = MoviePrefetch.Take(config, UsesTempFiles && FromFileSystem) ?? IOUtility.GetRawFileFromStreamingAsset(movie);
+            FinishCopy();
             return;
         }
         MarkInitDone();

@@ -20,23 +20,18 @@ public static class VideoPlayerScene
     };
 
     /// <summary>
-    /// Draws the scene's button pictures on a worker thread (while a loading screen fades in before it), so the
-    /// scene is built without that work; the art kit is shared and safe to fill from another thread.
+    /// Draws the scene's button pictures and runs the physics engine once on a worker thread (while a loading screen
+    /// fades in before it), so the scene starts without that work; the art kit is shared and safe to fill from another thread.
     /// </summary>
-    public static Task WarmUp() => Task.Run(() =>
+    public static Task WarmUp() => Shell.WarmUp.Run("video player's pictures", () =>
     {
-        try
+        foreach (var look in Enum.GetValues<ButtonLook>())
         {
-            foreach (var look in Enum.GetValues<ButtonLook>())
-            {
-                ArtKit.Sprite(ArtKind.ArrowLeft, 80, null, look);
-                foreach (var (w, h, color) in ButtonFaces) ArtKit.Button(w, h, color, look);
-            }
+            ArtKit.Sprite(ArtKind.ArrowLeft, 80, null, look);
+            foreach (var (w, h, color) in ButtonFaces) ArtKit.Button(w, h, color, look);
         }
-        catch (Exception ex)
-        {
-            Engine.Diagnostics.Log.Warning("The video player's pictures could not be prepared ahead: " + ex.Message);
-        }
+        // Its buttons are the first colliders of the start-up.
+        Engine.Physics.PhysicsWorld.WarmUp();
     });
 
     public static void Build()

@@ -24,7 +24,7 @@ public static class RailwayScene
     /// <summary>Lengths of the engine and wagon pictures, in cells.</summary>
     public const float TrainSize = 0.9f, WagonSize = 0.8f;
     /// <summary>Seconds from a valley's start to its first train.</summary>
-    public const float FirstTrainDelay = 15f;
+    public const float FirstTrainDelay = 30f;
     public static readonly Vector2 TopLeft = new(-7f, 3.1f);
     private const float PanelY = -4.3f;
 
