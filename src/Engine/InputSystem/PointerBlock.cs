@@ -13,8 +13,9 @@ public static class PointerBlock
     private sealed record Entry(Component Owner, SceneObject? Open);
 
     private static readonly List<Entry> blocks = new();
+    private static long releasedFrame = -1;
 
-    static PointerBlock() => LoopStatics.Register(() => blocks.Clear());
+    static PointerBlock() => LoopStatics.Register(() => { blocks.Clear(); releasedFrame = -1; });
 
     /// <summary>Blocks the pointer for as long as <paramref name="owner"/> lives; <paramref name="open"/> stays reachable.</summary>
     public static void Add(Component owner, SceneObject? open = null)
@@ -23,7 +24,16 @@ public static class PointerBlock
         blocks.Add(new Entry(owner, open));
     }
 
-    public static void Release(Component owner) => blocks.RemoveAll(b => ReferenceEquals(b.Owner, owner));
+    public static void Release(Component owner)
+    {
+        if (blocks.RemoveAll(b => ReferenceEquals(b.Owner, owner)) > 0 && GameLoop.HasCurrent) releasedFrame = Time.FrameCount;
+    }
+
+    /// <summary>
+    /// Whether a block ended during this frame: the press or release that closed a panel must not also reach what
+    /// lay under it, so the game's pointer processor sends no button events for the rest of the frame.
+    /// </summary>
+    public static bool ReleasedThisFrame => GameLoop.HasCurrent && releasedFrame == Time.FrameCount;
 
     /// <summary>Whether a block is up now.</summary>
     public static bool Active => Top() is not null;

@@ -95,6 +95,8 @@ public sealed class MouseEventProccessor : Component
     {
         var state = touch is { } t ? MouseState.CreateFromTouch(t) : MouseState.CreateFromInput();
         bool sentButtonEvent = false;
+        // The click that just closed a panel stays with the panel.
+        if (PointerBlock.ReleasedThisFrame) state = state with { Button0Up = false, Button0Down = false, Button0Pressed = false };
 
         if (state.Button0Down && checkHit(getHit(position), out var downHit))
         {

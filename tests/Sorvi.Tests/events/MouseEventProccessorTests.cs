@@ -325,4 +325,34 @@ public class MouseEventProccessorTests
     [InlineData("fadeScreen", null)]
     public void Layer_numbers_come_from_the_first_run_of_digits(string name, int? number)
         => Assert.Equal(number, MouseEventProccessor.LayerNumber(name));
+
+    /// <summary>A panel that closes (ends its pointer block) on the release of the button, as a panel's button does.</summary>
+    private sealed class ClosingPanel : Component
+    {
+        protected override void Update()
+        {
+            if (Engine.InputSystem.Input.GetMouseButtonUp(0)) Engine.InputSystem.PointerBlock.Release(this);
+        }
+    }
+
+    [Fact]
+    public void The_release_that_closes_a_panel_does_not_also_click_what_lies_under_it()
+    {
+        var s = new PointerScene();
+        var panel = new SceneObject("Panel").AddComponent<ClosingPanel>();
+        s.Clickable("A", 0);
+        Engine.InputSystem.PointerBlock.Add(panel);
+        s.Host.Step();
+        s.MoveTo(0);
+        s.Host.Input.Press();
+        Assert.Empty(s.Frame());
+        s.Host.Input.Release();
+        Assert.DoesNotContain("A:CLICK", s.Frame());
+        Assert.False(Engine.InputSystem.PointerBlock.Active);
+        // The next click goes through.
+        s.Host.Input.Press();
+        s.Frame();
+        s.Host.Input.Release();
+        Assert.Contains("A:CLICK", s.Frame());
+    }
 }

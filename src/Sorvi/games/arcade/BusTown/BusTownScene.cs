@@ -104,6 +104,7 @@ public static class BusTownScene
         o.Tag = "bus";
         Trigger(o, new Vector2(1.8f, 0.9f));
         var bus = o.AddComponent<Bus>();
+        o.AddComponent<BusUprightLook>();
         bus.moveSpeed = 4;
         bus.decelerationRate = 8;
         bus.seats = new SpriteRenderer[14];

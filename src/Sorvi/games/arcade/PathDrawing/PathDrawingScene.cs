@@ -57,7 +57,7 @@ public static class PathDrawingScene
         Label("ReloadText", "Din nou", 0.34f, reload, new Vector2(0, 0.95f));
         script.ReloadButton = reload.Transform;
 
-        var note = Picture("MissingHay", ArtKit.Card(Px(9.6f), Px(1.0f), Palette.Sun.Shade(0.6f), Palette.Orange), null, new Vector2(0, 1.25f), "Foreground3", 20);
+        var note = Picture("MissingHay", ArtKit.Card(Px(11.6f), Px(1.0f), Palette.Sun.Shade(0.6f), Palette.Orange), null, new Vector2(0, 1.25f), "Foreground3", 20);
         Label("Text", "Mai e fân pe câmp! Apasă „Din nou” și schimbă drumul.", 0.4f, note, new Vector2(0, 0.05f), order: 21);
         note.SetActive(false);
         script.MissingHayNote = note;
