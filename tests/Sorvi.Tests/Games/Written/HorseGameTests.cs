@@ -140,4 +140,18 @@ public class HorseGameTests
         }
         Assert.Empty(h.Log.Errors);
     }
+
+    [Fact]
+    public void A_key_left_while_its_click_pulse_runs_returns_to_its_size()
+    {
+        var (h, game) = Start(3);
+        using var _ = h;
+        var key = game.buttons[4].SceneObject;
+        h.Click(game.hovers[0].SceneObject);
+        h.Click(key);
+        // Straight on to the next slot, before the pulse has ended.
+        h.Click(game.hovers[1].SceneObject);
+        h.Host.Step(90);
+        Assert.Equal(1f, key.Transform.LocalScale.X, 3);
+    }
 }

@@ -140,11 +140,14 @@ public class HorseGameManager : ExerciseGame
 
     public void doButtonClick(ObjectSequence? target, MouseEventType type)
     {
-        // A key grows while the pointer rests on it.
+        // A key grows while the pointer rests on it; leaving it ends a running click pulse too, since the pulse
+        // returns to the scale it started from and would leave the key grown.
         if (target is not null && AcceptsInput && type is MouseEventType.ENTER or MouseEventType.EXIT)
         {
-            if (!Tween.IsRunning(target.CurrentChildIndex.ToString(System.Globalization.CultureInfo.InvariantCulture)))
-                target.SceneObject.Transform.LocalScale = new System.Numerics.Vector3(type == MouseEventType.ENTER ? HoverScale : 1);
+            var pulse = target.CurrentChildIndex.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (type == MouseEventType.EXIT) Tween.Kill(pulse);
+            else if (Tween.IsRunning(pulse)) return;
+            target.SceneObject.Transform.LocalScale = new System.Numerics.Vector3(type == MouseEventType.ENTER ? HoverScale : 1);
             return;
         }
         if (!IsClick(type) || target is null || tempHover is null) return;

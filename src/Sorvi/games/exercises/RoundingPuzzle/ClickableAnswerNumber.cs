@@ -34,6 +34,16 @@ public class ClickableAnswerNumber : Component
         clickable = true;
     }
 
+    /// <summary>Sizes the number and centres its digits on the piece, so that it clears the piece's notches.</summary>
+    public void FitNumber(float size)
+    {
+        if (numberSequence is not { numbers.Length: > 1 } display) return;
+        float step = display.numbers[1].Transform.LocalPosition.X - display.numbers[0].Transform.LocalPosition.X;
+        int digits = Math.Abs(Number).ToString(System.Globalization.CultureInfo.InvariantCulture).Length;
+        display.Transform.LocalScale = new Vector3(size, size, 1);
+        display.Transform.LocalPosition = new Vector3(step * size * (digits - 1) / 2f, display.Transform.LocalPosition.Y, 0);
+    }
+
     public void HandleClick(SceneObject? target, MouseEventType type)
     {
         if (!clickable || spriteRenderer is null) return;

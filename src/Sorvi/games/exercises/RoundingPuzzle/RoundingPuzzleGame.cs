@@ -27,6 +27,8 @@ public class RoundingPuzzleGame : ExerciseGame
     public ClickableAnswerNumber[] answers = Array.Empty<ClickableAnswerNumber>();
     /// <summary>The answers' size on each level.</summary>
     public float[] answerScale = { 0.5f, 0.5f };
+    /// <summary>The answers' numbers' size, the same on every level.</summary>
+    public float numberScale = 0.6f;
 
     // Game state.
     public RoundPuzzlePiece[] puzzlePieces = Array.Empty<RoundPuzzlePiece>();
@@ -99,6 +101,7 @@ public class RoundingPuzzleGame : ExerciseGame
         for (int i = 0; i < answers.Length && i < answerNumbers.Count; i++)
         {
             answers[i].Init(answerNumbers[i], GetSpriteByName(piece.ToString()), puzzleShapesColors[currentBlinkPiece % puzzleShapesColors.Length]);
+            answers[i].FitNumber(numberScale / scale);
             Tween.Kill(answers[i].SceneObject);
             answers[i].Transform.LocalScale = Vector3.Zero;
             Tween.Scale(answers[i].SceneObject, new Vector3(scale, scale, 1), 0.5f).SetEase(Ease.OutExpo).SetDelay(i * 0.01f);
