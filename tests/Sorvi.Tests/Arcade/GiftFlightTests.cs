@@ -101,6 +101,21 @@ public class GiftFlightTests
     }
 
     [Fact]
+    public void After_a_flight_steered_to_the_side_the_next_flight_rises_straight_above_the_pad()
+    {
+        var h = Start(1);
+        Launch(h);
+        var right = Santa.RightArrow!.SceneObject.GetComponent<QorUtils.Events.MouseEventSystem>()!;
+        for (int i = 0; i < 30; i++) right.dispatchMouse(QorUtils.Events.MouseEventType.PRESSED);
+        Assert.True(h.Host.StepUntil(() => Game.Shop!.SceneObject.ActiveSelf, 60 * 60), "the flight never ended");
+        h.Host.ClickWorld(Game.Shop!.CloseButton!.Transform.Position2D);
+        h.Step();
+        Launch(h);
+        h.Step(60);
+        Assert.InRange(Santa.Transform.Position.X - Santa.startPosition.X, -0.3f, 0.3f);
+    }
+
+    [Fact]
     public void The_first_press_only_launches_and_boost_waits_for_cruising_speed()
     {
         var h = Start(1);

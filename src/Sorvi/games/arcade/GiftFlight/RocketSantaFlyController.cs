@@ -219,6 +219,8 @@ public class RocketSantaFlyController : Component
         }
         Parachute?.SceneObject.SetActive(false);
         RocketSmoke?.SceneObject.SetActive(true);
+        // The steering target is shared by every flight: the next one starts straight up from the pad.
+        if (Point is not null) Point.Position = Point.Position with { X = startPosition.X };
     }
 
     public void RocketSantaFlyController_TriggerEntered(Collider2D other)

@@ -83,6 +83,7 @@ public static class DistanceScene
     {
         var root = new SceneObject("Roads" + from);
         var a = new Vector2(Cities[from].x, Cities[from].y);
+        var placed = new List<Vector2>();
         for (int to = 0; to < Cities.Length; to++)
         {
             if (to == from) continue;
@@ -91,7 +92,9 @@ public static class DistanceScene
             int len = (int)d.Length();
             var road = ArtObjects.Picture("Road" + to, ArtKit.Card(len, 8, Palette.Slate, Palette.Slate, 4), root, Px((a.X + b.X) / 2, (a.Y + b.Y) / 2), 0);
             road.Transform.Rotation = -MathF.Atan2(d.Y, d.X) * 180 / MathF.PI;
-            var at = KmPlace(a, d);
+            var spot = KmPlace(a, d, placed);
+            placed.Add(spot);
+            var at = Px(spot.X, spot.Y);
             ArtObjects.Picture("KmCard" + to, ArtKit.Card(104, 40, Color.White), root, at, 1);
             ArtObjects.Label("Km" + to, Km[from, to].ToString(CultureInfo.InvariantCulture) + " km", 22, root, at, Palette.Cherry, bold: true, order: 2);
         }
@@ -99,12 +102,18 @@ public static class DistanceScene
         return root;
     }
 
-    // Where a road's km card goes: the first point along it clear of every city and its name.
-    private static Vector2 KmPlace(Vector2 a, Vector2 d)
+    // Where a road's km card goes (720p pixels): the first point along it whose card covers no city, no city's name and no card
+    // already placed for the same city.
+    private static Vector2 KmPlace(Vector2 a, Vector2 d, List<Vector2> placed)
     {
-        float[] along = { 0.5f, 0.62f, 0.38f, 0.72f, 0.28f };
-        bool Clear(Vector2 p) => Cities.All(c => Vector2.Distance(p, new Vector2(c.x, c.y)) > 70 && Vector2.Distance(p, new Vector2(c.x, c.y + 56)) > 70);
-        var at = along.Select(t => a + d * t).FirstOrDefault(Clear, a + d * 0.5f);
-        return Px(at.X, at.Y);
+        float[] along = { 0.5f, 0.6f, 0.4f, 0.7f, 0.3f, 0.8f, 0.2f };
+        var card = new Vector2(56, 24);
+        static bool Overlap(Vector2 p, Vector2 half, Vector2 q, Vector2 qHalf)
+            => MathF.Abs(p.X - q.X) < half.X + qHalf.X && MathF.Abs(p.Y - q.Y) < half.Y + qHalf.Y;
+        bool Clear(Vector2 p) => Cities.All(c =>
+                !Overlap(p, card, new Vector2(c.x, c.y), new Vector2(42, 42))
+                && !Overlap(p, card, new Vector2(c.x, c.y + 56), new Vector2(c.name.Length * 7.5f + 4, 16)))
+            && placed.All(q => !Overlap(p, card, q, card));
+        return along.Select(t => a + d * t).FirstOrDefault(Clear, a + d * 0.5f);
     }
 }
