@@ -41,7 +41,7 @@ public static class FractionCalcScene
         var forms = new[] { Form("Form0", 90), Form("Form1", 500) };
         var keyboard = Keypad(1030, 200, signs: Signs);
         var finalStars = KeypadParts.Stars("FinalStars", 440, 520, 140);
-        Instruction("Scrie calculul în coloană: numerele, semnul și rezultatul, apoi bifa. Apoi încă o dată, alături.");
+        Instruction("Scrie în coloană numerele și semnul, apoi rezultatul de la unități. Bifează și scrie-l încă o dată alături.");
 
         var script = new SceneObject("SCRIPT");
         // Three-digit results at most: a first term of 100..899 and a second of 10..499.
