@@ -7,7 +7,7 @@ public static class ClockArt
 {
     public static void Face(Pen p, ArtStyle s)
     {
-        p.Circle(50, 54, 47, Palette.Shadow, soft: 5);
+        p.Circle(50, 52, 45, Palette.Shadow, soft: 3);
         p.Circle(50, 50, 47, s.Color);
         p.Circle(50, 50, 40, Color.White);
         for (int i = 0; i < 60; i++)

@@ -82,21 +82,24 @@ public static class FormsMathScene
         var colours = o.AddComponent(new ObjectSequence { children = variants });
 
         // The number on the shape: one digit centred, or two.
-        float lift = kind == ArtKind.Triangle ? -U(20) : 0;
+        // A triangle is narrow at the top: its digits sit lower and smaller so they stay inside it.
+        bool narrow = kind == ArtKind.Triangle;
+        float lift = narrow ? -U(14) : 0, pair = narrow ? 13 : 16;
+        int pairSize = narrow ? 34 : 44;
         var number = new SceneObject("Number", o);
         var oneLayout = new SceneObject("OneDigit", number);
         var oneDigit = DigitSequence("Digit", oneLayout, new Vector2(0, lift), 56, Palette.Navy, 2, ClickLayer);
         var twoLayout = new SceneObject("TwoDigits", number);
-        var twoDigits = new[] { -U(16), U(16) }.Select((dx, i) => DigitSequence("Digit" + i, twoLayout, new Vector2(dx, lift), 44, Palette.Navy, 2, ClickLayer)).ToArray();
+        var twoDigits = new[] { -U(pair), U(pair) }.Select((dx, i) => DigitSequence("Digit" + i, twoLayout, new Vector2(dx, lift), pairSize, Palette.Navy, 2, ClickLayer)).ToArray();
         var layouts = number.AddComponent(new ObjectSequence { children = new[] { oneLayout, twoLayout } });
         var display = number.AddComponent(new FormsMathFormNumber { numberSequence = layouts, oneDigitSequence = oneDigit, twoDigitSequence = twoDigits });
         var form = o.AddComponent(new FormsMathForm { formSequence = colours, numberScript = display, canBeEdit = editable });
         if (!editable) return form;
 
         o.AddComponent<BoxCollider2D>().Size = new Vector2(U(ShapePx), U(ShapePx));
-        var cells = new[] { -U(16), U(16) }.Select((dx, i) =>
+        var cells = new[] { -U(pair), U(pair) }.Select((dx, i) =>
         {
-            var cell = DigitSequence("Typed" + i, o, new Vector2(dx, lift), 44, Palette.Navy, 3, ClickLayer);
+            var cell = DigitSequence("Typed" + i, o, new Vector2(dx, lift), pairSize, Palette.Navy, 3, ClickLayer);
             cell.SceneObject.SetActive(false);
             return cell;
         }).ToArray();
