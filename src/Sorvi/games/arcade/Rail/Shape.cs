@@ -70,8 +70,6 @@ public class Shape : Component
         canChange = !TrainOnPiece();
         if (overlapTrain is not null && (!overlapTrain.InPlay || (overlapTrain.AllTrailersOut && !overlapTrain.HasWalkerOn(cell))))
             overlapTrain = null;
-        if (animDone && render is not null && render.Color != Chosen && render.Color != TrainCell.Preview && render.Color != TrainCell.Marked)
-            render.Color = Chosen;
         bool white = render is null || render.Color == Chosen;
         foreach (var a in Arrows)
         {
