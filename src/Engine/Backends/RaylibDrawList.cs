@@ -97,6 +97,9 @@ internal sealed unsafe class RaylibDrawList : IFrameTarget
         return tex;
     }
 
+    /// <summary>Pictures at most this many pixels on their longer side are filtered without smaller copies.</summary>
+    private const int SmallTexturePx = 64;
+
     private Texture2D TextureOf(Sprite s)
     {
         if (textures.TryGetValue(s.Id, out var t))
@@ -124,8 +127,14 @@ internal sealed unsafe class RaylibDrawList : IFrameTarget
             var img = new Image { Data = p, Width = s.Image.Width, Height = s.Image.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             tex = Raylib.LoadTextureFromImage(img);
         }
-        Raylib.GenTextureMipmaps(ref tex);
-        Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+        // Smaller copies only for pictures big enough to be drawn much smaller. On some drivers the first copies of
+        // a new small size take a tenth of a second or more, long enough to swallow a click on the first hover.
+        if (Math.Max(tex.Width, tex.Height) > SmallTexturePx)
+        {
+            Raylib.GenTextureMipmaps(ref tex);
+            Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+        }
+        else Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
         // Clamped, so filtering at a picture's edge never reads the opposite edge (a line of the far side's colour).
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
         textures[s.Id] = new CachedTexture { Tex = tex, Version = s.Version, LastDrawn = frame };
