@@ -37,6 +37,9 @@ public class FlyingBirdGame : CustomGameScript
     public float ceilingY = 6f;
     public float mouseFlyZRotation = -60;
     public SceneObject[] liftArrows = Array.Empty<SceneObject>();
+    /// <summary>The how-to-play line; it goes a few seconds into the flight, so it hides nothing up in the sky.</summary>
+    public SceneObject? help;
+    public float helpSeconds = 4;
     public FollowerCam? followerCam;
     public float endX = 300;
     /// <summary>Where the bird flies off to after the finish.</summary>
@@ -156,6 +159,7 @@ public class FlyingBirdGame : CustomGameScript
             Geom.launchObj(b, arrow.Position, arrow.GetChild(0).Position, mouseLaunchForce);
         Tween.Rotate(b.SceneObject, mouseFlyZRotation, 1.5f).SetEase(Ease.Linear);
         arrow?.SceneObject.SetActive(false);
+        if (help is not null) Invoke(() => { if (EngineObject.IsAlive(help)) help.SetActive(false); }, helpSeconds, "HideHelp");
     }
 
     private void RideRocket()

@@ -51,7 +51,7 @@ public static class FlyingBirdScene
             .Select(i => stage.Picture("Lift" + i, ArtKind.ArrowUp, 46, hud, new Vector2(left + stage.U(40 + 52 * i), top - stage.U(100)), 31, Palette.Leaf))
             .ToArray();
         stage.Progress(hud, ArtKind.Bird, bird.Transform, 0, EndX, top - stage.U(30));
-        stage.Label("Help", "Apasă ca să lansezi pasărea! Prinde săgețile verzi: fiecare apăsare folosește una ca să urci. Ferește-te de nori negri, avioane și zmeie!",
+        var help = stage.Label("Help", "Apasă ca să lansezi pasărea! Prinde săgețile verzi: fiecare apăsare folosește una ca să urci. Ferește-te de nori negri, avioane și zmeie!",
             24, hud, new Vector2(stage.U(60), top - stage.U(150)), Palette.Navy, maxWidthPx: 780, order: 31);
 
         var follow = cam.AddComponent(new FollowerCam { target = bird.Transform, followOnX = true, updateToUse = FollowerCam.UpdateType.AfterEveryFrame });
@@ -63,6 +63,7 @@ public static class FlyingBirdScene
             arrow = arrow,
             liftArrows = lifts,
             followerCam = follow,
+            help = help.SceneObject,
             endX = EndX,
             exitX = EndX + 30,
             ceilingY = 4.3f,
