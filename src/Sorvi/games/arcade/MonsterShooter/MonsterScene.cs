@@ -72,10 +72,11 @@ public static class MonsterScene
         s.tileHeight = 12;
         var rnd = new Random(5);
         s.tiles = new Transform[2];
+        // The sky's gradient stays put; only the stars scroll, so no seam shows where the two tiles meet.
+        Backdrop("Sky", 21.4f, 12, Night, Color.Hex("#4B3A8C"), o, Vector2.Zero);
         for (int t = 0; t < 2; t++)
         {
             var tile = new SceneObject("Tile" + t, o);
-            Backdrop("Sky", 21.4f, 12, Night, Color.Hex("#4B3A8C"), tile, Vector2.Zero);
             for (int i = 0; i < 16; i++)
                 Picture("Star", ArcadeArt.Twinkle(0.15f + (float)rnd.NextDouble() * 0.2f, Palette.SunLight), tile,
                     new Vector2(-10.4f + (float)rnd.NextDouble() * 20.8f, -5.8f + (float)rnd.NextDouble() * 11.6f), "Default", -9);
