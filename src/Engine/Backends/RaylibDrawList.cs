@@ -125,16 +125,23 @@ internal sealed unsafe class RaylibDrawList : IFrameTarget
         fixed (byte* p = s.Image.Pixels)
         {
             var img = new Image { Data = p, Width = s.Image.Width, Height = s.Image.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            tex = Raylib.LoadTextureFromImage(img);
+            if (Math.Max(img.Width, img.Height) > SmallTexturePx)
+            {
+                // The smaller copies are made here and uploaded with the picture: some drivers take a tenth of a
+                // second or more to make them for a new size, long enough to swallow a click mid-game.
+                var copy = Raylib.ImageCopy(img);
+                Raylib.ImageMipmaps(ref copy);
+                tex = Raylib.LoadTextureFromImage(copy);
+                Raylib.UnloadImage(copy);
+                Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+            }
+            else
+            {
+                // Small pictures are never drawn much smaller: no smaller copies.
+                tex = Raylib.LoadTextureFromImage(img);
+                Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+            }
         }
-        // Smaller copies only for pictures big enough to be drawn much smaller. On some drivers the first copies of
-        // a new small size take a tenth of a second or more, long enough to swallow a click on the first hover.
-        if (Math.Max(tex.Width, tex.Height) > SmallTexturePx)
-        {
-            Raylib.GenTextureMipmaps(ref tex);
-            Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
-        }
-        else Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
         // Clamped, so filtering at a picture's edge never reads the opposite edge (a line of the far side's colour).
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
         textures[s.Id] = new CachedTexture { Tex = tex, Version = s.Version, LastDrawn = frame };
