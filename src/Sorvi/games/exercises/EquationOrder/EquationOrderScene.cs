@@ -57,8 +57,10 @@ public static class EquationOrderScene
         overlay.SetActive(false);
         var apple = ArtObjects.Picture("Apple", ArtKind.Apple, 96, o, Vector2.Zero, 2);
         apple.GetComponent<SpriteRenderer>()!.SortingLayerName = ClickLayer;
+        var number = ArtObjects.Label("Number", "", 44, apple, new Vector2(0, -U(6)), Color.White, bold: true, order: 3);
+        number.SortingLayerName = ClickLayer;
         apple.SetActive(false);
-        return o.AddComponent(new ClickableBox { overlay = overlay, apple = apple });
+        return o.AddComponent(new ClickableBox { overlay = overlay, apple = apple, appleNumber = number });
     }
 
     private static ClickableApple Apple(string name, float x, float y)
