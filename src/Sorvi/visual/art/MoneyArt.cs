@@ -49,7 +49,8 @@ public static class MoneyArt
         p.Circle(24, 25, 13, c.Shade(0.35f));
         p.Circle(24, 21, 5, c.Shade(-0.15f));
         p.Ellipse(24, 32, 8, 5, c.Shade(-0.15f));
-        p.Text(lei.ToString(System.Globalization.CultureInfo.InvariantCulture), 64, 20, 20, Palette.Navy, 0.24f);
+        // Three digits get a smaller figure, clear of the corner value.
+        p.Text(lei.ToString(System.Globalization.CultureInfo.InvariantCulture), lei >= 100 ? 62 : 64, 20, lei >= 100 ? 17 : 20, Palette.Navy, 0.24f);
         p.Text(lei == 1 ? "leu" : "lei", 64, 37, 11, Palette.Navy, 0.22f);
         p.Text(lei.ToString(System.Globalization.CultureInfo.InvariantCulture), 89, 10, 6, Color.White, 0.25f);
     }
