@@ -36,13 +36,15 @@ public abstract class RailWalker : Component
         return true;
     }
 
-    /// <summary>Stands the walker where another one stands.</summary>
-    public void PlaceAs(RailWalker other)
+    /// <summary>Where a walker stands: its piece, route and distance along it.</summary>
+    public readonly record struct Spot(TrainGrid? Grid, TrainCell? Piece, PathFollower? Track, float Distance);
+
+    public Spot Here => new(grid, piece, track, distance);
+
+    /// <summary>Stands the walker on a spot another walker stood on.</summary>
+    public void StandAt(Spot spot)
     {
-        grid = other.grid;
-        piece = other.piece;
-        track = other.track;
-        distance = other.distance;
+        (grid, piece, track, distance) = (spot.Grid, spot.Piece, spot.Track, spot.Distance);
         Pose();
     }
 

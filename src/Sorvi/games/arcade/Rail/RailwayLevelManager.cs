@@ -105,7 +105,7 @@ public class RailwayLevelManager : Component
     protected override void FixedUpdate()
     {
         if (Grid is null) return;
-        int mask = PhysicsLayers.GetMask(RailwayScene.TrainLayer);
+        int mask = RailwayScene.TrainMask;
         foreach (var cell in Grid)
             cell.underTrain = Physics2D.OverlapBoxNonAlloc(cell.Transform.Position2D, new Vector2(cell.cellSize * 0.96f), 0, found, mask) > 0;
     }

@@ -18,6 +18,9 @@ public static class RailwayScene
     public const string Name = "cap8game8";
     /// <summary>The physics layer of trains and trailers.</summary>
     public const string TrainLayer = "Train";
+
+    /// <summary>The layer mask of trains and trailers (none before the scene has defined the layer).</summary>
+    public static int TrainMask => PhysicsLayers.NameToLayer(TrainLayer) is var i and >= 0 ? 1 << i : 0;
     public const float Cell = 1f;
     /// <summary>Station colours on offer; each level gets a few of them at random.</summary>
     public const int Colours = 4;

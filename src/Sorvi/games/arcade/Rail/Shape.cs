@@ -82,7 +82,7 @@ public class Shape : Component
     {
         if (shapeCollider is not { Enabled: true } c) return false;
         var b = c.Bounds;
-        int n = Physics2D.OverlapBoxNonAlloc(b.Center, b.Size * 0.96f, 0, found, PhysicsLayers.GetMask(RailwayScene.TrainLayer));
+        int n = Physics2D.OverlapBoxNonAlloc(b.Center, b.Size * 0.96f, 0, found, RailwayScene.TrainMask);
         return n > 0;
     }
 

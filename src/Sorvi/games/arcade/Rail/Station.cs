@@ -122,7 +122,7 @@ public class Station : Component
     private int TrainsInBox()
     {
         if (Cell is not { } cell) return 0;
-        return Physics2D.OverlapBoxNonAlloc(cell.Transform.Position2D, new System.Numerics.Vector2(cell.cellSize * 0.9f), 10, found, PhysicsLayers.GetMask(RailwayScene.TrainLayer));
+        return Physics2D.OverlapBoxNonAlloc(cell.Transform.Position2D, new System.Numerics.Vector2(cell.cellSize * 0.9f), 10, found, RailwayScene.TrainMask);
     }
 
     public void OnStationButtonClick(SceneObject? target, MouseEventType type)

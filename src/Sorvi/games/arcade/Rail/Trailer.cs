@@ -20,15 +20,6 @@ public class Trailer : RailWalker
 
     public override Train? Owner => mainTrain;
 
-    public void Stand(Train.TrailerStart start)
-    {
-        grid = start.Grid;
-        piece = start.Piece;
-        track = start.Track;
-        distance = start.Distance;
-        Pose();
-    }
-
     public void DoStart(bool moveDirection, float mSpeed, Train train, int dest)
     {
         destination = dest;

@@ -83,13 +83,13 @@ public class Train : RailWalker
     public IEnumerator StartMoveTrailers()
     {
         allTrailers = new List<Trailer>();
-        var start = new TrailerStart(grid, piece, track, distance);
+        var start = Here;
         yield return new WaitForSeconds(waitDelay);
         for (int i = 0; i <= maxTrailers && Trailer is not null; i++)
         {
             var o = SceneObject.Instantiate(Trailer.SceneObject, Transform.Parent?.SceneObject);
             var trailer = o.GetComponent<Trailer>()!;
-            trailer.Stand(start);
+            trailer.StandAt(start);
             if (o.GetComponent<SpriteRenderer>() is { } r) r.Sprite = RailwayColors.Painted(Sorvi.Visual.Art.ArtKind.Wagon, RailwayScene.WagonSize, destinationIndex);
             o.SetActive(true);
             trailer.DoStart(movingBack, moveSpeed, this, destinationIndex);
@@ -100,9 +100,6 @@ public class Train : RailWalker
         AllTrailersOut = true;
         ShowButtons(true);
     }
-
-    /// <summary>Where the trailers come out: the train's own starting place.</summary>
-    public readonly record struct TrailerStart(TrainGrid? Grid, TrainCell? Piece, Engine.Tweens.PathFollower? Track, float Distance);
 
     protected override void Update()
     {
