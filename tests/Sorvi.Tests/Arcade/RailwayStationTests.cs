@@ -66,8 +66,11 @@ public class RailwayStationTests
         var st = Left;
         st.SpawnTrain(Level.Stations.IndexOf(st));
         h.Step();
+        var train = st.spawnedTrain!;
+        Assert.Contains(train, Level.Trains);
         h.Host.ClickWorld(st.button!.Transform.Position2D);
-        Assert.True(h.Host.StepUntil(() => !Alive(st.spawnedTrain!), 60 * 3));
+        Assert.True(h.Host.StepUntil(() => !Alive(train), 60 * 3));
+        Assert.DoesNotContain(train, Level.Trains);
         Assert.NotEmpty(SoundManager.getInstance().getAudibleSoundByName("arcade-explosion"));
         h.Step(3);
         Assert.False(st.hasTrain);

@@ -41,15 +41,12 @@ public static class RailRoute
     /// <summary>Piece <paramref name="f"/>'s rails in cell units around its own cell's centre.</summary>
     public static PieceTrack? Local(int f) => f >= 0 && f < local.Length ? local[f] : null;
 
-    /// <summary>The built piece's rails in world units, or none on a cell without a piece.</summary>
-    public static PieceTrack? World(TrainCell cell) => cell.BuiltTrack();
-
     /// <summary>The built piece other than <paramref name="from"/> with an end at <paramref name="point"/>, and which end.</summary>
     public static (TrainCell cell, int end)? Next(TrainGrid grid, Vector2 point, TrainCell? from)
     {
         foreach (var cell in grid)
         {
-            if (cell == from || !EngineObject.IsAlive(cell.SceneObject) || World(cell) is not { } track) continue;
+            if (cell == from || !EngineObject.IsAlive(cell.SceneObject) || cell.BuiltTrack() is not { } track) continue;
             for (int e = 0; e < track.Ends.Length; e++)
                 if (Vector2.Distance(track.Ends[e], point) < Join) return (cell, e);
         }

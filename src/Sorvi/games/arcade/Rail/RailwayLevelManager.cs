@@ -156,7 +156,12 @@ public class RailwayLevelManager : Component
         GameDone?.Invoke();
     }
 
-    public void Station_AddTrainEvent(Train train) => Trains.Add(train);
+    public void Station_AddTrainEvent(Train train)
+    {
+        Trains.Add(train);
+        // A train lost on the way leaves the list too, not only one that arrives.
+        train.OnDefeat += () => Trains.Remove(train);
+    }
 
     public void Station_RemoveTrainAxction(Train train) => Trains.Remove(train);
 }
