@@ -140,45 +140,6 @@ public class DrawOrderTests
     }
 }
 
-public class FrameFingerprintTests
-{
-    private static ulong Print(HeadlessHost host)
-    {
-        host.Step();
-        var f = new FrameFingerprint();
-        f.Begin(1280, 720, Color.Black);
-        FrameDrawer.Draw(host.Loop.World, f);
-        return f.Value;
-    }
-
-    public static TheoryData<string, Action<SpriteRenderer, Text, Camera>> VisibleChanges => new()
-    {
-        { "moved", (s, _, _) => s.Transform.Position += new Vector3(0.01f, 0, 0) },
-        { "tinted", (s, _, _) => s.Color = new Color(1, 1, 1, 0.99f) },
-        { "pixels", (s, _, _) => { s.Sprite!.Image.SetPixel(0, 0, Color.Black); s.Sprite.MarkChanged(); } },
-        { "text", (_, t, _) => t.Value = "Bună!" },
-        { "camera", (_, _, c) => c.Transform.Position += new Vector3(0.5f, 0, 0) },
-        { "hidden", (s, _, _) => s.Enabled = false },
-    };
-
-    [Theory]
-    [MemberData(nameof(VisibleChanges))]
-    public void A_still_frame_keeps_its_digest_and_any_visible_change_changes_it(string change, Action<SpriteRenderer, Text, Camera> apply)
-    {
-        var host = new HeadlessHost();
-        var cam = new SceneObject("cam").AddComponent<Camera>();
-        var sprite = new SceneObject("s").AddComponent<SpriteRenderer>();
-        sprite.Sprite = new Sprite(new RgbaImage(4, 4), name: "s");
-        var text = new SceneObject("t", UiBuilder.Canvas().SceneObject).AddComponent<Text>();
-        text.Value = "Salut";
-        ulong still = Print(host);
-        Assert.Equal(still, Print(host));
-
-        apply(sprite, text, cam);
-        Assert.True(still != Print(host), change);
-    }
-}
-
 public class CachedLayoutTests
 {
     [Fact]

@@ -38,12 +38,40 @@ internal sealed unsafe class RaylibDrawList : IFrameTarget
         ppu = cam.PixelsPerUnit;
         screenHeight = -1;
         ClearClip();
-        if (clear) Raylib.DrawRectangle((int)view.X, (int)view.Y, (int)MathF.Ceiling(view.Width), (int)MathF.Ceiling(view.Height), C(cam.BackgroundColor));
+        if (!clear) return;
+        if (cam.BackgroundColor.A >= 1)
+        {
+            // An opaque background is a clear of the view (the scissor holds it there): no pixels blended.
+            Rlgl.DrawRenderBatchActive();
+            Raylib.ClearBackground(C(cam.BackgroundColor));
+        }
+        else Raylib.DrawRectangle((int)view.X, (int)view.Y, (int)MathF.Ceiling(view.Width), (int)MathF.Ceiling(view.Height), C(cam.BackgroundColor));
+    }
+
+    /// <summary>The part of the window being drawn again (null: all of it); nothing is drawn outside it.</summary>
+    public DamageTracker.RectI? Damage { get; set; }
+
+    private void Scissor(float x0, float y0, float x1, float y1)
+    {
+        if (Damage is { } d)
+        {
+            x0 = MathF.Max(x0, d.X); y0 = MathF.Max(y0, d.Y);
+            x1 = MathF.Min(x1, d.Right); y1 = MathF.Min(y1, d.Bottom);
+        }
+        int x = (int)MathF.Floor(x0), y = (int)MathF.Floor(y0);
+        Raylib.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(x1) - x), Math.Max(0, (int)MathF.Ceiling(y1) - y));
+    }
+
+    /// <summary>No limit but the damaged part of the window.</summary>
+    public void NoScissor()
+    {
+        if (Damage is { } d) Raylib.BeginScissorMode(d.X, d.Y, d.Width, d.Height);
+        else Raylib.EndScissorMode();
     }
 
     public void EndCamera()
     {
-        Raylib.EndScissorMode();
+        NoScissor();
         camera = passCamera = null;
         view = new RectangleF(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
@@ -287,14 +315,14 @@ void main(){ vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
         float x0 = MathF.Max(MathF.Min(a.X, b.X), view.X), y0 = MathF.Max(MathF.Min(a.Y, b.Y), view.Y);
         float x1 = MathF.Min(MathF.Max(a.X, b.X), view.X + view.Width), y1 = MathF.Min(MathF.Max(a.Y, b.Y), view.Y + view.Height);
         int w = Math.Max(0, (int)MathF.Ceiling(x1 - x0)), h = Math.Max(0, (int)MathF.Ceiling(y1 - y0));
-        Raylib.BeginScissorMode((int)x0, (int)y0, w, h);
+        Scissor((int)x0, (int)y0, (int)x0 + w, (int)y0 + h);
     }
 
     /// <summary>Back to the camera's own view (each camera draws inside a scissor of its view), or the whole window.</summary>
     public void ClearClip()
     {
-        if (passCamera is null) { Raylib.EndScissorMode(); return; }
-        Raylib.BeginScissorMode((int)view.X, (int)view.Y, (int)MathF.Ceiling(view.Width), (int)MathF.Ceiling(view.Height));
+        if (passCamera is null) { NoScissor(); return; }
+        Scissor((int)view.X, (int)view.Y, (int)view.X + (int)MathF.Ceiling(view.Width), (int)view.Y + (int)MathF.Ceiling(view.Height));
     }
 
     public void FullScreen(Rendering.Color color)

@@ -5,20 +5,29 @@ using Raylib_cs;
 namespace Engine.Backends;
 
 /// <summary>
-/// Draws every camera's view of the world in the raylib window, bars around it. A frame that would look exactly
-/// like the one on screen (same digest of its drawing) is not drawn again: the window keeps showing it, and a
-/// still screen costs almost nothing. Every <see cref="RedrawEvery"/> frames it is drawn anyway.
+/// Draws every camera's view of the world in the raylib window, bars around it. Only what changed is drawn again:
+/// a <see cref="DamageTracker"/> finds the parts of the window whose drawing differs from the last frame, and those
+/// parts alone are drawn again into a picture of the whole window kept off screen, which is then copied to the
+/// window. A frame with nothing changed is not drawn at all (the window keeps showing the last one); a frame that
+/// changed almost everywhere is drawn straight into the window. Every <see cref="RedrawEvery"/> frames the kept
+/// picture is shown again anyway.
 /// </summary>
 internal sealed class RaylibRenderBackend : IRenderBackend
 {
-    /// <summary>Frames an unchanged picture may stay on screen before it is drawn again (in case the window lost it).</summary>
+    /// <summary>Frames an unchanged picture may stay on screen before it is shown again (in case the window lost it).</summary>
     public const int RedrawEvery = 30;
+    /// <summary>Above this share of the window changed, the whole frame is drawn straight into the window.</summary>
+    public const float WholeFrameShare = 0.6f;
 
     private readonly RaylibDrawList draw = new();
-    private readonly FrameFingerprint fingerprint = new();
+    private readonly DamageTracker damage;
     private readonly List<(string path, TaskCompletionSource<bool> done)> screenshots = new();
-    private ulong shown;
-    private int unchangedFrames = int.MaxValue;
+    private int unchangedFrames;
+    private RenderTexture2D kept;
+    // Whether the kept picture holds the last frame (it does not after a frame drawn straight into the window).
+    private bool keptCurrent;
+
+    public RaylibRenderBackend() => damage = new DamageTracker((text, font, px) => draw.Measure(text, font, px));
 
     public void RequestScreenshot(string path, TaskCompletionSource<bool> done) => screenshots.Add((path, done));
 
@@ -28,30 +37,44 @@ internal sealed class RaylibRenderBackend : IRenderBackend
     /// <summary>Frames drawn and frames kept since the window opened.</summary>
     public long DrawnFrames { get; private set; }
     public long KeptFrames { get; private set; }
+    /// <summary>Frames drawn again only in their changed parts.</summary>
+    public long PartlyDrawnFrames { get; private set; }
 
     public void Render(GameWorld world)
     {
         Camera? first = null;
         foreach (var c in Camera.All) if (first is null || c.Depth < first.Depth) first = c;
         var bars = first?.BarColor ?? Rendering.Color.Black;
-        fingerprint.Begin(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), bars);
-        FrameDrawer.Draw(world, fingerprint);
-        bool same = fingerprint.Value == shown && screenshots.Count == 0 && unchangedFrames < RedrawEvery && !Raylib.IsWindowResized();
-        if (same)
-        {
-            unchangedFrames++;
-            KeptFrames++;
-            Drew = false;
-            draw.EndFrame();
-            return;
-        }
-        shown = fingerprint.Value;
-        unchangedFrames = 0;
-        Drew = true;
-        DrawnFrames++;
-        Raylib.BeginDrawing();
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        if (Raylib.IsWindowResized()) damage.Invalidate();
+        damage.Begin(w, h, bars);
+        FrameDrawer.Draw(world, damage);
+        damage.End();
+        Drew = false;
         try
         {
+            if (damage.Damage.Count == 0 && screenshots.Count == 0)
+            {
+                if (++unchangedFrames < RedrawEvery) { KeptFrames++; return; }
+                if (keptCurrent && KeptFits(w, h)) { Show(w, h, bars); return; }
+            }
+            unchangedFrames = 0;
+            if (screenshots.Count > 0 || damage.DamagedFraction > WholeFrameShare || w <= 0 || h <= 0) DrawWhole(world, bars);
+            else DrawDamage(world, w, h, bars);
+        }
+        finally { draw.EndFrame(); }
+    }
+
+    private bool KeptFits(int w, int h) => kept.Id != 0 && kept.Texture.Width == w && kept.Texture.Height == h;
+
+    /// <summary>The whole frame straight into the window (and any screenshot taken of it).</summary>
+    private void DrawWhole(GameWorld world, Rendering.Color bars)
+    {
+        keptCurrent = false;
+        Begin();
+        try
+        {
+            draw.Damage = null;
             Raylib.ClearBackground(RaylibDrawList.C(bars));
             FrameDrawer.Draw(world, draw);
             Rlgl.DrawRenderBatchActive(); // a screenshot reads the frame before EndDrawing flushes it
@@ -68,17 +91,106 @@ internal sealed class RaylibRenderBackend : IRenderBackend
             }
             screenshots.Clear();
         }
+        finally { Raylib.EndDrawing(); }
+    }
+
+    /// <summary>The changed parts into the kept picture (all of it when it does not hold the last frame), then the picture into the window.</summary>
+    private void DrawDamage(GameWorld world, int w, int h, Rendering.Color bars)
+    {
+        if (!KeptFits(w, h))
+        {
+            if (kept.Id != 0) Raylib.UnloadRenderTexture(kept);
+            kept = Raylib.LoadRenderTexture(w, h);
+            keptCurrent = false;
+            if (kept.Id == 0) { DrawWhole(world, bars); return; }
+            Raylib.SetTextureFilter(kept.Texture, TextureFilter.Point);
+        }
+        IReadOnlyList<DamageTracker.RectI> parts = keptCurrent ? damage.Damage : new[] { new DamageTracker.RectI(0, 0, w, h) };
+        Raylib.BeginTextureMode(kept);
+        try
+        {
+            foreach (var part in parts)
+            {
+                draw.Damage = part;
+                draw.NoScissor();
+                Raylib.ClearBackground(RaylibDrawList.C(bars));
+                FrameDrawer.Draw(world, draw);
+                Rlgl.DrawRenderBatchActive();
+            }
+        }
         finally
         {
-            Raylib.EndDrawing();
-            draw.EndFrame();
+            draw.Damage = null;
+            Raylib.EndScissorMode();
+            Raylib.EndTextureMode();
         }
+        keptCurrent = true;
+        PartlyDrawnFrames++;
+        if (CheckPartialFrames) Check(world, w, h, bars);
+        Show(w, h, bars);
+    }
+
+    /// <summary>For tests: every frame drawn in parts is drawn again whole off screen and the two pictures compared.</summary>
+    public bool CheckPartialFrames { get; set; }
+    /// <summary>Frames drawn in parts whose picture differed from the whole frame (with <see cref="CheckPartialFrames"/>).</summary>
+    public long StaleFrames { get; private set; }
+
+    private RenderTexture2D whole;
+
+    private unsafe void Check(GameWorld world, int w, int h, Rendering.Color bars)
+    {
+        if (whole.Id == 0 || whole.Texture.Width != w || whole.Texture.Height != h)
+        {
+            if (whole.Id != 0) Raylib.UnloadRenderTexture(whole);
+            whole = Raylib.LoadRenderTexture(w, h);
+        }
+        Raylib.BeginTextureMode(whole);
+        Raylib.ClearBackground(RaylibDrawList.C(bars));
+        FrameDrawer.Draw(world, draw);
+        Raylib.EndTextureMode();
+        var a = Raylib.LoadImageFromTexture(kept.Texture);
+        var b = Raylib.LoadImageFromTexture(whole.Texture);
+        var pa = new ReadOnlySpan<byte>(a.Data, w * h * 4);
+        var pb = new ReadOnlySpan<byte>(b.Data, w * h * 4);
+        if (!pa.SequenceEqual(pb)) StaleFrames++;
+        Raylib.UnloadImage(a);
+        Raylib.UnloadImage(b);
+    }
+
+    /// <summary>Copies the kept picture into the window and shows it.</summary>
+    private void Show(int w, int h, Rendering.Color bars)
+    {
+        Begin();
+        try
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+            // The kept picture is stored bottom row first.
+            Raylib.DrawTextureRec(kept.Texture, new Rectangle(0, 0, w, -h), System.Numerics.Vector2.Zero, Raylib_cs.Color.White);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+        }
+        finally { Raylib.EndDrawing(); }
+    }
+
+    private void Begin()
+    {
+        Drew = true;
+        DrawnFrames++;
+        unchangedFrames = 0;
+        Raylib.BeginDrawing();
     }
 
     /// <summary>The next frame is drawn whatever it looks like (the window was shown again, for example).</summary>
-    public void Invalidate() => unchangedFrames = int.MaxValue;
+    public void Invalidate() => damage.Invalidate();
 
     public float MeasureText(string text, string font, float size) => draw.Measure(text, font, size);
 
-    public void Unload() => draw.Unload();
+    public void Unload()
+    {
+        if (kept.Id != 0) Raylib.UnloadRenderTexture(kept);
+        if (whole.Id != 0) Raylib.UnloadRenderTexture(whole);
+        kept = whole = default;
+        draw.Unload();
+    }
 }

@@ -86,6 +86,13 @@ public sealed class WindowHost : IDisposable
     /// <summary>Frames drawn and frames whose unchanged picture stayed on screen.</summary>
     public (long drawn, long kept) FrameCounts => (renderer.DrawnFrames, renderer.KeptFrames);
 
+    /// <summary>Frames drawn again only in their changed parts.</summary>
+    public long PartlyDrawnFrames => renderer.PartlyDrawnFrames;
+
+    /// <summary>For tests: each frame drawn in parts is compared with the same frame drawn whole; differing ones are counted in <see cref="StaleFrames"/>.</summary>
+    public bool CheckPartialFrames { get => renderer.CheckPartialFrames; set => renderer.CheckPartialFrames = value; }
+    public long StaleFrames => renderer.StaleFrames;
+
     /// <summary>Saves the next drawn frame as a PNG; returns once it is written.</summary>
     public bool Screenshot(string path)
     {
