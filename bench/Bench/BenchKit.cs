@@ -88,6 +88,21 @@ public sealed class BenchKit
         }
     }
 
+    /// <summary>Runs a measurement that opens a window, with the application's folders in a scratch folder.</summary>
+    public static int InWindow(string name, Action<BenchKit> measure)
+    {
+        if (!WindowHost.HasDisplay()) { Console.Error.WriteLine($"{name} needs a display (run under xvfb-run)."); return 2; }
+        var kit = new BenchKit(name);
+        return InScratchHome(() => { measure(kit); return kit.Result(); });
+    }
+
+    /// <summary>When the running benchmark began: the process's start for the first one (the runtime's own start
+    /// counts, as it does for the application), else the moment it was started after the ones before it.</summary>
+    public static DateTime RunStart { get; private set; } = Process.GetCurrentProcess().StartTime;
+
+    /// <summary>Marks the start of a benchmark run after the first.</summary>
+    public static void StartingAnother() => RunStart = DateTime.Now;
+
     /// <summary>0 when every figure met its target, else 1, with a closing line.</summary>
     public int Result()
     {

@@ -14,7 +14,7 @@ namespace Bench;
 /// "frames": a headless frame of a scene with 2,000 sprites (a tenth of them moving), 200 world texts, a UI canvas
 /// of 100 labelled buttons and 200 colliders hit-tested every frame, the drawing work included (the headless host
 /// builds the whole draw list); "first-frame": process start to the first drawn frame of the application's own
-/// first scene in a window; "window": the CPU a still menu costs in the window host at 60 frames a second.
+/// first scene in a window.
 /// </summary>
 public static class FrameBench
 {
@@ -81,10 +81,10 @@ public static class FrameBench
         return kit.Result();
     }
 
-    public static int FirstFrame() => InWindow("first-frame", kit =>
+    public static int FirstFrame() => BenchKit.InWindow("first-frame", kit =>
         {
             // What the application does before its first frame: register its scenes, open the window, build the first scene.
-            var start = Process.GetCurrentProcess().StartTime;
+            var start = BenchKit.RunStart;
             double Since() => (DateTime.Now - start).TotalMilliseconds;
             double atMain = Since();
             Sorvi.Shell.ContentCatalog.RegisterScenes();
@@ -98,59 +98,4 @@ public static class FrameBench
             Console.WriteLine($"first-frame: runtime start {atMain:F0} ms, scenes registered +{registered - atMain:F0}, window open +{opened - registered:F0}, scene built +{built - opened:F0}, first frame +{ms - built:F0}");
             kit.AtMost($"process start to the first drawn frame of \"{Sorvi.Shell.ShellScenes.Start}\"", ms, 1000, "ms");
         });
-
-    public static int Window() => InWindow("window", kit =>
-        {
-            Sorvi.Shell.ContentCatalog.RegisterScenes();
-            using var window = new WindowHost("bench", 1280, 720);
-            // A later run: on the first one the menu plays its intro movie.
-            QorUtils.Interface.Data.SaveDataManager.getInstance().playedIntro = true;
-            SceneRegistry.Load(Sorvi.Shell.ShellScenes.Interface);
-            // The pointer rests in a corner, off the buttons (a hovered button is animated on purpose).
-            Raylib_cs.Raylib.SetMousePosition(4, 4);
-            window.Run(120); // settle: the menu's own entrance is over
-            var self = Process.GetCurrentProcess();
-            var cpu0 = self.TotalProcessorTime;
-            var (drawn0, kept0) = window.FrameCounts;
-            var wall = Stopwatch.StartNew();
-            const int frames = 600;
-            window.Run(frames);
-            wall.Stop();
-            self.Refresh();
-            double cores = (self.TotalProcessorTime - cpu0).TotalSeconds / wall.Elapsed.TotalSeconds;
-            var (drawn, kept) = window.FrameCounts;
-            kit.AtMost("still menu \"Interface\": CPU of this process (software GL included)", cores, 1.0, "cores");
-            kit.AtLeast("frames a second", frames / wall.Elapsed.TotalSeconds, 58, "fps");
-            Console.WriteLine($"window: {drawn - drawn0} frames drawn, {kept - kept0} kept on screen unchanged");
-
-            // A lesson movie over the whole view: pictures reaching the screen, and what it costs.
-            SceneRegistry.Register("bench-movie", () =>
-            {
-                new SceneObject("cam").AddComponent<Camera>();
-                var player = new SceneObject("movie").AddComponent<Engine.Video.VideoPlayer>();
-                player.FitSize = new Vector2(17.78f, 10);
-                player.Open("cap1part1.mp4");
-            });
-            SceneRegistry.Load("bench-movie");
-            var movie = SceneObject.FindObjectOfType<Engine.Video.VideoPlayer>()!;
-            for (int i = 0; i < 600 && !movie.IsPlaying; i++) window.RunFrame();
-            self.Refresh();
-            var cpu1 = self.TotalProcessorTime;
-            int pictures = 0, version = -1;
-            var movieWall = Stopwatch.StartNew();
-            window.Run(360, () => { if (movie.Frame is { } f && f.Version != version) { version = f.Version; pictures++; } });
-            movieWall.Stop();
-            self.Refresh();
-            double movieCores = (self.TotalProcessorTime - cpu1).TotalSeconds / movieWall.Elapsed.TotalSeconds;
-            kit.AtLeast($"movie pictures on screen a second (the movie has {movie.FrameRate:0.##})", pictures / movieWall.Elapsed.TotalSeconds, movie.FrameRate * 0.95, "fps");
-            kit.AtMost("movie playing: CPU of this process (decoder not included)", movieCores, 1.5, "cores");
-        });
-
-    /// <summary>Runs a measurement that opens a window, with the application's folders in a scratch folder.</summary>
-    private static int InWindow(string name, Action<BenchKit> measure)
-    {
-        if (!WindowHost.HasDisplay()) { Console.Error.WriteLine($"{name} needs a display (run under xvfb-run)."); return 2; }
-        var kit = new BenchKit(name);
-        return BenchKit.InScratchHome(() => { measure(kit); return kit.Result(); });
-    }
 }

@@ -10,7 +10,7 @@ using QorUtils.Interface.Video;
 namespace Bench;
 
 /// <summary>
-/// Process start to an interactive main menu in the window host, from the real start-up scene through the logo
+/// Process start (or, after other benchmarks in the same run, the start of this one) to an interactive main menu in the window host, from the real start-up scene through the logo
 /// movie; the logo's own length is taken off, so what remains is the start-up work itself.
 /// </summary>
 public static class MenuStartBench
@@ -24,8 +24,8 @@ public static class MenuStartBench
         {
             // As the application does: the scenes are registered on a worker while the window opens.
             var registering = Task.Run(Sorvi.Shell.ContentCatalog.RegisterScenes);
-                var processStart = Process.GetCurrentProcess().StartTime;
-            double Since() => (DateTime.Now - processStart).TotalSeconds;
+            var runStart = BenchKit.RunStart;
+            double Since() => (DateTime.Now - runStart).TotalSeconds;
 
             // As the application does: the first scene's pictures are drawn while the window opens.
             Sorvi.Shell.StartupWarmUp.Start();
@@ -53,7 +53,7 @@ public static class MenuStartBench
             }
             if (menu == 0) { Console.Error.WriteLine("the main menu did not open within a minute"); return 1; }
             double work = menu - logoLength;
-            Console.WriteLine($"process start to interactive main menu: {menu * 1000:F0} ms, logo movie {logoLength * 1000:F0} ms");
+            Console.WriteLine($"start to interactive main menu: {menu * 1000:F0} ms, logo movie {logoLength * 1000:F0} ms");
             Console.WriteLine($"  less the logo: {work * 1000:F0} ms (target <= 500 ms)");
             Console.WriteLine($"  window open {windowOpen * 1000:F0} ms, video scene {videoScene * 1000:F0} ms, logo's first picture {logoStart * 1000:F0} ms, logo's last picture {logoEnd * 1000:F0} ms, menu {menu * 1000:F0} ms");
             bool met = work <= 0.5;

@@ -7,7 +7,7 @@ public static class Program
     {
         ["frames"] = FrameBench.Frames,
         ["first-frame"] = FrameBench.FirstFrame,
-        ["window"] = FrameBench.Window,
+        ["window"] = () => WindowBench.Run(Array.Empty<string>()),
         ["menu-start"] = MenuStartBench.Run,
         ["logging"] = LoggingBench.Run,
         ["tweens"] = TweenBench.Run,
@@ -27,11 +27,17 @@ public static class Program
         // "scenes NAME..." measures only the named scenes.
         if (args.Length > 0 && args[0].Equals("scenes", StringComparison.OrdinalIgnoreCase))
             return ScenesBench.Run(args.Skip(1).ToHashSet(StringComparer.Ordinal));
+        // "window PART..." measures only those parts of the window benchmark.
+        if (args.Length > 1 && args[0].Equals("window", StringComparison.OrdinalIgnoreCase))
+            return WindowBench.Run(args.Skip(1).ToHashSet(StringComparer.OrdinalIgnoreCase));
         // With no name, every benchmark that needs no display.
         var names = args.Length == 0 ? Benches.Keys.Where(k => !NeedDisplay.Contains(k)).ToArray() : args;
         int failed = 0;
+        bool first = true;
         foreach (var name in names)
         {
+            if (!first) BenchKit.StartingAnother();
+            first = false;
             if (!Benches.TryGetValue(name, out var run)) { Console.Error.WriteLine($"Unknown benchmark '{name}'."); failed++; continue; }
             failed += run() == 0 ? 0 : 1;
         }

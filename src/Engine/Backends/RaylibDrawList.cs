@@ -176,21 +176,53 @@ internal sealed unsafe class RaylibDrawList : IFrameTarget
         return tex;
     }
 
-    /// <summary>Counts a drawn frame and, now and then, releases textures of sprites no longer drawn.</summary>
-    public void EndFrame()
+    /// <summary>Textures held for sprites, and their bytes (smaller copies included).</summary>
+    public (int count, long bytes) TexturesHeld
+    {
+        get
+        {
+            long bytes = 0;
+            foreach (var t in textures.Values) bytes += (long)t.Tex.Width * t.Tex.Height * 4 * (t.Tex.Mipmaps > 1 ? 4 : 3) / 3;
+            return (textures.Count, bytes);
+        }
+    }
+
+    // A new scene: once it has run for a while, the textures it never drew are released.
+    private int scene = -1;
+    private long sceneFrame, ticks, sceneTick;
+    private const long SceneSettleFrames = 60;
+
+    /// <summary>Ends a frame (<paramref name="drew"/>: whether it was drawn, else the last picture stays on screen,
+    /// its textures still in use) and, now and then, releases textures of sprites no longer drawn.</summary>
+    public void EndFrame(bool drew)
     {
         while (TextureReleases.TryTake(out int released))
         {
             if (!textures.Remove(released, out var t)) continue;
             Raylib.UnloadTexture(t.Tex);
         }
-        frame++;
-        if (frame % UnusedFrames != 0) return;
-        foreach (var (id, t) in textures.Where(kv => frame - kv.Value.LastDrawn > UnusedFrames).ToList())
+        ticks++;
+        // The first frame to see a new scene is the first to draw it (scenes switch between drawings).
+        if (SpriteCaches.Scene != scene)
+        {
+            scene = SpriteCaches.Scene;
+            sceneFrame = frame;
+            sceneTick = ticks;
+        }
+        if (drew) frame++;
+        if (ticks == sceneTick + SceneSettleFrames && Release(t => t.LastDrawn < sceneFrame) > 0) AllocatorTrim.Run();
+        if (drew && frame % UnusedFrames == 0) Release(t => frame - t.LastDrawn > UnusedFrames);
+    }
+
+    private int Release(Func<CachedTexture, bool> unused)
+    {
+        var old = textures.Where(kv => unused(kv.Value)).ToList();
+        foreach (var (id, t) in old)
         {
             Raylib.UnloadTexture(t.Tex);
             textures.Remove(id);
         }
+        return old.Count;
     }
 
     private const string GrayFs = @"#version 330

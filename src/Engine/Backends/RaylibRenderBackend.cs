@@ -8,15 +8,14 @@ namespace Engine.Backends;
 /// Draws every camera's view of the world in the raylib window, bars around it. Only what changed is drawn again:
 /// a <see cref="DamageTracker"/> finds the parts of the window whose drawing differs from the last frame, and those
 /// parts alone are drawn again into a picture of the whole window kept off screen, which is then copied to the
-/// window. A frame with nothing changed is not drawn at all (the window keeps showing the last one); a frame that
-/// changed almost everywhere is drawn straight into the window. Every <see cref="RedrawEvery"/> frames the kept
-/// picture is shown again anyway.
+/// window. A frame with nothing changed is not drawn at all (the window keeps showing the last one). Every
+/// <see cref="RedrawEvery"/> frames the kept picture is shown again anyway.
 /// </summary>
 internal sealed class RaylibRenderBackend : IRenderBackend
 {
     /// <summary>Frames an unchanged picture may stay on screen before it is shown again (in case the window lost it).</summary>
     public const int RedrawEvery = 30;
-    /// <summary>Above this share of the window changed, the whole frame is drawn straight into the window.</summary>
+    /// <summary>Above this share of the window changed, the whole frame is drawn again (one pass instead of several).</summary>
     public const float WholeFrameShare = 0.6f;
 
     private readonly RaylibDrawList draw = new();
@@ -56,18 +55,26 @@ internal sealed class RaylibRenderBackend : IRenderBackend
             if (damage.Damage.Count == 0 && screenshots.Count == 0)
             {
                 if (++unchangedFrames < RedrawEvery) { KeptFrames++; return; }
-                if (keptCurrent && KeptFits(w, h)) { Show(w, h, bars); return; }
+                if (keptCurrent && KeptFits(w, h)) { Show(w, h); return; }
             }
-            unchangedFrames = 0;
-            if (screenshots.Count > 0 || damage.DamagedFraction > WholeFrameShare || w <= 0 || h <= 0) DrawWhole(world, bars);
-            else DrawDamage(world, w, h, bars);
+            if (w <= 0 || h <= 0 || !EnsureKept(w, h)) DrawWhole(world, bars);
+            else DrawKept(world, w, h, bars);
         }
-        finally { draw.EndFrame(); }
+        finally { draw.EndFrame(Drew); }
     }
 
     private bool KeptFits(int w, int h) => kept.Id != 0 && kept.Texture.Width == w && kept.Texture.Height == h;
 
-    /// <summary>The whole frame straight into the window (and any screenshot taken of it).</summary>
+    private bool EnsureKept(int w, int h)
+    {
+        if (KeptFits(w, h)) return true;
+        if (kept.Id != 0) Raylib.UnloadRenderTexture(kept);
+        kept = Raylib.LoadRenderTexture(w, h);
+        keptCurrent = false;
+        return kept.Id != 0;
+    }
+
+    /// <summary>The whole frame straight into the window (when no picture can be kept off screen).</summary>
     private void DrawWhole(GameWorld world, Rendering.Color bars)
     {
         keptCurrent = false;
@@ -77,41 +84,40 @@ internal sealed class RaylibRenderBackend : IRenderBackend
             draw.Damage = null;
             Raylib.ClearBackground(RaylibDrawList.C(bars));
             FrameDrawer.Draw(world, draw);
-            Rlgl.DrawRenderBatchActive(); // a screenshot reads the frame before EndDrawing flushes it
-            foreach (var (path, done) in screenshots)
-            {
-                try
-                {
-                    var img = Raylib.LoadImageFromScreen();
-                    bool ok = Raylib.ExportImage(img, path);
-                    Raylib.UnloadImage(img);
-                    done.TrySetResult(ok);
-                }
-                catch (Exception ex) { done.TrySetException(ex); }
-            }
-            screenshots.Clear();
+            Rlgl.DrawRenderBatchActive();
+            TakeScreenshots();
         }
         finally { Raylib.EndDrawing(); }
     }
 
-    /// <summary>The changed parts into the kept picture (all of it when it does not hold the last frame), then the picture into the window.</summary>
-    private void DrawDamage(GameWorld world, int w, int h, Rendering.Color bars)
+    private void TakeScreenshots()
     {
-        if (!KeptFits(w, h))
+        foreach (var (path, done) in screenshots)
         {
-            if (kept.Id != 0) Raylib.UnloadRenderTexture(kept);
-            kept = Raylib.LoadRenderTexture(w, h);
-            keptCurrent = false;
-            if (kept.Id == 0) { DrawWhole(world, bars); return; }
-            Raylib.SetTextureFilter(kept.Texture, TextureFilter.Point);
+            try
+            {
+                var img = Raylib.LoadImageFromScreen();
+                bool ok = Raylib.ExportImage(img, path);
+                Raylib.UnloadImage(img);
+                done.TrySetResult(ok);
+            }
+            catch (Exception ex) { done.TrySetException(ex); }
         }
-        IReadOnlyList<DamageTracker.RectI> parts = keptCurrent ? damage.Damage : new[] { new DamageTracker.RectI(0, 0, w, h) };
+        screenshots.Clear();
+    }
+
+    /// <summary>The changed parts into the kept picture (all of it when it does not hold the last frame, or when
+    /// most of it changed), then the picture into the window.</summary>
+    private void DrawKept(GameWorld world, int w, int h, Rendering.Color bars)
+    {
+        bool whole = !keptCurrent || damage.DamagedFraction > WholeFrameShare || screenshots.Count > 0;
+        IReadOnlyList<DamageTracker.RectI>? parts = whole ? null : damage.Damage;
         Raylib.BeginTextureMode(kept);
         try
         {
-            foreach (var part in parts)
+            for (int i = 0; i < (parts?.Count ?? 1); i++)
             {
-                draw.Damage = part;
+                draw.Damage = parts?[i];
                 draw.NoScissor();
                 Raylib.ClearBackground(RaylibDrawList.C(bars));
                 FrameDrawer.Draw(world, draw);
@@ -125,10 +131,35 @@ internal sealed class RaylibRenderBackend : IRenderBackend
             Raylib.EndTextureMode();
         }
         keptCurrent = true;
-        PartlyDrawnFrames++;
-        if (CheckPartialFrames) Check(world, w, h, bars);
-        Show(w, h, bars);
+        if (parts is not null)
+        {
+            PartlyDrawnFrames++;
+            if (CheckPartialFrames) Check(world, w, h, bars);
+        }
+        Show(w, h);
     }
+
+    /// <summary>Copies the kept picture into the window (and takes any screenshot of it) and shows it.</summary>
+    private void Show(int w, int h)
+    {
+        Begin();
+        try
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.BindFramebuffer(ReadFramebuffer, kept.Id);
+            Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+            rlBlitFramebuffer(0, 0, w, h, 0, 0, w, h, ColorBufferBit);
+            Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+            TakeScreenshots();
+        }
+        finally { Raylib.EndDrawing(); }
+    }
+
+    private const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9;
+    private const int ColorBufferBit = 0x4000;
+
+    [System.Runtime.InteropServices.DllImport("raylib")]
+    private static extern void rlBlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
 
     /// <summary>For tests: every frame drawn in parts is drawn again whole off screen and the two pictures compared.</summary>
     public bool CheckPartialFrames { get; set; }
@@ -185,6 +216,8 @@ internal sealed class RaylibRenderBackend : IRenderBackend
     public void Invalidate() => damage.Invalidate();
 
     public float MeasureText(string text, string font, float size) => draw.Measure(text, font, size);
+
+    public (int count, long bytes) TexturesHeld => draw.TexturesHeld;
 
     public void Unload()
     {

@@ -128,7 +128,9 @@ public sealed class GameWorld
         ActiveScene.IsLoaded = false;
         pendingDestroy.RemoveAll(p => p.target.IsDestroyed);
         ActiveScene = new Scene(name);
+        Rendering.SpriteCaches.SceneBuilding();
         GameLoop.Guard(null, builder);
+        Rendering.SpriteCaches.SceneBuilt();
         SceneRegistry.RaiseLoaded(ActiveScene);
     }
 }

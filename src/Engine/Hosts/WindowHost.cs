@@ -1,6 +1,7 @@
 using Engine.Audio;
 using Engine.Backends;
 using Engine.Diagnostics;
+using Engine.InputSystem;
 using Engine.Platform;
 using Raylib_cs;
 
@@ -18,7 +19,8 @@ public sealed class WindowHost : IDisposable
            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    public WindowHost(string title, int width = 1280, int height = 720)
+    /// <param name="input">Where the game's input comes from (the window's mouse and keys when null; a script for benchmarks).</param>
+    public WindowHost(string title, int width = 1280, int height = 720, IInputSource? input = null)
     {
         if (DisplayProbe.Problem() is { } problem) throw new InvalidOperationException($"No window can be opened: {problem}. Run with --headless, or under xvfb-run.");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -39,7 +41,7 @@ public sealed class WindowHost : IDisposable
         };
         unsafe { MouseButtonHook.Install((nint)Raylib.GetWindowHandle()); }
         renderer = new RaylibRenderBackend();
-        Loop = new GameLoop(new RaylibInput(), renderer, screen);
+        Loop = new GameLoop(input ?? new RaylibInput(), renderer, screen);
         Loop.AddSystem(new AudioSystem(RaylibAudioBackend.Open(() => Loop.Time.Time)));
         Application.CanLaunchProcesses = true;
     }
@@ -85,6 +87,9 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>Frames drawn and frames whose unchanged picture stayed on screen.</summary>
     public (long drawn, long kept) FrameCounts => (renderer.DrawnFrames, renderer.KeptFrames);
+
+    /// <summary>Textures the window holds for sprites, and their bytes.</summary>
+    public (int count, long bytes) TexturesHeld => renderer.TexturesHeld;
 
     /// <summary>Frames drawn again only in their changed parts.</summary>
     public long PartlyDrawnFrames => renderer.PartlyDrawnFrames;

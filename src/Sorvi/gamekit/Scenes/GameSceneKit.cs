@@ -24,8 +24,7 @@ public static class GameSceneKit
     /// <summary>The sorting layer of pieces drawn over the clickables (effects, markers).</summary>
     public const string OverLayer = "Foreground5";
 
-    private static readonly Dictionary<(int, Color), Sprite> backdrops = new();
-    private static readonly object gate = new();
+    private static readonly SpriteCache<(int, Color)> backdrops = new();
 
     /// <summary>A point given in 720p screen pixels (top left origin) as a world position.</summary>
     public static Vector2 Px(float x, float y) => new(ArtKit.Units(x - 640), ArtKit.Units(360 - y));
@@ -46,9 +45,7 @@ public static class GameSceneKit
     {
         var g = ground ?? Palette.Grass;
         var key = (chapter, g);
-        Sprite sprite;
-        lock (gate)
-            if (!backdrops.TryGetValue(key, out sprite!)) backdrops[key] = sprite = DrawBackdrop(chapter, g);
+        var sprite = backdrops.Get(key, () => DrawBackdrop(chapter, g));
         return ArtObjects.Picture("Backdrop", sprite, null, Vector2.Zero, -100);
     }
 

@@ -16,11 +16,10 @@ public static class ArtKit
 
     private readonly record struct Key(string What, int W, int H, Color Color, ButtonLook Look, string Extra);
 
-    private static readonly Dictionary<Key, Sprite> cache = new();
-    private static readonly object gate = new();
+    private static readonly SpriteCache<Key> cache = new();
 
     /// <summary>Forgets every drawn sprite (they are drawn again on the next request).</summary>
-    public static void ClearCache() { lock (gate) cache.Clear(); }
+    public static void ClearCache() => cache.Clear();
 
     /// <summary>World units of a length in 720p screen pixels.</summary>
     public static float Units(float pixels) => pixels / PixelsPerUnit;
@@ -29,15 +28,12 @@ public static class ArtKit
 
     private static Sprite Cached(Key key, Action<ShapeCanvas> draw)
     {
-        lock (gate)
+        return cache.Get(key, () =>
         {
-            if (cache.TryGetValue(key, out var s)) return s;
             var canvas = new ShapeCanvas(key.W, key.H);
             draw(canvas);
-            s = canvas.ToSprite(PixelsPerUnit, name: key.What);
-            cache[key] = s;
-            return s;
-        }
+            return canvas.ToSprite(PixelsPerUnit, name: key.What);
+        });
     }
 
     /// <summary>Pixel size of a kind drawn with its longer side at <paramref name="sizePx"/>.</summary>

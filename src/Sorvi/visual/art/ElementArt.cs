@@ -10,18 +10,16 @@ public static class ElementArt
     public enum Element { Point, Segment, Line, Ray, BrokenLine, CurvedLine, Angle }
 
     private const float W = 6;
-    private static readonly Dictionary<(Element, int), Sprite> cache = new();
-    private static readonly object gate = new();
+    private static readonly SpriteCache<(Element, int)> cache = new();
 
     public static Sprite Sprite(Element e, int sizePx)
     {
-        lock (gate)
+        return cache.Get((e, sizePx), () =>
         {
-            if (cache.TryGetValue((e, sizePx), out var s)) return s;
             var canvas = new ShapeCanvas(sizePx, sizePx);
             Draw(Pen.Fit(canvas, new RectangleF(0, 0, sizePx, sizePx), new Vector2(100, 100)), e);
-            return cache[(e, sizePx)] = canvas.ToSprite(ArtKit.PixelsPerUnit, name: "element-" + e);
-        }
+            return canvas.ToSprite(ArtKit.PixelsPerUnit, name: "element-" + e);
+        });
     }
 
     private static void Draw(Pen p, Element e)

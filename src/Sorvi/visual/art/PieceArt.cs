@@ -12,8 +12,7 @@ namespace Sorvi.Visual.Art;
 public static class PieceArt
 {
     private const int Margin = 3;
-    private static readonly Dictionary<string, Sprite> cache = new();
-    private static readonly object gate = new();
+    private static readonly SpriteCache<string> cache = new();
 
     /// <summary>The middle of the points' bounding box, in pixels (y down).</summary>
     public static Vector2 Centre(IReadOnlyList<Vector2> pointsPx)
@@ -27,9 +26,8 @@ public static class PieceArt
         var line = outline ?? Palette.Navy;
         var key = string.Join(";", pointsPx.Select(p => string.Create(CultureInfo.InvariantCulture, $"{p.X:0.#},{p.Y:0.#}")))
                   + "|" + fill + "|" + line + "|" + outlinePx.ToString(CultureInfo.InvariantCulture);
-        lock (gate)
+        return cache.Get(key, () =>
         {
-            if (cache.TryGetValue(key, out var s)) return s;
             var (min, max) = Bounds(pointsPx);
             int w = (int)MathF.Ceiling(max.X - min.X) + 2 * Margin, h = (int)MathF.Ceiling(max.Y - min.Y) + 2 * Margin;
             var canvas = new ShapeCanvas(Math.Max(1, w), Math.Max(1, h));
@@ -37,10 +35,8 @@ public static class PieceArt
             var pts = pointsPx.Select(p => p + centre).ToArray();
             canvas.FillPolygon(pts, fill);
             if (outlinePx > 0) canvas.StrokePolyline(pts, outlinePx, line, closed: true);
-            s = canvas.ToSprite(ArtKit.PixelsPerUnit, name: "piece");
-            cache[key] = s;
-            return s;
-        }
+            return canvas.ToSprite(ArtKit.PixelsPerUnit, name: "piece");
+        });
     }
 
     private static (Vector2 Min, Vector2 Max) Bounds(IReadOnlyList<Vector2> pts)

@@ -11,22 +11,18 @@ namespace Sorvi.Games.Arcade;
 /// </summary>
 public static class ArcadeArt
 {
-    private static readonly Dictionary<string, Sprite> cache = new();
-    private static readonly object gate = new();
+    private static readonly SpriteCache<string> cache = new();
 
     private static Sprite Drawn(string key, float wUnits, float hUnits, Action<ShapeCanvas, int, int> draw)
     {
         int w = ArcadeKit.Px(wUnits), h = ArcadeKit.Px(hUnits);
         key = $"{key}|{w}|{h}";
-        lock (gate)
+        return cache.Get(key, () =>
         {
-            if (cache.TryGetValue(key, out var s)) return s;
             var c = new ShapeCanvas(w, h);
             draw(c, w, h);
-            s = c.ToSprite(ArtKit.PixelsPerUnit, name: key);
-            cache[key] = s;
-            return s;
-        }
+            return c.ToSprite(ArtKit.PixelsPerUnit, name: key);
+        });
     }
 
     /// <summary>A vertical gradient filling w x h units.</summary>

@@ -8,8 +8,7 @@ namespace Sorvi.Games.Arcade.Rail;
 /// <summary>Rail pieces drawn once per process: a straight cell and a quarter turn over a 2 x 2 block.</summary>
 public static class RailArt
 {
-    private static readonly Dictionary<string, Sprite> cache = new();
-    private static readonly object gate = new();
+    private static readonly SpriteCache<string> cache = new();
     private static readonly Color Sleeper = Color.Hex("#A9733F");
     private static readonly Color Steel = Color.Hex("#6F7A93");
 
@@ -141,12 +140,11 @@ public static class RailArt
     {
         int w = ArcadeKit.Px(wUnits), h = ArcadeKit.Px(hUnits);
         key = $"{key}|{w}|{h}";
-        lock (gate)
+        return cache.Get(key, () =>
         {
-            if (cache.TryGetValue(key, out var s)) return s;
             var c = new ShapeCanvas(w, h);
             draw(c, w, h);
-            return cache[key] = c.ToSprite(ArtKit.PixelsPerUnit, name: "rail-" + key);
-        }
+            return c.ToSprite(ArtKit.PixelsPerUnit, name: "rail-" + key);
+        });
     }
 }

@@ -9,19 +9,14 @@ public static class PuzzleShapes
     /// <summary>The room around a cell for its tabs, as a share of the cell.</summary>
     public const float TabShare = 0.2f;
 
-    private static readonly Dictionary<(int, int, int, int, float, string), Sprite> drawn = new();
-    private static readonly object gate = new();
+    private static readonly SpriteCache<(int, int, int, int, float, string)> drawn = new();
 
     /// <summary>Piece (row, col) of an n × n board of cells <paramref name="cellPx"/> wide, named "{level}_{k}" with k from 1;
     /// drawn once and kept, the pieces do not change.</summary>
     public static Sprite Piece(int n, int row, int col, int cellPx, float pixelsPerUnit, string name)
     {
         var key = (n, row, col, cellPx, pixelsPerUnit, name);
-        lock (gate)
-        {
-            if (!drawn.TryGetValue(key, out var sprite)) drawn[key] = sprite = Draw(n, row, col, cellPx, pixelsPerUnit, name);
-            return sprite;
-        }
+        return drawn.Get(key, () => Draw(n, row, col, cellPx, pixelsPerUnit, name));
     }
 
     private static Sprite Draw(int n, int row, int col, int cellPx, float pixelsPerUnit, string name)
