@@ -49,19 +49,75 @@ internal sealed class RaylibRenderBackend : IRenderBackend
         damage.Begin(w, h, bars);
         FrameDrawer.Draw(world, damage);
         damage.End();
-        Drew = false;
+        Drew = Swapped = false;
+        if (!presenterChecked)
+        {
+            presenterChecked = true;
+            presenter = GlxSubBufferPresenter.TryCreate();
+        }
         try
         {
             if (damage.Damage.Count == 0 && screenshots.Count == 0)
             {
                 if (++unchangedFrames < RedrawEvery) { KeptFrames++; return; }
+                if (presenter is not null && backCurrent) { unchangedFrames = 0; presenter.Show(0, 0, w, h, h); return; }
                 if (keptCurrent && KeptFits(w, h)) { Show(w, h); return; }
             }
-            if (w <= 0 || h <= 0 || !EnsureKept(w, h)) DrawWhole(world, bars);
+            if (w <= 0 || h <= 0) DrawWhole(world, bars);
+            else if (presenter is not null) DrawInPlace(world, w, h, bars, presenter);
+            else if (!EnsureKept(w, h)) DrawWhole(world, bars);
             else DrawKept(world, w, h, bars);
         }
         finally { draw.EndFrame(Drew); }
     }
+
+    private GlxSubBufferPresenter? presenter;
+    private bool presenterChecked;
+    // Whether the never-swapped back buffer holds the last frame.
+    private bool backCurrent;
+
+    /// <summary>Whether the last frame swapped the window's buffers (which polls the window's events too).</summary>
+    public bool Swapped { get; private set; }
+
+    /// <summary>The changed parts (all of it when most changed) drawn into the back buffer, which always holds the
+    /// whole picture, and only those parts shown.</summary>
+    private void DrawInPlace(GameWorld world, int w, int h, Rendering.Color bars, GlxSubBufferPresenter glx)
+    {
+        bool whole = !backCurrent || damage.DamagedFraction > InPlaceWholeShare || screenshots.Count > 0;
+        IReadOnlyList<DamageTracker.RectI> parts = whole ? new[] { new DamageTracker.RectI(0, 0, w, h) } : damage.Damage;
+        Drew = true;
+        DrawnFrames++;
+        unchangedFrames = 0;
+        Raylib.BeginDrawing();
+        try
+        {
+            foreach (var part in parts)
+            {
+                draw.Damage = part;
+                draw.NoScissor();
+                Raylib.ClearBackground(RaylibDrawList.C(bars));
+                FrameDrawer.Draw(world, draw);
+                Rlgl.DrawRenderBatchActive();
+            }
+        }
+        finally
+        {
+            draw.Damage = null;
+            Raylib.EndScissorMode();
+        }
+        backCurrent = true;
+        TakeScreenshots();
+        glx.Finish();
+        foreach (var part in parts) glx.Show(part.X, part.Y, part.Width, part.Height, h);
+        if (!whole)
+        {
+            PartlyDrawnFrames++;
+            if (CheckPartialFrames) Check(world, w, h, bars, fromScreen: true);
+        }
+    }
+
+    /// <summary>Drawn in place, above this share of the window changed the whole frame is drawn (one pass instead of several).</summary>
+    public const float InPlaceWholeShare = 0.85f;
 
     private bool KeptFits(int w, int h) => kept.Id != 0 && kept.Texture.Width == w && kept.Texture.Height == h;
 
@@ -87,7 +143,13 @@ internal sealed class RaylibRenderBackend : IRenderBackend
             Rlgl.DrawRenderBatchActive();
             TakeScreenshots();
         }
-        finally { Raylib.EndDrawing(); }
+        finally { EndDrawing(); }
+    }
+
+    private void EndDrawing()
+    {
+        Raylib.EndDrawing();
+        Swapped = true;
     }
 
     private void TakeScreenshots()
@@ -134,7 +196,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend
         if (parts is not null)
         {
             PartlyDrawnFrames++;
-            if (CheckPartialFrames) Check(world, w, h, bars);
+            if (CheckPartialFrames) Check(world, w, h, bars, fromScreen: false);
         }
         Show(w, h);
     }
@@ -152,7 +214,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend
             Rlgl.BindFramebuffer(ReadFramebuffer, 0);
             TakeScreenshots();
         }
-        finally { Raylib.EndDrawing(); }
+        finally { EndDrawing(); }
     }
 
     private const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9;
@@ -168,40 +230,29 @@ internal sealed class RaylibRenderBackend : IRenderBackend
 
     private RenderTexture2D whole;
 
-    private unsafe void Check(GameWorld world, int w, int h, Rendering.Color bars)
+    private unsafe void Check(GameWorld world, int w, int h, Rendering.Color bars, bool fromScreen)
     {
-        if (whole.Id == 0 || whole.Texture.Width != w || whole.Texture.Height != h)
+        // The same surface drawn whole: the window's back buffer (which then holds the whole frame), or a second kept picture.
+        var a = fromScreen ? Raylib.LoadImageFromScreen() : Raylib.LoadImageFromTexture(kept.Texture);
+        if (!fromScreen)
         {
-            if (whole.Id != 0) Raylib.UnloadRenderTexture(whole);
-            whole = Raylib.LoadRenderTexture(w, h);
+            if (whole.Id == 0 || whole.Texture.Width != w || whole.Texture.Height != h)
+            {
+                if (whole.Id != 0) Raylib.UnloadRenderTexture(whole);
+                whole = Raylib.LoadRenderTexture(w, h);
+            }
+            Raylib.BeginTextureMode(whole);
         }
-        Raylib.BeginTextureMode(whole);
         Raylib.ClearBackground(RaylibDrawList.C(bars));
         FrameDrawer.Draw(world, draw);
-        Raylib.EndTextureMode();
-        var a = Raylib.LoadImageFromTexture(kept.Texture);
-        var b = Raylib.LoadImageFromTexture(whole.Texture);
+        Rlgl.DrawRenderBatchActive();
+        if (!fromScreen) Raylib.EndTextureMode();
+        var b = fromScreen ? Raylib.LoadImageFromScreen() : Raylib.LoadImageFromTexture(whole.Texture);
         var pa = new ReadOnlySpan<byte>(a.Data, w * h * 4);
         var pb = new ReadOnlySpan<byte>(b.Data, w * h * 4);
         if (!pa.SequenceEqual(pb)) StaleFrames++;
         Raylib.UnloadImage(a);
         Raylib.UnloadImage(b);
-    }
-
-    /// <summary>Copies the kept picture into the window and shows it.</summary>
-    private void Show(int w, int h, Rendering.Color bars)
-    {
-        Begin();
-        try
-        {
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableColorBlend();
-            // The kept picture is stored bottom row first.
-            Raylib.DrawTextureRec(kept.Texture, new Rectangle(0, 0, w, -h), System.Numerics.Vector2.Zero, Raylib_cs.Color.White);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableColorBlend();
-        }
-        finally { Raylib.EndDrawing(); }
     }
 
     private void Begin()

@@ -76,8 +76,8 @@ public sealed class WindowHost : IDisposable
         Loop.Screen.Height = Raylib.GetScreenHeight();
         Loop.Screen.FullScreen = Raylib.IsWindowFullscreen();
         Loop.Step(delta);
-        // A drawn frame polled the window's events as it swapped; a kept one polls them here.
-        if (!renderer.Drew) Raylib.PollInputEvents();
+        // A swapped frame polled the window's events; any other polls them here.
+        if (!renderer.Swapped) Raylib.PollInputEvents();
         // Frames are due at a steady beat; one that ran late does not push the ones after it.
         var period = TimeSpan.FromSeconds(1.0 / FramesPerSecond);
         var after = clock.Elapsed;

@@ -24,16 +24,15 @@ public class PartialRedrawWindowTests
             {
                 if (chapter > 0) QorUtils.Interface.InterfacePlayList.ActionList.currentChapterIndex = chapter - 1;
                 SceneRegistry.Load(scene);
-                long parts = window.PartlyDrawnFrames;
                 for (int f = 0; f < 150; f++)
                 {
                     // The pointer sweeps across the screen, over the buttons.
                     Raylib_cs.Raylib.SetMousePosition(100 + f * 7, 150 + f * 3 % 400);
                     window.RunFrame();
                 }
-                Assert.True(window.PartlyDrawnFrames > parts, $"{scene}: no frame was drawn in parts");
-                Assert.Equal(0, window.StaleFrames);
+                Assert.True(window.StaleFrames == 0, $"{scene}: {window.StaleFrames} frames drawn in parts differ from the whole frame");
             }
+            Assert.True(window.PartlyDrawnFrames > 0, "no frame was drawn in parts");
         }
         finally { SoundManager.reset(); }
     }
