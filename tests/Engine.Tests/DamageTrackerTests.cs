@@ -70,15 +70,32 @@ public class DamageTrackerTests
     }
 
     [Fact]
-    public void A_moving_camera_damages_the_whole_view_and_a_new_size_the_whole_window()
+    public void A_moving_camera_damages_what_moved_on_screen_and_a_new_size_the_whole_window()
     {
         var s = new Scene();
+        var before = s.Camera.WorldToScreen(s.Sprite.Transform.Position);
         s.Camera.Transform.Position += new Vector3(0.5f, 0, 0);
-        s.Frame();
-        Assert.Equal(1f, s.Tracker.DamagedFraction, 2);
+        var damage = s.Frame();
+        Assert.True(Covers(damage, before));
+        Assert.True(Covers(damage, s.Camera.WorldToScreen(s.Sprite.Transform.Position)));
+        Assert.False(Covers(damage, new Vector2(640 + 300, 360 - 200)));
 
         s.Tracker.Invalidate();
         Assert.Equal(new DamageTracker.RectI(0, 0, 1280, 720), Assert.Single(s.Frame()));
+    }
+
+    [Fact]
+    public void A_picture_that_moves_with_the_camera_stays_unchanged_on_screen()
+    {
+        var s = new Scene();
+        s.Sprite.Transform.SetParent(s.Camera.Transform, worldPositionStays: true);
+        s.Label.Value = "Salut";
+        s.Frame();
+        for (int i = 1; i <= 5; i++)
+        {
+            s.Camera.Transform.Position = new Vector3(i * 0.37f, 0, -10);
+            Assert.Empty(s.Frame());
+        }
     }
 
     [Fact]

@@ -193,6 +193,24 @@ public sealed class DamageTracker : IFrameTarget
         }
     }
 
+    // Commands are compared by where they land on screen, so a picture that moves with the camera (a sky, a
+    // score card) is unchanged; places are taken to a 256th of a pixel, finer than the rasteriser places a corner.
+    private static float Snap(float v) => MathF.Round(v * 256) / 256;
+    private static Vector2 Snap(Vector2 v) => new(Snap(v.X), Snap(v.Y));
+
+    private Matrix3x2 OnScreen(Matrix3x2 world)
+    {
+        var at = Snap(S(new Vector2(world.M31, world.M32)));
+        return new Matrix3x2(world.M11 * ppu, world.M12 * ppu, world.M21 * ppu, world.M22 * ppu, at.X, at.Y);
+    }
+
+    private ulong OnScreen(ReadOnlySpan<Vector2> worldPoints)
+    {
+        ulong h = (ulong)worldPoints.Length;
+        foreach (var p in worldPoints) h = Mix(h, Snap(S(p)));
+        return h;
+    }
+
     private Vector2 S(Vector2 world) => camera is null
         ? new Vector2(world.X, height - world.Y)
         : new Vector2(view.X + view.Width / 2 + (world.X - cameraAt.X) * ppu, view.Y + view.Height / 2 - (world.Y - cameraAt.Y) * ppu);
@@ -220,7 +238,7 @@ public sealed class DamageTracker : IFrameTarget
         ppu = cam.PixelsPerUnit;
         cameraAt = new Vector2(cam.Transform.Position.X, cam.Transform.Position.Y);
         clip = view;
-        state = Mix(Mix(Mix(Mix(0xCA, view), ppu), cameraAt), width * 31 + height);
+        state = Mix(Mix(Mix(0xCA, view), ppu), width * 31 + height);
         if (clear) Command(Mix(2, cam.BackgroundColor), view);
     }
 
@@ -249,7 +267,7 @@ public sealed class DamageTracker : IFrameTarget
         float w = size.X * sx * ppu, h = size.Y * sy * ppu;
         bool mirrored = world.M11 * world.M22 - world.M12 * world.M21 < 0;
         var origin = new Vector2((mirrored ? 1 - sprite.Pivot.X : sprite.Pivot.X) * w, (1 - sprite.Pivot.Y) * h);
-        ulong d = Mix(Mix(Mix(Mix(3, sprite.Id), sprite.Version), world), tint);
+        ulong d = Mix(Mix(Mix(Mix(3, sprite.Id), sprite.Version), OnScreen(world)), tint);
         d = Mix(Mix(Mix(Mix(d, flipX), flipY), grayscale), uvOffset ?? new Vector2(float.NaN));
         Command(d, Turned(S(new Vector2(world.M31, world.M32)), origin, w, h, world, 0));
     }
@@ -265,7 +283,7 @@ public sealed class DamageTracker : IFrameTarget
         float ox = align switch { TextAlign.Left => 0, TextAlign.Right => w, _ => w / 2 };
         // Anchored on the middle of the first line; glyphs and the outline may reach past the measured box.
         float grow = px * 0.3f + MathF.Max(0, outlineWidth * ppu) + 1;
-        ulong d = Mix(Mix(Mix(Mix(Mix(Mix(Mix(Mix(Mix(4, text), font), size), world), color), (int)align), outlineWidth), outline), lines);
+        ulong d = Mix(Mix(Mix(Mix(Mix(Mix(Mix(Mix(Mix(4, text), font), size), OnScreen(world)), color), (int)align), outlineWidth), outline), lines);
         Command(d, Turned(S(new Vector2(world.M31, world.M32)), new Vector2(ox, px / 2), w, px * 1.2f * lines, world, grow));
     }
 
@@ -285,13 +303,13 @@ public sealed class DamageTracker : IFrameTarget
     }
 
     public void Polygon(ReadOnlySpan<Vector2> worldPoints, Color color)
-        => Command(Mix(Mix(5, worldPoints), color), BoundsOf(worldPoints, 1));
+        => Command(Mix(Mix(5, OnScreen(worldPoints)), color), BoundsOf(worldPoints, 1));
 
     public void Polyline(ReadOnlySpan<Vector2> worldPoints, float width, Color color, bool closed = false)
-        => Command(Mix(Mix(Mix(Mix(6, worldPoints), width), color), closed), BoundsOf(worldPoints, MathF.Max(1, width * ppu) / 2 + 1));
+        => Command(Mix(Mix(Mix(Mix(6, OnScreen(worldPoints)), width), color), closed), BoundsOf(worldPoints, MathF.Max(1, width * ppu) / 2 + 1));
 
     public void Circle(Vector2 center, float radius, Color color)
-        => Command(Mix(Mix(Mix(7, center), radius), color), Around(S(center), MathF.Abs(radius) * ppu + 1));
+        => Command(Mix(Mix(Mix(7, Snap(S(center))), radius), color), Around(S(center), MathF.Abs(radius) * ppu + 1));
 
     public void FullScreen(Color color) => Command(Mix(8, color), view);
 
