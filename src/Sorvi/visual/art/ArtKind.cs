@@ -8,7 +8,7 @@ public enum ArtKind
     CheckButton, EraserButton, CloseButton, PlayButton,
     SlotMarker, SlotMarkerWrong, DigitCell, Hand,
     Apple, Orange, Pear, Banana, Cherry,
-    Candy, Egg, Bottle, Gift, Ball, Block, IceBlock, Chair, Hay, Flag,
+    Candy, Egg, Bottle, Glass, Carton, Jug, Gift, Ball, Block, IceBlock, Chair, Hay, Flag,
     Sun, Cloud, Tree,
     Child,
     Cat, Dog, Rabbit, Bear, Chicken, Cow, Pig, Sheep,
