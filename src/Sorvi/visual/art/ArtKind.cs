@@ -11,7 +11,7 @@ public enum ArtKind
     Candy, Egg, Bottle, Glass, Carton, Jug, Gift, Ball, Block, IceBlock, Chair, Hay, Flag,
     Sun, Cloud, Tree,
     Child,
-    Cat, Dog, Rabbit, Bear, Chicken, Cow, Pig, Sheep,
+    Cat, Dog, Rabbit, Bear, Chicken, Cow, Pig, Sheep, Mouse, Elephant, Hippo,
     Horse, Penguin,
     Bus, Train, Wagon, RailStraight, RailCurve, Rocket, Bird, Monster,
     Bee, Kite, PaperPlane, Wizard, FuelCan, Bicycle, School, Station, City,

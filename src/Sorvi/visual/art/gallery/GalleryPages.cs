@@ -73,7 +73,8 @@ public static class GalleryPages
             {
                 K("pisică", ArtKind.Cat, 120), K("câine", ArtKind.Dog, 120), K("iepure", ArtKind.Rabbit, 120), K("urs", ArtKind.Bear, 120),
                 K("copil", ArtKind.Child, 120), K("găină", ArtKind.Chicken, 120), K("vacă", ArtKind.Cow, 120), K("porc", ArtKind.Pig, 120), K("oaie", ArtKind.Sheep, 120),
-                K("cal", ArtKind.Horse, 120), K("pinguin", ArtKind.Penguin, 120),
+                K("cal", ArtKind.Horse, 120), K("pinguin", ArtKind.Penguin, 120), K("șoarece", ArtKind.Mouse, 120), K("elefant", ArtKind.Elephant, 120),
+                K("hipopotam", ArtKind.Hippo, 120),
                 K("triunghi", ArtKind.Triangle, 100), K("pătrat", ArtKind.Square, 100), K("dreptunghi", ArtKind.Rectangle, 100),
                 K("pentagon", ArtKind.Pentagon, 100), K("hexagon", ArtKind.Hexagon, 100), K("cerc", ArtKind.Circle, 100),
             }),
