@@ -10,7 +10,7 @@ namespace Sorvi.Visual.Art;
 public static class Glyphs
 {
     public const float CellHeight = 1.4f;
-    public const string Supported = "0123456789+-−×x:=?.,()<>%/ leibanumkgctdsșℓropvț ABCDEFGHILMVX";
+    public const string Supported = "0123456789+-−×x:=?.,()<>%/ leibanumkgctdsșℓropvțzh≈ ABCDEFGHILMVX";
 
     private static readonly Dictionary<char, Vector2[][]> strokes = Build();
 
@@ -111,6 +111,9 @@ public static class Glyphs
             ['d'] = new[] { Arc(0.46f, 0.96f, 0.31f, 0.32f, 0, 360, 36), new[] { V(0.78f, 0.08f), V(0.78f, 1.28f) } },
             ['s'] = S(),
             ['r'] = new[] { new[] { V(0.24f, 0.62f), V(0.24f, 1.28f) }, Arc(0.56f, 0.96f, 0.32f, 0.32f, 180, 290) },
+            ['z'] = new[] { new[] { V(0.18f, 0.62f), V(0.82f, 0.62f), V(0.18f, 1.28f), V(0.82f, 1.28f) } },
+            ['h'] = new[] { new[] { V(0.2f, 0.08f), V(0.2f, 1.28f) }, Arc(0.5f, 0.94f, 0.3f, 0.3f, 180, 360).Concat(new[] { V(0.8f, 1.28f) }).ToArray() },
+            ['≈'] = new[] { Wave(0.54f), Wave(0.88f) },
             ['o'] = new[] { Arc(0.5f, 0.95f, 0.33f, 0.33f, 0, 360, 36) },
             ['p'] = new[] { new[] { V(0.22f, 0.62f), V(0.22f, 1.62f) }, Arc(0.54f, 0.96f, 0.31f, 0.32f, 0, 360, 36) },
             ['v'] = new[] { new[] { V(0.16f, 0.62f), V(0.5f, 1.28f), V(0.84f, 0.62f) } },
@@ -124,6 +127,8 @@ public static class Glyphs
         };
         return d;
     }
+
+    private static Vector2[] Wave(float y) => Enumerable.Range(0, 13).Select(i => V(0.16f + i * 0.057f, y - 0.08f * MathF.Sin(i / 12f * MathF.PI * 2))).ToArray();
 
     private static Vector2[][] S() => new[] { Arc(0.5f, 0.79f, 0.26f, 0.17f, -20, -270).Concat(Arc(0.5f, 1.11f, 0.28f, 0.17f, -90, 160)).ToArray() };
 }

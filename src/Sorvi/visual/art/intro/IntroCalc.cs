@@ -146,7 +146,7 @@ public static class IntroCalc
             k.Hand(560, 160);
         }),
 
-        P("c5i1", "Apasă pe o căsuță, apoi pe mărul cu rezultatul ei. Atenție la ordinea operațiilor!", k =>
+        P("c5i1", "Apasă pe o căsuță, apoi pe mărul cu rezultatul ei. Atenție la ordinea operațiilor.", k =>
         {
             k.Panel(30, 26, 840, 210, Color.White);
             k.Fact("4+2×3=10"); k.Fact("(4+2)×3=18"); k.Answer = "18";
