@@ -67,7 +67,7 @@ public static class MenuPanels
         help.LinkColor = Palette.Ocean;
         help.SceneObject.AddComponent<TextLinkHandler>();
         // for the parent: what the two playback choices are for
-        ArtUi.Text(o, "PlaybackNote", "Dacă o lecție video nu pornește, alegeți „din fișier” și apăsați Salvează.", 640, 508, 680, 34, 24);
+        ArtUi.Text(o, "PlaybackNote", "Dacă o lecție nu pornește, alegeți „din fișier”.", 640, 502, 680, 34, 24);
         s.ResetProgressButton = ArtUi.Button(o, "ResetProgress", "Șterge progresul", 640, 480, 260, 56, Palette.Slate);
         s.ApplyButton = ArtUi.Button(o, "Apply", "Salvează", 530, 560, 200, 64, Palette.Leaf);
         s.CloseButton = ArtUi.Button(o, "Close", "Închide", 750, 560, 200, 64, Palette.Tomato);

@@ -35,7 +35,7 @@ public sealed class RevistaCaptions : Component
     private void PageTexts(int page, float x0)
     {
         // every page, the cover too, carries the number the page box shows for its spread's left page
-        Label(page.ToString(), x0 + (page % 2 == 0 ? 40 : RevistaArt.PageW - 40), RevistaArt.PageH - 22, 24, Palette.NavySoft);
+        Label(page.ToString(), x0 + (page % 2 == 0 ? 40 : RevistaArt.PageW - 40), RevistaArt.PageH - 12, 24, Palette.NavySoft);
         if (page == 0)
         {
             Label("Revista", x0 + 270, 220, 64, Palette.Navy);

@@ -57,7 +57,7 @@ public static class RevistaIssue
         // measures
         new[] { new RevistaPuzzle("Cât arată ceasul?", "3:00", Clock(3, 0), Sign("= ?")),
                 new RevistaPuzzle("Câți centimetri are un metru?", "100", Sign("1 m = ? cm")) },
-        new[] { new RevistaPuzzle("Câte sticle de 1 litru umplu 3 litri?", "3", Pic(ArtKind.Bottle), Sign("3 ℓ = ? sticle de 1 ℓ")),
+        new[] { new RevistaPuzzle("Câte sticle de 1 litru umplu 3 litri?", "3", Sign("3 ℓ = ?"), Pic(ArtKind.Bottle), Sign("de 1 ℓ")),
                 new RevistaPuzzle("Câte grame are un kilogram?", "1000", Sign("1 kg = ? g")) },
         new[] { new RevistaPuzzle("Cât arată ceasul?", "7:30", Clock(7, 30), Sign("= ?")),
                 new RevistaPuzzle("Câte minute are o oră?", "60", Sign("1 h = ? min")) },
