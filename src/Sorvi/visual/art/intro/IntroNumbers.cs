@@ -71,14 +71,15 @@ public static class IntroNumbers
             for (int r = 0; r < 5; r++)
                 for (int col = 0; col < 6; col++)
                     if (!(r == 1 && col == 2)) k.Art(ArtKind.Candy, X(col), Y(r), 70, c["PLSOG".IndexOf(board[r][col])]);
-            // the green sweet is dragged down onto its neighbour: it leaves a faint copy and follows the hand
-            k.Art(ArtKind.Candy, X(2), Y(1), 70, Palette.Leaf.WithAlpha(0.35f));
+            // the green sweet is dragged down onto its neighbour, which goes up in its place: a faint copy where it was,
+            // the sweet half-way under the hand, and the two arrows of the swap
+            k.Art(ArtKind.Candy, X(2), Y(1), 70, Palette.Leaf.WithAlpha(0.3f));
             k.Marker(X(2), Y(1), 66);
-            k.Pen.Line(X(2) + 40, Y(1) + 10, X(2) + 40, Y(2) - 6, 6, Palette.Tomato);
-            k.Pen.Polygon(Palette.Tomato, new Vector2(X(2) + 40, Y(2) + 10), new Vector2(X(2) + 29, Y(2) - 8), new Vector2(X(2) + 51, Y(2) - 8));
-            k.Art(ArtKind.Candy, X(2), Y(1) + 46, 70, Palette.Leaf);
+            k.CurvedArrow(new Vector2(X(2) + 40, Y(1) - 6), new Vector2(X(2) + 74, Y(1) + 36), new Vector2(X(2) + 42, Y(2) + 2), Palette.Tomato, 5);
+            k.CurvedArrow(new Vector2(X(2) - 40, Y(2) + 6), new Vector2(X(2) - 74, Y(1) + 36), new Vector2(X(2) - 42, Y(1) - 2), Palette.Ocean, 5);
+            k.Art(ArtKind.Candy, X(2), Y(1) + 34, 76, Palette.Leaf);
             k.Pen.RoundRectOutline(X(0) - 34, Y(2) - 32, 3 * 72 - 4, 64, 14, 5, Palette.Leaf);
-            k.Hand(X(2) + 16, Y(1) + 52);
+            k.Hand(X(2) + 10, Y(1) + 40);
             k.Pen.RoundRect(560, 190, 280, 40, 20, Palette.HeartEmpty);
             k.Pen.RoundRect(560, 190, 130, 40, 20, Palette.Sun);
             k.Art(ArtKind.Star, 850, 208, 80);
