@@ -17,6 +17,8 @@ public static partial class IntroFit
     {
         ["c1i1"] = k => Numbers(k, "balls").Where(n => n is < 3 or > 9).Select(n => $"a frame of {n} balls; the game has 3 to 9"),
         ["c1i4"] = Rounding,
+        ["c1i5"] = k => k.Facts.Select(f => f.Split('=')).Where(p => p.Length == 2 && p[0].All(c => "IVXLCDM".Contains(c)))
+            .Select(p => IntroCheck.Roman(p[0])).Where(v => v is < 1 or > 50).Select(v => $"{v} is outside the game's numerals I to L"),
         ["c2i1"] = k => Written(k, w => w.Op == '+' && w.Carries.All(c => c == 0) && w.Result < 1000, "an addition without carrying"),
         ["c2i2"] = k => Written(k, w => w.Op == '−' && w.Carries.All(c => c == 0), "a subtraction without borrowing"),
         ["c2i3"] = k => Written(k, w => w.Op == '+' && w.Carries.Any(c => c > 0) && w.Result < 1000 && w.A / 100 is >= 1 and <= 4 && w.B / 100 is >= 1 and <= 4, "an addition with carrying, hundreds 1 to 4")
@@ -33,12 +35,23 @@ public static partial class IntroFit
         ["c3i5"] = Chairs,
         ["c4i1"] = k => Divisions(k, (a, b) => b == 4 && a % 4 == 0 && a is >= 44 and <= 96, "a multiple of 4 from 44 to 96 divided by 4"),
         ["c4i3"] = k => Divisions(k, (a, b) => a is >= 10 and <= 99 && b is >= 2 and <= 9 && a % b == 0, "a two-digit number divided exactly by 2 to 9"),
+        ["c5i2"] = k => Written(k, w => w.A is >= 100 and <= 999 && w.B <= 499 && w.Result >= 0, "a three-digit number plus or minus a number up to 499"),
         ["c5i5"] = Chart,
+        ["c6i2"] = k => Numbers(k, "pieces").Where(n => n is < 2 or > 9).Select(n => $"{n} pieces; the game cuts shapes into 2 to 9"),
         ["c6i3"] = Fractions,
         ["c7i1"] = k => Numbers(k, "sides").Where(n => n is < 3 or > 6).Select(n => $"{n} sides; the game's figures have 3 to 6"),
         ["c7i3"] = k => Numbers(k, "shapes").Where(n => n is < 3 or > 10).Select(n => $"{n} shapes; the game's figures have 3 to 10"),
         ["c7i4"] = k => k.Shown.Where(s => s.What == "element" && !Sorvi.Games.Exercises.ShapeElement.ShapeElementScene.Elements.Any(e => e.Name == s.Value))
             .Select(s => $"\"{s.Value}\" is not one of the game's elements"),
+        ["c2i8"] = Horses,
+        ["c4i2"] = k => k.Shown.Where(s => s.What == "equation" && !Plain(new Sorvi.Games.Exercises.StarsDivision.StarsDivisionCalcGame().equations).Contains(s.Value))
+            .Select(s => $"{s.Value} is not one of the game's equations"),
+        ["c5i1"] = k => k.Shown.Where(s => s.What == "expression" && !Plain(new Sorvi.Games.Exercises.EquationOrder.MathEquation().equations).Contains(s.Value))
+            .Select(s => $"{s.Value} is not one of the game's expressions"),
+        ["c5i3"] = Shapes,
+        ["c5i4"] = Road,
+        ["c6i1"] = Eggs,
+        ["c8i4"] = k => k.Facts.Select(LessonCheck.ParseTime).Where(t => t is { } v && (v.M % 5 != 0 || v.H > 23)).Select(t => $"{t} is not a time of the game (five-minute steps)"),
         ["c8i1"] = Distances,
         ["c8i5"] = Price,
     };
@@ -210,6 +223,45 @@ public static partial class IntroFit
                 int v = int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);
                 if (!(m.Groups[2].Value == "bani" ? Coins : Notes).Contains(v)) yield return $"the game has no {m.Value}";
             }
+    }
+
+    /// <summary>The game's calculations written as the picture writes them ("(36+12):6", "18:(6+3)").</summary>
+    private static HashSet<string> Plain(IEnumerable<string> calcs)
+        => calcs.Select(c => c.Replace(" ", "").Replace('*', '×').Replace('/', ':').Replace('-', '−')).ToHashSet(StringComparer.Ordinal);
+
+    private static IEnumerable<string> Horses(IntroSketch k)
+    {
+        var n = (k.Shown.FirstOrDefault(s => s.What == "horses").Value ?? "").Split(',').Where(x => x.Length > 0).Select(x => int.Parse(x, CultureInfo.InvariantCulture)).ToArray();
+        if (n.Length != 3) { yield return "three horses' numbers are not noted"; yield break; }
+        // the first term's tens 3 to 5, the second's at least 2, the third's at least 1, units 1 to 9, the total below 100
+        if (n[0] / 10 is < 3 or > 5 || n[1] / 10 < 2 || n[2] / 10 < 1 || n.Any(x => x % 10 == 0) || n.Sum() >= 100)
+            yield return $"{string.Join(", ", n)} are not numbers the game gives its horses";
+    }
+
+    private static IEnumerable<string> Shapes(IntroSketch k)
+    {
+        long circle = Numbers(k, "circle").FirstOrDefault(), square = Numbers(k, "square").FirstOrDefault(), triangle = Numbers(k, "triangle").FirstOrDefault();
+        if (circle is < 2 or > 9) yield return $"the circle's {circle} is not from 2 to 9";
+        if (square != circle * circle) yield return $"the square is the circle times itself, {circle * circle}, not {square}";
+        if (triangle != square - circle) yield return $"the triangle is the square minus the circle, {square - circle}, not {triangle}";
+    }
+
+    private static IEnumerable<string> Road(IntroSketch k)
+    {
+        long parts = Numbers(k, "parts").FirstOrDefault(), rest = Numbers(k, "remaining").FirstOrDefault();
+        if (parts is < Sorvi.Games.Exercises.GraphicRepresentation.GraphicRepresentationCalcGame.MinParts or > Sorvi.Games.Exercises.GraphicRepresentation.GraphicRepresentationCalcGame.MaxParts)
+            yield return $"a road of {parts} parts";
+        if (rest is < Sorvi.Games.Exercises.GraphicRepresentation.GraphicRepresentationCalcGame.MinRemaining or > Sorvi.Games.Exercises.GraphicRepresentation.GraphicRepresentationCalcGame.MaxRemaining || parts < 2 || rest % (parts - 1) != 0)
+            yield return $"the rest of the road, {rest} km, is not one the game draws for {parts} parts";
+    }
+
+    private static IEnumerable<string> Eggs(IntroSketch k)
+    {
+        var f = (k.Shown.FirstOrDefault(s => s.What == "fraction").Value ?? "").Split('/');
+        long eggs = Numbers(k, "eggs").FirstOrDefault(), picked = Numbers(k, "picked").FirstOrDefault();
+        if (f.Length != 2 || f[0] != "1" || !int.TryParse(f[1], out var den) || den is < 2 or > 6) { yield return "the label is not 1/2 to 1/6"; yield break; }
+        if (eggs > 12 || eggs % (2 * den) != 0) yield return $"{eggs} eggs is not an even multiple of {den} up to twelve";
+        if (picked * den != eggs) yield return $"1/{den} of {eggs} eggs is {eggs / den}, the picture picks {picked}";
     }
 
     [GeneratedRegex(@"^(\d+)([+−-])(\d+)≡")]

@@ -107,16 +107,18 @@ public static class IntroCalc
             k.Marker(80 + 6 * 68, 270, 60);
             Press(k, 7, signs: true);
         }),
-        P("c4i2", "Apasă pe o stea și scrie numărul ascuns sub ea.", k =>
+        P("c4i2", "Apasă pe o stea și scrie cu tastele numărul care se ascunde sub ea.", k =>
         {
-            k.Panel(30, 30, 840, 150, Color.White);
-            float h = 54, x = 70, y = 105;
-            void T(string t) { float w = Glyphs.Measure(t, h); k.Text(t, x + w / 2, y, h); x += w; }
+            // (36 + 12) : 6 = 36 : 6 + 12 : 6, the 12 of the left side and the 6 of the right side under stars
+            k.Show("equation", "(36+12):6=36:6+12:6"); k.Show("star", "6");
+            k.Panel(20, 30, 860, 150, Color.White);
+            float h = 54, x = 60, y = 105;
+            void T(string t) { float w = Glyphs.Measure(t, h); k.Text(t, x + w / 2, y, h, t is "+" or ":" ? Palette.Cherry : Palette.Navy); x += w; }
             void Star(int badge) { k.Art(ArtKind.Star, x + 36, y, 76); if (badge > 0) { k.Marker(x + 36, y, 72); k.Badge(badge, x + 66, y - 40); } x += 72; }
-            k.Fact("(18+6):6≡?");
-            T("(18+6):6="); Star(1);
-            DigitPad(k, 450, 310, 58, 4);
-            k.Press("4");
+            T("(36"); T("+"); Star(0); T(")"); T(":"); T("6=36"); T(":"); Star(1); T("+"); T("12"); T(":"); T("6");
+            DigitPad(k, 450, 270, 58, 6);
+            k.Badge(2, IntroSketch.DigitRowX(450, 58, 5, 1) - 30, 270 + 58 * 0.68f - 34);
+            k.Press("6");
         }),
         P("c4i3", "Împarte și scrie câtul cu tastele. Când ai scris toate cifrele, apasă pe bifă.", k =>
         {
@@ -149,22 +151,23 @@ public static class IntroCalc
         P("c5i1", "Apasă pe o căsuță, apoi pe mărul cu rezultatul ei. Atenție la ordinea operațiilor.", k =>
         {
             k.Panel(30, 26, 840, 210, Color.White);
-            k.Fact("4+2×3=10"); k.Fact("(4+2)×3=18"); k.Answer = "18";
-            k.Text("4+2×3=", 300, 80, 60);
-            k.Cell("10", 560, 80, 76, Palette.LeafDeep, Palette.Mint);
-            k.Text("(4+2)×3=", 300, 180, 60);
+            k.Fact("18:6+3=6"); k.Fact("18:(6+3)=2");
+            k.Show("expression", "18:6+3"); k.Show("expression", "18:(6+3)");
+            k.Text("18:6+3=", 300, 80, 60);
+            k.Cell("6", 560, 80, 76, Palette.LeafDeep, Palette.Mint);
+            k.Text("18:(6+3)=", 300, 180, 60);
             k.Cell("", 560, 180, 76);
             k.Marker(560, 180, 76);
             k.Badge(1, 600, 140);
-            var nums = new[] { "12", "18", "9", "24" };
+            var nums = new[] { "9", "2", "8", "16" };
             for (int i = 0; i < 4; i++)
             {
                 float x = 210 + i * 160;
-                k.Art(ArtKind.Apple, x, 330, 120); k.Target(nums[i], x, 330, 110, 110, new Vector2(x, 338), 40);
-                k.Text(nums[i], x, 338, 40, Color.White, 0.25f);
+                k.Art(ArtKind.Apple, x, 316, 120); k.Target(nums[i], x, 316, 110, 110, new Vector2(x, 324), 40);
+                k.Text(nums[i], x, 324, 40, Color.White, 0.25f);
             }
-            k.Badge(2, 420, 280);
-            k.Press("18", 50);
+            k.Badge(2, 330, 262);
+            k.Press("2", 50);
         }),
         P("c5i2", "Scrie calculul în coloană, cifră cu cifră, apoi apasă pe bifă.", k =>
         {
@@ -174,22 +177,27 @@ public static class IntroCalc
             Written(k, 700, 36, "245", "+", "132", "377", 64);
             PressCheck(k, 810, 330);
         }),
-        P("c5i3", "Află ce număr ascunde fiecare figură și scrie-l în căsuța ei.", k =>
+        P("c5i3", "Cercul arată numărul lui. Apasă pe o figură și scrie numărul pe care îl ascunde.", k =>
         {
+            // the circle is 3: the square 3 × 3 = 9, the triangle 9 − 3 = 6, the hexagon 6 : 3 = 2
+            k.Show("circle", "3"); k.Show("square", "9"); k.Show("triangle", "6");
             k.Panel(30, 24, 520, 372, Color.White);
-            float s = 58;
-            k.Fact("5+7=12"); k.Fact("9−7=2");
-            k.Art(ArtKind.Triangle, 90, 80, s); k.Text("=5", 180, 80, 56);
-            k.Art(ArtKind.Circle, 90, 190, s); k.Text("+", 150, 190, 56); k.Art(ArtKind.Triangle, 210, 190, s); k.Text("=12", 320, 190, 56);
-            k.Cell("7", 470, 190, 66, Palette.LeafDeep, Palette.Mint);
-            k.Art(ArtKind.Square, 90, 300, s); k.Text("−", 150, 300, 56); k.Art(ArtKind.Circle, 210, 300, s); k.Text("=2", 300, 300, 56);
-            k.Cell("", 470, 300, 66); k.Marker(470, 300, 66);
-            k.Art(ArtKind.Circle, 470, 130, 34); k.Art(ArtKind.Square, 470, 244, 34);
-            DigitPad(k, 725, 210, 56, 9);
-            k.Press("9");
+            float s = 64, x1 = 100, x2 = 230, x3 = 330, x4 = 450;
+            float[] ys = { 80, 180, 280 };
+            void Circle(float x, float y) { k.Art(ArtKind.Circle, x, y, s, Palette.Teal); k.Text("3", x, y, 36); }
+            void Sign(string t, float y) => k.Text(t, (x1 + x2) / 2 + 2, y, 50, Palette.Cherry, 0.26f);
+            Circle(x1, ys[0]); Sign("×", ys[0]); Circle(x2, ys[0]); k.Text("=", x3, ys[0], 50);
+            k.Art(ArtKind.Square, x4, ys[0], s); k.Text("9", x4, ys[0], 36, Color.White);
+            k.Art(ArtKind.Square, x1, ys[1], s); k.Text("9", x1, ys[1], 36, Color.White); Sign("−", ys[1]); Circle(x2, ys[1]); k.Text("=", x3, ys[1], 50);
+            k.Art(ArtKind.Triangle, x4, ys[1], s); k.Marker(x4, ys[1], s + 10); k.Badge(1, x4 + 40, ys[1] - 40);
+            k.Art(ArtKind.Triangle, x1, ys[2], s); Sign(":", ys[2]); Circle(x2, ys[2]); k.Text("=", x3, ys[2], 50);
+            k.Art(ArtKind.Hexagon, x4, ys[2], s);
+            k.Keypad(725, 210, 56, check: false);
+            k.Press("6");
         }),
-        P("c5i4", "Trei părți din drum au 36 km. Află cât are o parte, apoi cât are tot drumul.", k =>
+        P("c5i4", "Restul drumului are 36 km. Scrie împărțirea pentru o parte, apoi înmulțirea pentru tot drumul și apasă pe bifă.", k =>
         {
+            k.Show("parts", "4"); k.Show("remaining", "36");
             float x0 = 80, w = 740, y = 130, part = w / 4;
             k.Pen.RoundRect(x0, y - 16, w, 32, 16, Palette.Slate);
             k.Pen.RoundRect(x0, y - 16, part, 32, 16, Palette.Leaf);

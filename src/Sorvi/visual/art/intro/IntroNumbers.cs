@@ -107,7 +107,8 @@ public static class IntroNumbers
         P("c2i8", "Scrie numerele cailor unul sub altul și suma lor, apoi apasă pe bifă.", k =>
         {
             k.Panel(40, 30, 330, 360, Palette.SkyLight);
-            var nums = new[] { "23", "41", "15" };
+            var nums = new[] { "35", "24", "13" };
+            k.Fact("35+24+13=72"); k.Show("horses", "35,24,13");
             for (int i = 0; i < 3; i++)
             {
                 k.Art(ArtKind.Horse, 120 + (i % 2) * 150, 90 + i * 105, 110, i == 1 ? Color.Hex("#A86B3C") : null);
@@ -120,7 +121,7 @@ public static class IntroNumbers
             k.Text("+", right - 2.6f * gap, 60 + gap, 46, Palette.Cherry, 0.26f);
             k.Pen.Line(right - 2.8f * gap, 60 + 2 * gap + 44, right, 60 + 2 * gap + 44, 5, Palette.Navy);
             k.Cell("7", right - cell / 2 - gap, 60 + 3 * gap + 20, cell, Palette.LeafDeep, Palette.Mint);
-            k.Cell("9", right - cell / 2, 60 + 3 * gap + 20, cell, Palette.LeafDeep, Palette.Mint);
+            k.Cell("2", right - cell / 2, 60 + 3 * gap + 20, cell, Palette.LeafDeep, Palette.Mint);
             PressCheck(k, 790, 300);
         }),
         P("c2i9", "Apasă ca băiatul să sară peste obstacole și să se ferească de albine până la capătul drumului.", k =>

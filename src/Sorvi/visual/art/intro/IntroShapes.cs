@@ -16,20 +16,23 @@ public static class IntroShapes
     {
         P("c6i1", "Apasă pe ouăle care arată fracția de pe etichetă, apoi pe bifă.", k =>
         {
+            // a third of six eggs: two of them picked
+            k.Show("fraction", "1/3"); k.Show("eggs", "6"); k.Show("picked", "2");
             k.Panel(40, 110, 150, 200, Color.White, Palette.Grape);
             k.FractionText(1, 3, 115, 210, 70);
             k.Panel(230, 30, 460, 360, Color.Hex("#FFF4D6"));
-            for (int i = 0; i < 9; i++)
+            for (int i = 0; i < 6; i++)
             {
-                float x = 310 + (i % 3) * 150, y = 100 + (i / 3) * 110;
-                if (i < 3) k.Pen.Circle(x, y + 2, 52, Palette.Leaf.WithAlpha(0.35f));
-                k.Art(ArtKind.Egg, x, y, 96);
+                float x = 310 + (i % 3) * 150, y = 120 + (i / 3) * 160;
+                if (i < 2) k.Pen.Circle(x, y + 2, 56, Palette.Leaf.WithAlpha(0.35f));
+                k.Art(ArtKind.Egg, x, y, 104);
             }
-            k.Hand(310, 100);
+            k.Hand(470, 130);
             PressCheck(k, 790, 310);
         }),
         P("c6i2", "Scrie ce fracție din figură este colorată: sus numărătorul, jos numitorul.", k =>
         {
+            k.Show("pieces", "8");
             Pie(k, 180, 210, 300, 8, 3, Palette.Tomato);
             k.Cell("3", 420, 140, 80, Palette.LeafDeep, Palette.Mint);
             k.Pen.Line(370, 210, 470, 210, 8, Palette.Navy);

@@ -107,7 +107,7 @@ public sealed class IntroSketch
     /// The keypad of the keypad games: 1-9, then eraser, 0 and check, with "=" and ":" in a fourth column when the game
     /// types signs; returns the centre of a digit key.
     /// </summary>
-    public Vector2 Keypad(float cx, float cy, float key, int? highlight = null, bool signs = false)
+    public Vector2 Keypad(float cx, float cy, float key, int? highlight = null, bool signs = false, bool check = true)
     {
         float g = key * 1.14f;
         Vector2 At(int col, int row) => new(cx + (col - 1) * g, cy + (row - 1.5f) * g);
@@ -115,7 +115,7 @@ public sealed class IntroSketch
         for (int d = 1; d <= 9; d++) { var p = At((d - 1) % 3, (d - 1) / 3); Tile(d.ToString(System.Globalization.CultureInfo.InvariantCulture), p.X, p.Y, key, Palette.DigitColors[d]); }
         var z = At(1, 3); Tile("0", z.X, z.Y, key, Palette.DigitColors[0]);
         var e = At(0, 3); Art(ArtKind.EraserButton, e.X, e.Y + key * 0.04f, key * 1.05f);
-        var c = At(2, 3); Art(ArtKind.CheckButton, c.X, c.Y + key * 0.04f, key * 1.05f);
+        var c = At(2, 3); if (check) Art(ArtKind.CheckButton, c.X, c.Y + key * 0.04f, key * 1.05f);
         return highlight is int h ? (h == 0 ? z : At((h - 1) % 3, (h - 1) / 3)) : Vector2.Zero;
     }
 
