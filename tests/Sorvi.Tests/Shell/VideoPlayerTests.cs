@@ -225,7 +225,8 @@ public class VideoPlayerControlsTests
 
         p.stopButton!.Click();
         scope.Host.Step(2);
-        Assert.Equal(0, FakeVideoBackend.FrameNumberOf(p.video.Frame!.Image.Pixels));
+        // The lessons open with a fade from black: the picture kept is the one after it.
+        Assert.Equal(10, FakeVideoBackend.FrameNumberOf(p.video.Frame!.Image.Pixels));
         Assert.Equal(Engine.Rendering.Color.White, p.displayRenderer!.Color);
         Assert.True(p.playButton!.SceneObject.ActiveSelf);
         Assert.False(p.pauseButton!.SceneObject.ActiveSelf);

@@ -28,6 +28,9 @@ public sealed class FullscreenPlayer : Component, IMovieConfigConsumer
 {
     public static bool isDebug = true;
 
+    /// <summary>Where a stopped movie waits: its first picture past the fade in from black the lessons open with.</summary>
+    public const double StoppedPictureTime = 1.0;
+
     static FullscreenPlayer() => Engine.LoopStatics.Register(() => isDebug = true);
 
     public SceneObject? buttonFrame;
@@ -51,6 +54,7 @@ public sealed class FullscreenPlayer : Component, IMovieConfigConsumer
     public bool seeking;
     public bool sceneLoadFinished;
     private bool handedOff;
+    private bool stopped;
     private Task<StreamingAssetsLoadResult>? pendingCopy;
     private MovieConfig? pendingCopyConfig;
     private NavigationEventSystem? navEvents;
@@ -194,6 +198,7 @@ public sealed class FullscreenPlayer : Component, IMovieConfigConsumer
     {
         video?.Close();
         mediaPlayer = null;
+        stopped = false;
         CleanTempFiles();
         PaintDisplay(Color.Black);
         if (seekBar != null)
@@ -298,6 +303,9 @@ public sealed class FullscreenPlayer : Component, IMovieConfigConsumer
             if (config is not null && pendingCopy is null && video is { IsOpen: false }) LoadVideo(config);
             return;
         }
+        // From a stop the movie starts again at its beginning.
+        if (stopped) mediaPlayer.Seek(0);
+        stopped = false;
         mediaPlayer.Play();
         if (config?.showControlUI == true) ShowPlaying(true);
     }
@@ -308,13 +316,15 @@ public sealed class FullscreenPlayer : Component, IMovieConfigConsumer
         if (config?.showControlUI == true) ShowPlaying(false);
     }
 
-    /// <summary>Stopped, the movie waits on its first picture for the play button.</summary>
+    /// <summary>Stopped, the movie shows its first picture and waits for the play button, which starts it again.</summary>
     public void Stop()
     {
         if (mediaPlayer != null)
         {
             mediaPlayer.Pause();
-            mediaPlayer.Seek(0);
+            double length = mediaPlayer.Duration;
+            mediaPlayer.Seek(length > 0 ? Math.Min(StoppedPictureTime, length / 2) : 0);
+            stopped = true;
         }
         if (config?.showControlUI == true) ShowPlaying(false);
     }
@@ -373,12 +383,13 @@ public sealed class FullscreenPlayer : Component, IMovieConfigConsumer
             if (mediaPlayer.IsPlaying) mediaPlayer.Pause();
             mediaPlayer.Seek(seekBar.Value);
         }
-        else seekBar.SetValueWithoutNotify((float)mediaPlayer.Time);
+        else seekBar.SetValueWithoutNotify(stopped ? 0 : (float)mediaPlayer.Time);
         bool onSeekBar = ReferenceEquals(UiInput.Selected, seekBar.SceneObject);
         if (Input.GetMouseButtonDown(0) && onSeekBar)
         {
             Log.Info("should start seeking!");
             seeking = true;
+            stopped = false;
         }
         else if (Input.GetMouseButtonUp(0) && seeking)
         {

@@ -51,8 +51,9 @@ public static class VideoPlayerScene
         player.displayRenderer = screen;
         player.SceneInitMonitor = monitor;
 
-        player.backButton = ArtObjects.IconButton("Back", ArtKind.ArrowLeft, 80, null, new Vector2(-8.1f, 4.3f), 10);
-        player.skipButton = ArtObjects.Button("Skip", "Sari peste", 220, 64, Palette.Ocean, null, new Vector2(7.2f, 4.2f), 10);
+        // On the empty ends of the movies' title band, clear of its badge (left) and its sun (right corner).
+        player.backButton = ArtObjects.IconButton("Back", ArtKind.ArrowLeft, 80, null, new Vector2(-5.7f, 4.2f), 10);
+        player.skipButton = ArtObjects.Button("Skip", "Sari peste", 220, 64, Palette.Ocean, null, new Vector2(5.85f, 4.2f), 10);
 
         var canvas = UiBuilder.Canvas("VideoCanvas", CanvasMode.ScreenOverlay, 5).SceneObject;
         var frame = new SceneObject("ButtonFrame", canvas);
