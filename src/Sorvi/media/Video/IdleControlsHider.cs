@@ -23,8 +23,6 @@ public sealed class IdleControlsHider : Component
     private double lastMoved;
     private bool hidden;
 
-    public bool Hidden => hidden;
-
     protected override void Start()
     {
         lastPointer = Input.MousePosition;
@@ -34,7 +32,7 @@ public sealed class IdleControlsHider : Component
     /// <summary>Shows the controls and starts the wait again.</summary>
     public void Reveal()
     {
-        lastMoved = GameLoop.HasCurrent ? Time.UnscaledNow : 0;
+        lastMoved = Time.UnscaledNow;
         if (!hidden) return;
         hidden = false;
         foreach (var e in elements) if (e != null) e.Show(SlideSeconds);
