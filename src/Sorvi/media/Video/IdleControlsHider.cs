@@ -7,7 +7,7 @@ namespace QorUtils.Interface.Video;
 
 /// <summary>
 /// Slides the video player's controls away a few seconds after the pointer last moved, so nothing the movie shows
-/// stays covered, and brings them back as soon as the pointer moves or a button is pressed. While <see cref="Hold"/>
+/// stays covered, and brings them back as soon as the pointer moves or its button is pressed. While <see cref="Hold"/>
 /// is set (the movie is paused, stopped or being sought) they stay.
 /// </summary>
 public sealed class IdleControlsHider : Component
@@ -41,7 +41,8 @@ public sealed class IdleControlsHider : Component
     protected override void Update()
     {
         var pointer = Input.MousePosition;
-        bool moved = Vector2.DistanceSquared(pointer, lastPointer) > 1f || Input.GetMouseButtonDown(0);
+        // A held button (a slider being dragged) counts as a moving pointer.
+        bool moved = Vector2.DistanceSquared(pointer, lastPointer) > 1f || Input.GetMouseButton(0) || Input.GetMouseButtonDown(0);
         lastPointer = pointer;
         if (moved || Hold)
         {
