@@ -37,6 +37,8 @@ public static class IntroCheck
             var b = touch.Box;
             if (b.X < 0 || b.Y < 0 || b.Right > IntroSketch.Width || b.Bottom > IntroSketch.Height)
                 yield return $"intro {key}: the hand leaves the card";
+            foreach (var t in k.Targets.Where(t => t.Label != k.Answer && t.Box.Contains(touch.Tip) && t.Text.Width > 0 && Overlap(t.Text, b)))
+                yield return $"intro {key}: the hand covers the {t.Label} it presses";
             if (k.Answer is { } a)
             {
                 var on = k.Targets.Where(t => t.Label == a).ToList();

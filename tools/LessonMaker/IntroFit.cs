@@ -51,6 +51,10 @@ public static partial class IntroFit
         ["c5i3"] = Shapes,
         ["c5i4"] = Road,
         ["c6i1"] = Eggs,
+        ["c8i2"] = k => k.Targets.Select(t => t.Label).Concat(k.Shown.Where(s => s.What == "label").Select(s => s.Value)).Distinct()
+            .Where(l => !Sorvi.Games.Exercises.Bottle.BottleScene.Kinds.Any(v => v.text == l.Replace('ℓ', 'l'))).Select(l => $"the label {l} is not one of the game's volumes"),
+        ["c8i3"] = k => k.Shown.Where(s => s.What == "animal").Select(s => Sorvi.Games.Exercises.Weight.WeightScene.Animals.FirstOrDefault(a => a.kind.ToString() == s.Value))
+            .Where(a => $"{a.weight} {a.unit}" != k.Answer).Select(a => $"the game weighs the {a.kind} {a.weight} {a.unit}, the hand presses {k.Answer}"),
         ["c8i4"] = k => k.Facts.Select(LessonCheck.ParseTime).Where(t => t is { } v && (v.M % 5 != 0 || v.H > 23)).Select(t => $"{t} is not a time of the game (five-minute steps)"),
         ["c8i1"] = Distances,
         ["c8i5"] = Price,

@@ -42,23 +42,24 @@ public static class IntroMeasures
             k.Art(ArtKind.Bottle, 150, 250, 130, Palette.Ocean);
             k.Art(ArtKind.Bottle, 310, 230, 180, Palette.Teal);
             k.Art(ArtKind.Bottle, 490, 200, 250, Palette.Grape);
+            k.Show("label", "500 ml"); k.Show("label", "1 ℓ");
             k.Label("500 ml", 760, 100, 180, 66, Color.White, Palette.Navy, Palette.Silver);
             k.Label("1 ℓ", 760, 210, 180, 66, Color.White, Palette.Navy, Palette.Silver);
-            k.Label("250 ml", 760, 320, 180, 66, Color.White, Palette.Navy, Palette.Silver);
+            k.Label("250 ml", 760, 320, 180, 66, Color.White, Palette.Navy, Palette.Silver); k.Target("250 ml", 760, 320, 180, 66, null, 37);
             k.Badge(1, 190, 170);
             k.CurvedArrow(new Vector2(190, 350), new Vector2(420, 420), new Vector2(650, 330), Palette.Tomato, 5);
             k.Badge(2, 680, 280);
-            k.Hand(760, 320);
+            k.Press("250 ml");
         }),
         P("c8i3", "Apasă pe eticheta cu unitatea de măsură potrivită pentru masa animalului.", k =>
         {
             Ground(k, 300);
-            k.Art(ArtKind.Cow, 220, 230, 240);
+            k.Art(ArtKind.Cow, 220, 230, 240); k.Show("animal", nameof(ArtKind.Cow));
             for (int i = 0; i < 3; i++) k.Pen.Line(60, 170 + i * 40, 90 - i * 8, 170 + i * 40, 5, Palette.Slate.WithAlpha(0.4f));
             k.Label("600 g", 620, 90, 200, 70, Color.White, Palette.Navy, Palette.Silver);
-            k.Label("600 kg", 620, 200, 200, 70, Color.White, Palette.Navy, Palette.Silver);
+            k.Label("600 kg", 620, 200, 200, 70, Color.White, Palette.Navy, Palette.Silver); k.Target("600 kg", 620, 200, 200, 70, null, 39);
             k.Label("600 t", 620, 310, 200, 70, Color.White, Palette.Navy, Palette.Silver);
-            k.Hand(640, 200);
+            k.Press("600 kg");
         }),
         P("c8i4", "Trage de minutarul lung până când ceasul arată ora scrisă, apoi apasă pe bifă.", k =>
         {
