@@ -78,19 +78,23 @@ public static class LessonArt
     /// <summary>One half of an apple cut from stem to base, the two halves apart so the white flesh shows at the cut.</summary>
     private static void AppleHalf(Pen p, ArtStyle s, bool left)
     {
-        float side = left ? -1 : 1, dx = side * 5;
+        float side = left ? -1 : 1, dx = side * 7;
         float Apple(Vector2 q) => MathF.Min(MathF.Min(Vector2.Distance(q, new Vector2(38, 58)) - 28, Vector2.Distance(q, new Vector2(62, 58)) - 28),
             Vector2.Distance(q, new Vector2(50, 66)) - 26);
-        float Part(Vector2 q) { var o = q - new Vector2(dx, 0); return MathF.Max(Apple(o), -side * (o.X - 50)); }
+        var shift = new Vector2(dx, 0);
+        float Part(Vector2 q) { var o = q - shift; return MathF.Max(Apple(o), -side * (o.X - 50)); }
+        // the cut face, turned a little towards us: white flesh along the cut, inside the skin
+        float Flesh(Vector2 q) { var o = q - shift; return MathF.Max(Apple(o) + 2f, MathF.Max(-side * (o.X - 50), side * (o.X - 50) - 7)); }
         var box = new RectangleF(left ? 0 : 50, 26, 50, 68);
         p.Ellipse(50 + dx * 1.6f, 91, 16, 4, Palette.Navy.WithAlpha(0.18f), 3);
         p.Shape(Part, box, s.Color);
-        // the cut face: a strip of flesh along the cut with a seed
-        p.Shape(q => MathF.Max(Part(q) + 1.8f, side * (q.X - 50 - dx) - 7), box, Palette.Cream);
+        p.Shape(Flesh, box, Palette.Cream);
         p.Ellipse(50 + dx + side * 3.5f, 62, 1.8f, 3.2f, Palette.Brown);
+        p.Ellipse(50 + dx + side * 3.5f, 52, 1.5f, 2.6f, Palette.Brown);
         p.Ellipse(50 + dx - side * 14, 46, 5, 8, Color.White.WithAlpha(0.3f));
-        p.Line(50 + dx, 37, 50 + dx + side * 2, 18, 4, Palette.Brown);
-        if (!left) FruitArt.Leaf(p, 52 + dx, 25, 20, -20, Palette.Leaf);
+        if (left) return;
+        p.Line(50 + dx + 1, 37, 50 + dx + 3, 18, 4, Palette.Brown);
+        FruitArt.Leaf(p, 53 + dx, 25, 20, -20, Palette.Leaf);
     }
 
     /// <summary>An ice cream cone with two scoops and a cherry.</summary>
@@ -106,6 +110,6 @@ public static class LessonArt
         p.Circle(35, 28, 17, s.Color);
         p.Ellipse(28, 21, 5, 3.5f, Color.White.WithAlpha(0.45f));
         p.Circle(37, 9, 6, Palette.Cherry);
-        p.Line(38, 4, 44, -3, 1.6f, Palette.Brown);
+        p.Line(38, 4, 42, 1, 1.6f, Palette.Brown);
     }
 }

@@ -62,6 +62,10 @@ public static partial class LessonCheck
                             if (shown is int r && r != column.Result) Bad(it.Line, $"{column.A} {column.Op} {column.B} is {column.Result}, not {r}");
                             break;
                         case "mark": marks[Place(it.Args[0], it.Line)] = (it.I(1), it.Line); break;
+                        case "art" when !LessonArt.Names.Contains(it.Args[0]) && !Enum.TryParse<ArtKind>(it.Args[0], out _):
+                            Bad(it.Line, $"no drawing called '{it.Args[0]}'"); break;
+                        case "move" when !slide.Steps.SelectMany(s => s.Items).Any(i => i.Tag == it.Args[0] && i.Line < it.Line):
+                            Bad(it.Line, $"nothing tagged {it.Args[0]} before this move"); break;
                         case "digit":
                         {
                             int p = Place(it.Args[0], it.Line);
@@ -160,7 +164,7 @@ public static partial class LessonCheck
         if (Math.Abs(ma - wantMinute) > 0.01) return $"the minute hand for {hour}:{minute:00} points to {ma}°, not {wantMinute}°";
         if (Math.Abs(ha - wantHour) > 0.01) return $"the hour hand for {hour}:{minute:00} points to {ha}°, not {wantHour}°";
         if (ClockArt.MinuteHandLength <= ClockArt.HourHandLength) return "the minute hand is not longer than the hour hand";
-        if (ClockArt.MinuteHandLength > ClockArt.NumberRadius - ClockArt.NumberHeight * 0.6f) return "the minute hand reaches over the numbers of the clock";
+        if (ClockArt.MinuteHandLength > ClockArt.NumberRadius - ClockArt.NumberHeight * 0.75f) return "the minute hand reaches over the numbers of the clock";
         return null;
     }
 

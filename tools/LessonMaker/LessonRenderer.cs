@@ -74,7 +74,7 @@ public sealed class LessonRenderer
     }
 
     /// <summary>One frame: the card (-1 = title card) and the items on it with the seconds since each began.</summary>
-    public RgbaImage Frame(int slide, IReadOnlyList<(Item Item, double Elapsed)> items)
+    public RgbaImage Frame(int slide, List<(Item Item, double Elapsed)> items)
     {
         if (!bases.TryGetValue(slide, out var b)) bases[slide] = b = Base(slide);
         var canvas = new ShapeCanvas(W, H);
@@ -82,9 +82,14 @@ public sealed class LessonRenderer
         var moves = items.Where(i => i.Item.Kind == "move").ToList();
         ColumnLayout? column = null;
         DivisionLayout? division = null;
-        foreach (var (item, elapsed) in items)
+        // a moved item comes to the front: it is drawn in the place of its latest move
+        var tagged = items.Where(i => i.Item.Tag != null).GroupBy(i => i.Item.Tag!).ToDictionary(g => g.Key, g => g.First());
+        var order = items.Where(i => i.Item.Kind != "move" && !(i.Item.Tag != null && moves.Any(m => m.Item.Args[0] == i.Item.Tag)))
+            .Select(i => (Index: items.IndexOf(i), Entry: i)).ToList();
+        foreach (var g in moves.Where(m => tagged.ContainsKey(m.Item.Args[0])).GroupBy(m => m.Item.Args[0]))
+            order.Add((items.IndexOf(g.Last()), tagged[g.Key]));
+        foreach (var (item, elapsed) in order.OrderBy(o => o.Index).Select(o => o.Entry))
         {
-            if (item.Kind == "move") continue;
             var it = item.Tag == null ? item : Moved(item, moves.Where(m => m.Item.Args[0] == item.Tag));
             try
             {
@@ -352,7 +357,7 @@ public sealed class LessonRenderer
     {
         int size = 24;
         float w = text.Width(s, size, true);
-        text.Write(img, s, l.Col(col) - w / 2, l.Row(row) - size * 0.62f + 6 * (1 - p), size, true, ink, p);
+        text.Write(img, s, l.Col(col) - w / 2, l.Row(row) - size * 0.55f + 6 * (1 - p), size, true, ink, p);
     }
 
     private static void DrawColumn(ShapeCanvas c, ColumnLayout col, float s)

@@ -45,7 +45,7 @@ public static class ClockArt
 
     /// <summary>Lengths of the drawn hands from the centre, on the 100 x 100 grid: the minute hand is the long one,
     /// and both end short of the numbers (centred on <see cref="NumberRadius"/>, 9 high).</summary>
-    public static readonly float HourHandLength = 15.5f, MinuteHandLength = 23.5f;
+    public static readonly float HourHandLength = 14.5f, MinuteHandLength = 22;
     public const float NumberRadius = 29.5f, NumberHeight = 9;
     private const float HourWidth = 5.5f, MinuteWidth = 3.6f;
 
