@@ -12,6 +12,7 @@ public static class DivisionCheck
         DivisionWork? work = null; int divisionLine = 0;
         List<(string Kind, int K)> expected = new();
         int next = 0;
+        bool broken = false;   // after a step out of order, the rest of that division is not judged again
         string previousSay = "";
         foreach (var step in slide.Steps)
         {
@@ -20,9 +21,9 @@ public static class DivisionCheck
             {
                 if (it.Kind == "division")
                 {
-                    if (work != null && next < expected.Count) yield return (divisionLine, $"the division {work.A} : {work.B} stops before its step {expected[next].Kind} {expected[next].K}");
+                    if (work != null && !broken && next < expected.Count) yield return (divisionLine, $"the division {work.A} : {work.B} stops before its step {expected[next].Kind} {expected[next].K}");
                     work = LessonCheck.ParseDivision(it.Text, out var q, out var r);
-                    divisionLine = it.Line; next = 0; expected.Clear();
+                    divisionLine = it.Line; next = 0; expected.Clear(); broken = false;
                     if (work == null) { yield return (it.Line, "a division reads 'A : B' (or 'A : B = Q', 'A : B = Q, rest R')"); continue; }
                     if (q is int sq && sq != work.Quotient) yield return (it.Line, $"{work.A} : {work.B} is {work.Quotient}, not {sq}");
                     if ((r ?? 0) != work.Rest && (q != null || r != null)) yield return (it.Line, $"the remainder of {work.A} : {work.B} is {work.Rest}");
@@ -35,11 +36,13 @@ public static class DivisionCheck
                     continue;
                 }
                 if (work == null) { yield return (it.Line, $"a {it.Kind} without a division"); continue; }
+                if (broken) continue;
                 int kk = it.I(0);
                 if (next >= expected.Count || expected[next] != (it.Kind, kk))
                 {
                     var want = next < expected.Count ? $"{expected[next].Kind} {expected[next].K}" : "nothing more";
                     yield return (it.Line, $"{it.Kind} {kk} out of order: the next step of {work.A} : {work.B} is {want}");
+                    broken = true;
                     continue;
                 }
                 next++;
@@ -71,7 +74,7 @@ public static class DivisionCheck
             }
             previousSay = step.Say;
         }
-        if (work != null && next < expected.Count)
+        if (work != null && !broken && next < expected.Count)
             yield return (divisionLine, $"the division {work.A} : {work.B} stops before its step {expected[next].Kind} {expected[next].K}");
     }
 }

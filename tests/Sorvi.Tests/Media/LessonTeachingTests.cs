@@ -50,9 +50,9 @@ public class LessonTeachingTests
 
     [Theory]
     [InlineData("dq 0 2", "dq 0 3", "gives the quotient digit 2, not 3")]
-    [InlineData("dprod 0\n", "", "dprod 0 out of order")]                                 // subtracted before the product is written
-    [InlineData("ddown 0\n", "", "dq 1 out of order")]                                    // the next digit never brought down
-    [InlineData("drest 1\n", "", "stops before its step drest 1")]
+    [InlineData("dprod 0\n", "", "drest 0 out of order: the next step of 72 : 3 is dprod 0")]   // subtracted before the product is written
+    [InlineData("ddown 0\n", "", "dq 1 out of order")]                                         // the next digit never brought down
+    [InlineData("drest 1", "", "stops before its step drest 1")]
     [InlineData("Doi ori trei fac șase", "Doi ori trei", "should say 2 × 3 = 6")]
     [InlineData("Coborâm doi: doisprezece.", "Coborâm cifra.", "should say 2, then 12")]
     [InlineData("| 72 : 3\n", "| 72 : 3 = 23\n", "is 24, not 23")]
@@ -63,14 +63,14 @@ public class LessonTeachingTests
     [InlineData("say: Doisprezece împărțit la trei fac patru.", "face")]
     [InlineData("say: Ce este în paranteze se face primul.", "se calculează mai întâi")]
     [InlineData("say: Adunăm rezultatul cu numărul scăzut.", "scăzătorul")]
-    [InlineData("say: Doi litri.\ntext c 100 26 navy bold | 1 l + 1 l = 2 l", "ℓ")]
+    [InlineData("say: Un litru plus un litru fac doi litri.\ntext c 100 26 navy bold | 1 l + 1 l = 2 l", "ℓ")]
     public void The_school_wording_is_asked_for(string step, string expected)
         => Finds($"title: T\nchapter: 4\nslide: S\n{step}", expected);
 
     [Theory]
     [InlineData("say: Doisprezece împărțit la trei face patru.")]
     [InlineData("say: Ce este în paranteze se calculează mai întâi.")]
-    [InlineData("say: Doi litri.\ntext c 100 26 navy bold | 1 ℓ + 1 ℓ = 2 ℓ")]
+    [InlineData("say: Un litru plus un litru fac doi litri.\ntext c 100 26 navy bold | 1 ℓ + 1 ℓ = 2 ℓ")]
     public void The_school_wording_passes(string step) => Assert.Empty(CheckText($"title: T\nchapter: 4\nslide: S\n{step}"));
 
     private const string TryIt = """
