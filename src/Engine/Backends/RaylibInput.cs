@@ -6,6 +6,10 @@ namespace Engine.Backends;
 /// <summary>Reads the mouse, keys and typed text from the raylib window.</summary>
 internal sealed class RaylibInput : IInputSource
 {
+    private readonly ButtonTransitions buttons = new(3);
+    private readonly List<(int button, bool down)> buttonEvents = new();
+    private readonly bool[] polled = new bool[3];
+
     private static readonly (Key key, KeyboardKey rk)[] map = BuildMap();
 
     private static (Key, KeyboardKey)[] BuildMap()
@@ -33,6 +37,10 @@ internal sealed class RaylibInput : IInputSource
         return list.ToArray();
     }
 
+    private static readonly Dictionary<KeyboardKey, Key> byRaylib = map.ToDictionary(m => m.rk, m => m.key);
+
+    private static Key? KeyOf(KeyboardKey rk) => byRaylib.TryGetValue(rk, out var k) ? k : null;
+
     public InputFrame Poll()
     {
         var f = new InputFrame
@@ -41,10 +49,17 @@ internal sealed class RaylibInput : IInputSource
             MouseInWindow = Raylib.IsCursorOnScreen() && Raylib.IsWindowFocused(),
             Scroll = Raylib.GetMouseWheelMove(),
         };
-        f.MouseButtons[0] = Raylib.IsMouseButtonDown(MouseButton.Left);
-        f.MouseButtons[1] = Raylib.IsMouseButtonDown(MouseButton.Right);
-        f.MouseButtons[2] = Raylib.IsMouseButtonDown(MouseButton.Middle);
+        polled[0] = Raylib.IsMouseButtonDown(MouseButton.Left);
+        polled[1] = Raylib.IsMouseButtonDown(MouseButton.Right);
+        polled[2] = Raylib.IsMouseButtonDown(MouseButton.Middle);
+        buttonEvents.Clear();
+        MouseButtonHook.Drain(buttonEvents);
+        foreach (var (b, down) in buttonEvents) buttons.Add(b, down);
+        buttons.Next(polled, f.MouseButtons);
         foreach (var (k, rk) in map) if (Raylib.IsKeyDown(rk)) f.KeysHeld.Add(k);
+        // A key pressed and released since the last frame is held for this one frame, so the game sees its press.
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+            if (KeyOf((KeyboardKey)code) is { } k) f.KeysHeld.Add(k);
         var typed = new System.Text.StringBuilder();
         for (int ch = Raylib.GetCharPressed(); ch != 0; ch = Raylib.GetCharPressed()) typed.Append(char.ConvertFromUtf32(ch));
         f.Typed = typed.ToString();

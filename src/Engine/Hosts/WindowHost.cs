@@ -37,6 +37,7 @@ public sealed class WindowHost : IDisposable
             if (full != Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
             if (!full) Raylib.SetWindowSize(w, h);
         };
+        unsafe { MouseButtonHook.Install((nint)Raylib.GetWindowHandle()); }
         renderer = new RaylibRenderBackend();
         Loop = new GameLoop(new RaylibInput(), renderer, screen);
         Loop.AddSystem(new AudioSystem(RaylibAudioBackend.Open(() => Loop.Time.Time)));

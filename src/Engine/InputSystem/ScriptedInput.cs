@@ -9,6 +9,7 @@ namespace Engine.InputSystem;
 public sealed class ScriptedInput : IInputSource
 {
     private readonly InputFrame state = new() { MouseInWindow = false };
+    private readonly ButtonTransitions buttons = new(3);
     private string typed = "";
 
     public InputFrame Poll()
@@ -17,11 +18,11 @@ public sealed class ScriptedInput : IInputSource
         {
             MousePosition = state.MousePosition,
             MouseInWindow = state.MouseInWindow,
-            MouseButtons = (bool[])state.MouseButtons.Clone(),
             Scroll = state.Scroll,
             KeysHeld = new HashSet<Key>(state.KeysHeld),
             Typed = typed,
         };
+        buttons.Next(state.MouseButtons, f.MouseButtons);
         typed = "";
         state.Scroll = 0;
         return f;
@@ -33,6 +34,13 @@ public sealed class ScriptedInput : IInputSource
     public ScriptedInput LeaveWindow() { state.MouseInWindow = false; return this; }
     public ScriptedInput Press(int button = 0) { state.MouseButtons[button] = true; return this; }
     public ScriptedInput Release(int button = 0) { state.MouseButtons[button] = false; return this; }
+    /// <summary>A press and its release both before the next frame, as a touchpad tap or a quick click comes.</summary>
+    public ScriptedInput Tap(int button = 0)
+    {
+        buttons.Add(button, true);
+        buttons.Add(button, false);
+        return this;
+    }
     public ScriptedInput KeyDown(Key k) { state.KeysHeld.Add(k); return this; }
     public ScriptedInput KeyUp(Key k) { state.KeysHeld.Remove(k); return this; }
     public ScriptedInput Type(string text) { typed += text; return this; }
