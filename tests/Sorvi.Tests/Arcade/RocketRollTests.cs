@@ -171,11 +171,35 @@ public class RocketRollTests
         var zone = SceneObject.FindWithTag("fuel").Single(z => z.ActiveInHierarchy);
         Teleport(rocket, zone.Transform.Position2D, 30);
         int fuel = rocket.Fuel;
+        var hint = Game.Hint!;
         h.Step(60);
         Assert.Equal(fuel, rocket.Fuel);
+        // The how-to line says why nothing flows in.
+        Assert.Equal(RocketHint.Crooked, hint.text!.Text);
         rocket.Transform.Rotation = 5;
         h.Step(60);
         Assert.True(rocket.Fuel > fuel + 5, "fuel " + rocket.Fuel);
+        h.Host.StepSeconds(hint.holdSeconds);
+        Assert.Equal(RocketRollLevels.All[1].Hint, hint.text.Text);
+    }
+
+    [Fact]
+    public void A_life_lost_just_after_a_refused_refuel_is_explained_when_the_level_comes_back()
+    {
+        var h = Start(1);
+        Game.currentLevelIndex = 1;
+        Reload(h);
+        // The reload's fade ends before the rocket can ask for another one.
+        h.Host.StepSeconds(1.5f);
+        var rocket = Game.RocketRoll!;
+        rocket.rb!.BodyType = RigidbodyType2D.Kinematic;
+        var zone = SceneObject.FindWithTag("fuel").Single(z => z.ActiveInHierarchy);
+        Teleport(rocket, zone.Transform.Position2D, 30);
+        h.Step(10);
+        rocket.DestroyOnCollision();
+        Assert.True(h.Host.StepUntil(() => !ReferenceEquals(Game.RocketRoll, rocket), 60 * 6), "the level did not come back");
+        h.Step();
+        Assert.Equal(RocketHint.Crooked, Game.Hint!.text!.Text);
     }
 
     [Fact]
