@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using QorUtils.GameUtil;
+using QorUtils.Visual.FadeScreen;
 using Sorvi.Games.Arcade.RocketRoll;
 
 namespace Sorvi.Tests.Arcade;
@@ -246,6 +247,22 @@ public class RocketRollTests
                 bool trigger = c.CompareTag("fuel") || c.CompareTag("flag");
                 Assert.True(trigger == c.IsTrigger, $"{level.Name}/{c.Name} tagged {c.Tag}");
             }
+    }
+
+    [Fact]
+    public void A_level_shown_under_the_cover_keeps_its_rocket_resting_until_the_cover_is_gone()
+    {
+        var h = Start(1);
+        var before = Game.RocketRoll;
+        Game.ReloadLevel();
+        Assert.True(h.Host.StepUntil(() => !ReferenceEquals(Game.RocketRoll, before), 60 * 3));
+        var rocket = Game.RocketRoll!;
+        Assert.False(rocket.gameEnabled);
+        // Resting: nothing can wreck it while the cover fades out, when its reload's fade would be refused.
+        Assert.True(h.Host.StepUntil(() => Game.FSCreen!.CurrentState == FadeState.INVISIBLE, 60 * 3));
+        Assert.Same(rocket, Game.RocketRoll);
+        Assert.True(rocket.gameEnabled);
+        Assert.Equal(3, Game.lifeHud!._currentLifes);
     }
 
     private static void Reload(ArcadeHarness h)

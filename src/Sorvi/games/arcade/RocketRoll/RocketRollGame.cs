@@ -60,7 +60,9 @@ public class RocketRollGame : CustomGameScript
             Log.Error("Level " + currentLevelIndex + " has no rocket.");
             return;
         }
-        RocketRoll.gameEnabled = true;
+        // Shown under the cover, it rests until the cover is gone: a wreck meanwhile would ask for a fade while
+        // one still runs, be refused, and leave the level without a rocket that can fly.
+        RocketRoll.gameEnabled = FSCreen is null || FSCreen.CurrentState == FadeState.INVISIBLE;
         Hint = CurrentLevel.GetComponentInChildren<RocketHint>();
         // A life lost after a refused refuel: the level shown again starts by saying why.
         if (Engine.Time.Now - lastRefusal < RecentRefusal) Hint?.Warn(5);
