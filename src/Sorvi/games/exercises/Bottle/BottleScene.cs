@@ -81,7 +81,7 @@ public static class BottleScene
             labels[s] = label.AddComponent(new ObjectSequence { children = cards });
         }
 
-        Instruction("Atinge un vas și apoi eticheta cu volumul lui, sau întâi eticheta și apoi vasul.");
+        Instruction("Apasă pe un vas, apoi pe eticheta cu volumul lui (sau întâi pe etichetă, apoi pe vas).");
         new SceneObject("SCRIPT").AddComponent(new BottleVolumeGameManager
         {
             life = life, goodFX = Sound("good"), badFX = Sound("bad"), toAsk = 6,

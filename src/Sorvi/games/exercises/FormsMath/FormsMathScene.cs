@@ -60,7 +60,7 @@ public static class FormsMathScene
         }).ToArray();
 
         var keypad = Keypad(1010, 200);
-        Instruction("Cercul arată numărul lui. Atinge o formă, scrie numărul pe care îl ascunde și apasă pe bifă.");
+        Instruction("Cercul arată numărul lui. Apasă pe o figură, scrie numărul pe care îl ascunde și apasă pe bifă.");
 
         new SceneObject("SCRIPT").AddComponent(new FormsMathGameManager
         {

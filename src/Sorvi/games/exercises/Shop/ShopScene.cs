@@ -54,7 +54,7 @@ public static class ShopScene
         ArtObjects.Picture("Counter", ArtKit.Card(1160, 104, Palette.Cream, Palette.BrownLight), null, Px(640, 368), -20);
         var trayRoot = new SceneObject("Tray");
         trayRoot.Transform.Position = new Vector3(Px(640, 366), 0);
-        var hint = ArtObjects.Label("CounterHint", "Banii plătiți stau aici. Atinge unul ca să-l iei înapoi.", 26, null, Px(640, 368), Palette.Brown, order: 1);
+        var hint = ArtObjects.Label("CounterHint", "Banii plătiți stau aici. Apasă pe unul ca să-l iei înapoi.", 26, null, Px(640, 368), Palette.Brown, order: 1);
         var tray = trayRoot.AddComponent(new ShopTray
         {
             hint = hint.SceneObject,

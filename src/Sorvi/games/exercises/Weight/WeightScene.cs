@@ -19,7 +19,7 @@ public static class WeightScene
     public static readonly (ArtKind kind, int weight, string unit)[] Animals =
     {
         (ArtKind.Bird, 30, "g"), (ArtKind.Mouse, 20, "g"),
-        (ArtKind.Cat, 4, "kg"), (ArtKind.Dog, 25, "kg"), (ArtKind.Horse, 500, "kg"),
+        (ArtKind.Cat, 4, "kg"), (ArtKind.Dog, 25, "kg"), (ArtKind.Cow, 600, "kg"),
         (ArtKind.Elephant, 5, "t"), (ArtKind.Hippo, 2, "t"),
     };
 
@@ -67,7 +67,7 @@ public static class WeightScene
             labels[i] = card.AddComponent(new AnimalWeightLabel { text = text });
         }
 
-        Instruction("Alege cartonașul cu unitatea de măsură potrivită pentru animal.");
+        Instruction("Apasă pe eticheta cu unitatea de măsură potrivită pentru masa animalului.");
         new SceneObject("SCRIPT").AddComponent(new AnimaleWeightGameManager
         {
             life = life, goodFX = Sound("good"), badFX = Sound("bad"), toAsk = 6,
