@@ -20,6 +20,8 @@ public class ShopTray : Component
     public float laidScale = 0.75f;
     /// <summary>The room one laid note and one laid coin take while the row has room (world units).</summary>
     public float noteStep = 1.45f, coinStep = 0.95f;
+    /// <summary>The least height of a laid piece's clickable box (world units).</summary>
+    public float minHitHeight = 64f / 72f;
     public string sortingLayer = "Default";
     /// <summary>A line saying what the counter is for, shown while nothing lies on it.</summary>
     public SceneObject? hint;
@@ -46,7 +48,8 @@ public class ShopTray : Component
         r.SortingLayerName = sortingLayer;
         r.SortingOrder = 10 + laid.Count;
         Collider2D? hit = null;
-        if (from.GetComponent<BoxCollider2D>() is { } box) hit = Box(o, box.Size);
+        // A laid note is drawn smaller, but its box stays at least as tall as a child's finger needs.
+        if (from.GetComponent<BoxCollider2D>() is { } box) hit = Box(o, new Vector2(box.Size.X, MathF.Max(box.Size.Y, minHitHeight / laidScale)));
         else if (from.GetComponent<CircleCollider2D>() is { } circle) hit = Circle(o, circle.Radius);
         // Not clickable while it flies from the shelf: a quick second click on the shelf piece pays it again.
         if (hit is not null) hit.Enabled = false;
