@@ -56,8 +56,10 @@ public static class GiftFlightScene
         script.ToCollect.currentNumber = GiftFlightSky.GiftsToCollect;
 
         var coinCard = HudCard(camObj, "CoinCard", new Vector2(-1.55f, 4.35f), 5.7f);
-        Picture("CoinIcon", ArtKit.Coin(10, Px(0.7f)), coinCard, new Vector2(-2.4f, 0.05f), Hud, 2);
-        var coins = Money("CoinNumber", 0.4f, coinCard, new Vector2(-1.9f, 0.05f));
+        // Lei and bani: a note with a coin on it.
+        Picture("NoteIcon", ArtKit.Note(1, Px(0.95f)), coinCard, new Vector2(-2.3f, 0.1f), Hud, 2);
+        Picture("CoinIcon", ArtKit.Coin(50, Px(0.5f)), coinCard, new Vector2(-1.95f, -0.12f), Hud, 3);
+        var coins = Money("CoinNumber", 0.4f, coinCard, new Vector2(-1.5f, 0.05f));
 
         var barsCard = HudCard(camObj, "BarsCard", new Vector2(3.95f, 4.35f), 5.0f, 1.25f);
         Picture("FuelIcon", ArtKind.FuelCan, 0.45f, barsCard, new Vector2(-2.1f, 0.25f), Hud, 2);
@@ -146,7 +148,6 @@ public static class GiftFlightScene
             float y = 0.85f - i * 1.2f;
             Label("Name", title, 0.38f, panel, new Vector2(-3.7f, y + 0.22f), order: 31);
             bars[i] = Bar(panel, "Level", new Vector2(-5.5f, y - 0.25f), 3.6f, colour, 32);
-            Picture("Coin", ArtKit.Coin(10, Px(0.5f)), panel, new Vector2(-1.2f, y), Hud, 31);
             prices[i] = Money("Price", 0.4f, panel, new Vector2(-0.8f, y), order: 32);
             buttons[i] = ShopButton(panel, "Buy" + i, SantaShop.BuyLabel, new Vector2(3.7f, y), 3.0f, colour);
         }
