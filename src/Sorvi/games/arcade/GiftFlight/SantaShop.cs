@@ -63,7 +63,7 @@ public class SantaShop : Component
         if (bar is null || wallet is null) return false;
         bool bought = bar.precentage < 100 && wallet.Spend(price);
         if (bought) bar.precentage += price;
-        Say(bought ? BoughtText : bar.precentage >= 100 ? FullText : TooPoorText);
+        Say(bought ? BoughtText : bar.precentage >= 100 ? FullText : TooPoorText, warn: !bought);
         Refresh();
         return bought;
     }
@@ -95,9 +95,11 @@ public class SantaShop : Component
         }
     }
 
-    private void Say(string text)
+    private void Say(string text, bool warn = false)
     {
-        if (Message is not null) Message.Text = text;
+        if (Message is null) return;
+        Message.Text = text;
+        Message.Color = warn ? Sorvi.Visual.Art.Palette.Cherry : Sorvi.Visual.Art.Palette.NavySoft;
     }
 
     private readonly Dictionary<SceneObject, Vector3> restAt = new();
