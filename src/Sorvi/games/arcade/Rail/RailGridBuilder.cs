@@ -13,7 +13,8 @@ namespace Sorvi.Games.Arcade.Rail;
 
 /// <summary>
 /// Lays and clears pieces on the level's grid: a preview while the pointer is over a cell, the piece (and
-/// its price) on a click, and in clearing mode rocks, trees and pieces removed for a price or half back.
+/// its price, with the clearing of any rock or tree it covers) on a click, and in clearing mode rocks, trees and
+/// pieces removed for a price or half back.
 /// A click runs the same checks as the preview before it changes anything, so a refused build leaves no trace.
 /// </summary>
 public class RailGridBuilder : Component

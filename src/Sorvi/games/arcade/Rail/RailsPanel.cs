@@ -11,7 +11,7 @@ using Color = Engine.Rendering.Color;
 namespace Sorvi.Games.Arcade.Rail;
 
 /// <summary>
-/// The piece buttons and the excavator switch: tapping a button selects its piece (again: drops it);
+/// The piece buttons and the excavator switch: tapping a button selects its piece (again: keeps it, for the next cell);
 /// the excavator button enters clearing mode and, pressed again, leaves it. The two modes exclude each other.
 /// </summary>
 public class RailsPanel : Component
