@@ -391,4 +391,19 @@ public class GiftFlightTests
         finally { Log.MessageReceivedThreaded -= Catch; }
         Assert.Contains(errors, e => e.Contains("the number of coins is higher than all the coins on the stage"));
     }
+
+    [Theory]
+    [InlineData(1999)]
+    [InlineData(9999)]
+    public void A_large_purse_fits_its_card(int bani)
+    {
+        var h = Start(1);
+        Game.jetPack!.AddCoins(bani);
+        h.Step();
+        var text = ((MoneyDisplay)Game.jetPack.CoinNumber!).text!;
+        var card = SceneObject.Find("CoinCard")!.GetComponent<Engine.Rendering.SpriteRenderer>()!;
+        float cardRight = card.Transform.Position.X + card.Sprite!.Image.Width / card.Sprite.PixelsPerUnit / 2;
+        float textRight = text.Transform.Position.X + Engine.Rendering.TextMetrics.Measure(text.Text, text.Font, text.FontSize);
+        Assert.True(textRight < cardRight, $"\"{text.Text}\" runs {textRight - cardRight:F2} past its card");
+    }
 }

@@ -57,9 +57,9 @@ public static class GiftFlightScene
 
         var coinCard = HudCard(camObj, "CoinCard", new Vector2(-1.55f, 4.35f), 5.7f);
         // Lei and bani: a note with a coin on it.
-        Picture("NoteIcon", ArtKit.Note(1, Px(0.95f)), coinCard, new Vector2(-2.3f, 0.1f), Hud, 2);
-        Picture("CoinIcon", ArtKit.Coin(50, Px(0.5f)), coinCard, new Vector2(-1.95f, -0.12f), Hud, 3);
-        var coins = Money("CoinNumber", 0.4f, coinCard, new Vector2(-1.5f, 0.05f));
+        Picture("NoteIcon", ArtKit.Note(1, Px(0.95f)), coinCard, new Vector2(-2.35f, 0.1f), Hud, 2);
+        Picture("CoinIcon", ArtKit.Coin(50, Px(0.5f)), coinCard, new Vector2(-2.0f, -0.12f), Hud, 3);
+        var coins = Money("CoinNumber", 0.38f, coinCard, new Vector2(-1.6f, 0.05f));
 
         var barsCard = HudCard(camObj, "BarsCard", new Vector2(3.95f, 4.35f), 5.0f, 1.25f);
         Picture("FuelIcon", ArtKind.FuelCan, 0.45f, barsCard, new Vector2(-2.1f, 0.25f), Hud, 2);
