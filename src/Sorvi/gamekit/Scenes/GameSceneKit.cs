@@ -173,7 +173,7 @@ public static class GameSceneKit
         var eraser = ArtObjects.IconButton("Eraser", ArtKind.EraserButton, keyPx, root, At(0, 3));
         var check = ArtObjects.IconButton("Check", ArtKind.CheckButton, keyPx, root, At(2, 3));
         eraser.GetComponent<SpriteRenderer>()!.SortingLayerName = check.GetComponent<SpriteRenderer>()!.SortingLayerName = ClickLayer;
-        return root.AddComponent(new MathKeyboard { numberKeys = digits, DeleteKey = eraser, EqualKey = check });
+        return root.AddComponent(new MathKeyboard { numberKeys = digits, DeleteKey = eraser, EqualKey = check, signs = signs });
     }
 
     /// <summary>
