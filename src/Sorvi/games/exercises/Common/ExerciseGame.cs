@@ -1,5 +1,6 @@
 using Engine.Audio;
 using Engine.Diagnostics;
+using Engine.Platform;
 using QorUtils.Events;
 using QorUtils.GameUtil;
 using QorUtils.Sound;
@@ -22,6 +23,8 @@ public abstract class ExerciseGame : CustomGameScript
     public LifeHUD? life;
     public AudioClip? goodFX;
     public AudioClip? badFX;
+    /// <summary>The short sound of a check with nothing to judge yet; the product's "not yet" unless the scene gives one.</summary>
+    public AudioClip? notYetFX;
     public int toAsk;
 
     // Game state.
@@ -31,6 +34,7 @@ public abstract class ExerciseGame : CustomGameScript
     public SoundManager? sManager;
     public SoundClip? goodFXClip;
     public SoundClip? badFXClip;
+    public SoundClip? notYetFXClip;
     public AudibleSound? badSound;
     /// <summary>The wrong items of the current step: each costs a heart once.</summary>
     public readonly List<object> badClick = new();
@@ -52,6 +56,8 @@ public abstract class ExerciseGame : CustomGameScript
         sManager = SoundManager.getInstance();
         goodFXClip = AddClip(goodFX);
         badFXClip = AddClip(badFX);
+        notYetFX ??= Resources.LoadAudioClip(NotYetSound);
+        notYetFXClip = AddClip(notYetFX);
         RegisterClips();
         if (CoverLayer is { } layer)
         {
@@ -117,6 +123,19 @@ public abstract class ExerciseGame : CustomGameScript
     {
         badSound?.Stop();
         badSound = badFXClip is null ? null : sManager?.Play(badFXClip);
+    }
+
+    public const string NotYetSound = "Sounds/notyet";
+
+    /// <summary>
+    /// A check with nothing to judge yet: the "not yet" sound and a shake of what was pressed (or of what is still
+    /// empty); no heart is taken and the question stays as it is.
+    /// </summary>
+    protected void NotYet(Engine.Core.SceneObject? shake)
+    {
+        Log.Info(GetType().Name + ": nothing to check yet.");
+        if (notYetFXClip is not null) sManager?.Play(notYetFXClip);
+        Common.NotYet.Shake(shake);
     }
 
     /// <summary>True the first time an item is wrong in this step (and records it); false when it already cost.</summary>

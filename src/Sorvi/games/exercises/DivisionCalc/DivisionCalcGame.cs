@@ -50,5 +50,6 @@ public class DivisionCalcGame : KeypadGame
         return text.ToString();
     }
 
-    protected override bool? Judge() => Cells.IsEmpty ? null : formedCalcString == _calcString;
+    // The typed text is compared as it is, an empty one too.
+    protected override bool? Judge() => formedCalcString == _calcString;
 }
