@@ -9,8 +9,8 @@ namespace Sorvi.Games.Exercises.Apple;
 
 /// <summary>
 /// The apple games of chapter 2: two written calculations of three-digit numbers beside a fruit tree.
-/// 1: additions without carrying; 2: subtractions without borrowing; 3: additions with carrying;
-/// 4: two chained subtractions with borrowing (the first one's subtrahend is the second one's minuend).
+/// 1: additions without carrying; 2: subtractions without borrowing; 3: additions that carry at least once;
+/// 4: two chained subtractions that borrow at least once each (the first one's subtrahend is the second one's minuend).
 /// </summary>
 public static class AppleScene
 {
@@ -43,7 +43,7 @@ public static class AppleScene
         var buttons = DigitButtons();
         Instruction(Instructions[gameNumber]);
 
-        DigitScene.Root(new AppleGameManager { gameNumber = gameNumber, questionScript = ordin, question2 = q2.Question },
+        DigitScene.Root(new AppleGameManager { gameNumber = gameNumber, questionScript = ordin, question2 = q2.Question, mustCarry = gameNumber >= 2 },
             life, q1.Question, q1.Result.Concat(q2.Result).ToArray(), q1.Markers.Concat(q2.Markers).ToArray(), buttons);
     }
 

@@ -38,6 +38,11 @@ public abstract class ExerciseGame : CustomGameScript
     public AudibleSound? badSound;
     /// <summary>The wrong items of the current step: each costs a heart once.</summary>
     public readonly List<object> badClick = new();
+    /// <summary>The questions asked so far in this game, by their text (see <see cref="DrawNew"/>).</summary>
+    public readonly HashSet<string> askedQuestions = new();
+
+    /// <summary>Draws of one question before a game gives up looking for one it has not asked.</summary>
+    public const int MaxRedraws = 500;
 
     /// <summary>The sorting layer of the cover between questions; null for a game without one.</summary>
     protected virtual string? CoverLayer => "Foreground9";
@@ -77,6 +82,31 @@ public abstract class ExerciseGame : CustomGameScript
         badClick.Clear();
         PutQuestion();
         if (Form == RoundForm.CountWhenPut) canClick = true;
+    }
+
+    /// <summary>
+    /// Draws the question with <paramref name="draw"/> until its text is one this game has not asked yet and
+    /// <paramref name="acceptable"/> holds (for example: not a number minus itself), then remembers it. A game's ranges
+    /// leave room for that; should they not, the last draw is asked after <see cref="MaxRedraws"/> tries, with a warning.
+    /// </summary>
+    protected void DrawNew(Action draw, Func<string> text, Func<bool>? acceptable = null)
+    {
+        for (int i = 0; ; i++)
+        {
+            draw();
+            string t = text();
+            if (!askedQuestions.Contains(t) && (acceptable?.Invoke() ?? true))
+            {
+                askedQuestions.Add(t);
+                return;
+            }
+            if (i + 1 >= MaxRedraws)
+            {
+                Log.Warning(GetType().Name + ": no new question in " + MaxRedraws + " draws; " + t + " is asked.");
+                askedQuestions.Add(t);
+                return;
+            }
+        }
     }
 
     /// <summary>Shows the next question and resets every piece of state the previous one left.</summary>

@@ -25,7 +25,8 @@ public class DivisionCalcGame : KeypadGame
     public override void PutQuestion()
     {
         ResetAnswer();
-        int n = GetRandomNumberDivisibleByFour(Min, Max);
+        int n = 0;
+        DrawNew(() => n = GetRandomNumberDivisibleByFour(Min, Max), () => n.ToString(CultureInfo.InvariantCulture));
         textNumber?.setNumber(n);
         _calcString = n.ToString(CultureInfo.InvariantCulture) + ":" + Divisor.ToString(CultureInfo.InvariantCulture) + "="
             + (n / Divisor).ToString(CultureInfo.InvariantCulture);

@@ -78,7 +78,7 @@ public class FormsMathGameManager : ExerciseGame
         currentPair = null;
         activeParticleSystems = 0;
         // k from 2 to 9: k - 1 is at least 1 and k² fits two cells.
-        k = Math.Clamp(GameRandom.Range(minValue, maxValue + 1), 2, 9);
+        DrawNew(() => k = Math.Clamp(GameRandom.Range(minValue, maxValue + 1), 2, 9), () => k.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (question is null) { Log.Error("FormsMathGameManager: no rows; the game ends."); canClick = false; die(1); return; }
         int square = question.InitQuestion1(k);
         int difference = question.InitQuestion2(k, square);
