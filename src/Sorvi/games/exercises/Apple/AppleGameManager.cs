@@ -63,6 +63,8 @@ public class AppleGameManager : DigitGame
         MakeQuestionInvisible(question1);
         MakeQuestionInvisible(question2);
         MakeQuestionVisible(question1);
+        // The second calculation shows, greyed, from the start: the child sees both and whose turn it is.
+        DigitEffects.MakeQuestionWaiting(question2.SceneObject);
         ShowMarker(0);
     }
 
