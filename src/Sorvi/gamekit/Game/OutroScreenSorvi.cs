@@ -29,6 +29,8 @@ public class OutroScreenSorvi : Component
     {
         if (!Input.GetMouseButtonDown(0) && !Input.GetMouseButtonDown(1)) return;
         var navigator = Navigator.getInstance();
-        if (!navigator.isLoading) navigator.LoadLevel("Interface_Capitol");
+        if (navigator.isLoading) return;
+        Sorvi.Shell.ShellSounds.Click();
+        navigator.LoadLevel("Interface_Capitol");
     }
 }
