@@ -21,7 +21,7 @@ public static class CandyMultiplicationScene
         CloseButton();
 
         // The bag with its candies, three by three, and how many there are.
-        var plate = CandyPlate.Build(140, 330, 250, 330, 64, 75, 26);
+        var plate = CandyPlate.Build(148, 330, 262, 330, 64, 75);
 
         var card = KeypadParts.CalcCard(560, '×');
         var hover = KeypadParts.Cursor();
