@@ -100,18 +100,48 @@ public class WorkedExamplesTests
     }
 
     [Fact]
-    public void The_intro_hand_must_press_the_missing_digit_at_its_centre()
+    public void The_intro_hand_must_press_the_missing_digit_without_covering_it()
     {
-        IntroSketch Sketch(int press, float dx)
+        IntroSketch Sketch(int press, Func<Vector2, Vector2>? tip = null)
         {
             var k = new IntroSketch(new ShapeCanvas(IntroSketch.Width, IntroSketch.Height), Vector2.Zero);
             IntroDrawings.Written(k, 400, 50, "324", "+", "152", " ?6");
             var at = IntroDrawings.DigitPad(k, 680, 250, 62, press);
-            k.Hand(at.X + dx, at.Y);
+            if (tip is null) k.Press(press.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            else { var t = tip(at); k.Hand(t.X, t.Y); }
             return k;
         }
-        Assert.Empty(IntroCheck.Check("ok", Sketch(7, 0)));
-        Assert.Contains(IntroCheck.Check("wrong", Sketch(6, 0)), p => p.Contains("should press 7", StringComparison.Ordinal));
-        Assert.Contains(IntroCheck.Check("aside", Sketch(7, 30)), p => p.Contains("not on the centre", StringComparison.Ordinal));
+        Assert.Empty(IntroCheck.Check("ok", Sketch(7)));
+        Assert.Contains(IntroCheck.Check("wrong", Sketch(6)), p => p.Contains("should press 7", StringComparison.Ordinal));
+        Assert.Contains(IntroCheck.Check("aside", Sketch(7, at => at + new Vector2(60, 0))), p => p.Contains("not on 7", StringComparison.Ordinal));
+        Assert.Contains(IntroCheck.Check("over", Sketch(7, at => at)), p => p.Contains("covers the 7", StringComparison.Ordinal));
+    }
+
+    private static IntroSketch Noted(Action<IntroSketch> draw)
+    {
+        var k = new IntroSketch(new ShapeCanvas(IntroSketch.Width, IntroSketch.Height), Vector2.Zero);
+        draw(k);
+        return k;
+    }
+
+    // each intro page's numbers must be ones its game shows
+    [Theory]
+    [InlineData("c2i3", "324+152≡ ?6", "", "is not an addition with carrying")]
+    [InlineData("c2i1", "347+258≡ ?5", "", "is not an addition without carrying")]
+    [InlineData("c2i4", "724−358≡ ?6", "14,11,7", "the mark over column 2 (from the units) is \"7\", the calculation gives \"6\"")]
+    [InlineData("c2i3", "347+258≡ ?5", "", "the carries or borrows are not marked")]
+    [InlineData("c4i1", "70:5≡1?", "", "is not a multiple of 4")]
+    [InlineData("c3i5", "(3−7)×4=3×4−7×4", "", "with minus the game's first term is the larger")]
+    public void An_intro_page_whose_numbers_the_game_never_shows_is_found(string key, string fact, string marks, string expected)
+    {
+        var k = Noted(s => { s.Fact(fact); if (marks.Length > 0) s.Show("marks", marks); });
+        Assert.Contains(IntroFit.Check(key, k), p => p.Contains(expected, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_fruit_chart_page_must_split_its_total_as_the_game_does()
+    {
+        var k = Noted(s => { s.Show("total", "2000"); foreach (var (p, v) in new[] { (45, "900"), (12, "240"), (4, "80"), (14, "280"), (25, "501") }) s.Show($"box {p}%", v); s.Answer = "45%"; });
+        Assert.Equal(new[] { "25% of 2000 is 500, the box shows 501" }, IntroFit.Check("c5i5", k));
     }
 }

@@ -72,7 +72,7 @@ public static class BottleScene
             labels[s] = label.AddComponent(new ObjectSequence { children = cards });
         }
 
-        Instruction("Atinge o sticlă și apoi eticheta cu volumul ei, sau întâi eticheta și apoi sticla.");
+        Instruction("Apasă pe o sticlă, apoi pe eticheta cu volumul ei (sau întâi pe etichetă, apoi pe sticlă).");
         new SceneObject("SCRIPT").AddComponent(new BottleVolumeGameManager
         {
             life = life, goodFX = Sound("good"), badFX = Sound("bad"), toAsk = 6,

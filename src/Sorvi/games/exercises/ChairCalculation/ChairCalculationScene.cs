@@ -40,7 +40,7 @@ public static class ChairCalculationScene
         var spawn = new SceneObject("StarSpawn");
         spawn.Transform.Position = new Vector3(Px(640, 110), 0);
         var stars = KeypadParts.Stars("Stars", 640, 110, 120);
-        Instruction("Ce număr se ascunde sub fiecare scaun? Atinge un scaun, apoi cifra lui.");
+        Instruction("Ce număr se ascunde sub fiecare scaun? Apasă pe un scaun, apoi pe cifra lui.");
 
         new SceneObject("SCRIPT").AddComponent(new ChairCalculationGameManager
         {

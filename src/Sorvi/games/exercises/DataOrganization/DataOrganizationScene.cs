@@ -52,7 +52,7 @@ public static class DataOrganizationScene
         var boxes = at.Select((p, i) => Box("Box" + i, p.x, p.y)).ToArray();
         var total = ArtObjects.Label("Total", "", 30, null, Px(920, 100), Palette.Navy, bold: true);
         var stars = KeypadParts.Stars("Stars", 330, 180, 110);
-        Instruction("Atinge o cutie cu fructe, apoi coloana din grafic cu procentul potrivit.");
+        Instruction("Apasă pe o cutie cu fructe, apoi pe coloana din grafic cu procentul potrivit.");
 
         var script = new SceneObject("SCRIPT");
         script.AddComponent<NumberAllocator>();

@@ -70,7 +70,7 @@ public static class DistanceScene
         mid.Transform.Position = new Vector3(Px(640, 112), 0);
         var sign = ArtObjects.Label("Question", "", 32, null, Px(640, -60), Palette.Navy, bold: true, order: 6);
 
-        Instruction("Citește întrebarea, privește kilometrii de pe drumuri și atinge orașul potrivit.");
+        Instruction("Citește întrebarea, privește kilometrii de pe drumuri și apasă pe orașul potrivit.");
         new SceneObject("SCRIPT").AddComponent(new CityDistanceGameManager
         {
             life = life, goodFX = Sound("good"), badFX = Sound("bad"), toAsk = 6,

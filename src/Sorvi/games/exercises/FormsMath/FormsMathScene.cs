@@ -61,7 +61,7 @@ public static class FormsMathScene
 
         var keypad = Keypad(1010, 200);
         keypad.EqualKey!.SetActive(false);
-        Instruction("Cercul arată numărul lui. Atinge o formă și scrie numărul pe care îl ascunde.");
+        Instruction("Cercul arată numărul lui. Apasă pe o figură și scrie numărul pe care îl ascunde.");
 
         new SceneObject("SCRIPT").AddComponent(new FormsMathGameManager
         {

@@ -51,7 +51,7 @@ public static class HorseScene
         check.GetComponent<SpriteRenderer>()!.SortingLayerName = ClickLayer;
 
         var buttons = DigitButtons();
-        Instruction("Scrie numerele cailor unul sub altul și suma lor: atinge o căsuță, apoi o cifră. Apoi bifa.");
+        Instruction("Scrie numerele cailor unul sub altul și suma lor: apasă pe o căsuță, apoi pe o cifră. La sfârșit apasă pe bifă.");
 
         var question = new SceneObject("Question").AddComponent(new HorseQuestion
         {

@@ -44,7 +44,7 @@ public static class StarsDivisionScene
         eraser.GetComponent<SpriteRenderer>()!.SortingLayerName = ClickLayer;
         var keys = new SceneObject("Keys").AddComponent(new MathKeyboard { numberKeys = buttons.Select(b => b.SceneObject).ToArray(), DeleteKey = eraser });
         var stars = KeypadParts.Stars("Stars", 640, 360, 120);
-        Instruction("Atinge o stea și scrie cu tastele numărul care se ascunde sub ea.");
+        Instruction("Apasă pe o stea și scrie cu tastele numărul care se ascunde sub ea.");
 
         new SceneObject("SCRIPT").AddComponent(new StarsDivisionCalcGame
         {

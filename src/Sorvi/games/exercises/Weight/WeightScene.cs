@@ -64,7 +64,7 @@ public static class WeightScene
             labels[i] = card.AddComponent(new AnimalWeightLabel { text = text });
         }
 
-        Instruction("Alege cartonașul cu unitatea de măsură potrivită pentru animal.");
+        Instruction("Apasă pe eticheta cu unitatea de măsură potrivită pentru masa animalului.");
         new SceneObject("SCRIPT").AddComponent(new AnimaleWeightGameManager
         {
             life = life, goodFX = Sound("good"), badFX = Sound("bad"), toAsk = 6,
