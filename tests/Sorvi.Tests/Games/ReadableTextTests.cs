@@ -50,6 +50,10 @@ public class ReadableTextTests : IDisposable
     [InlineData("cap2game6")]
     [InlineData("cap2game7")]
     [InlineData("cap2game8")]
+    [InlineData("cap3game1")]
+    [InlineData("cap3game2")]
+    [InlineData("cap3game3")]
+    [InlineData("cap3game4")]
     public void Every_text_of_the_game_is_at_least_the_smallest_readable_size(string scene)
     {
         var small = Texts(scene).Where(t => Px(t) < GameSceneKit.MinTextPx - 0.01f).Select(t => t.SceneObject.Name + " \"" + t.Text + "\" " + Px(t) + " px").ToList();

@@ -27,7 +27,7 @@ public static class CandyMultiplicationScene
         var hover = KeypadParts.Cursor();
         var stars = KeypadParts.Stars("Stars", 560, 540);
         var keypad = Keypad(1070, 210);
-        Instruction("Câte bomboane iei dacă iei grupul de bomboane de mai multe ori? Scrie produsul cu tastele, întâi unitățile, apoi apasă pe bifă.");
+        Instruction("Câte bomboane iei dacă iei grupul de mai multe ori? Scrie produsul cu tastele, întâi unitățile, apoi apasă pe bifă.");
 
         var script = new SceneObject("SCRIPT");
         // The candies are the first term, so the terms keep their order.
