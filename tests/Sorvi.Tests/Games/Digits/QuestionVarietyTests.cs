@@ -75,6 +75,7 @@ public class QuestionVarietyTests
         ("cap4game1", DivisionCalcScene.Build, (h, g) => ((DivisionCalcGame)g).textNumber!.currentNumber + ":4"),
         ("cap4game3", ImpartiriiScene.Build, (h, g) => ((ImpartiriiGameManager)g).Level!.question!.number1 + ":" + ((ImpartiriiGameManager)g).Level!.question!.number2),
         ("cap5game3", FormsMathScene.Build, (h, g) => "k=" + ((FormsMathGameManager)g).k),
+        ("cap3game4", Sorvi.Games.Exercises.Gift.GiftScene.Build, (h, g) => string.Join("x", ((Sorvi.Games.Exercises.Gift.GiftGameManager)g).question!.terms.Select(t => t.number).OrderBy(n => n))),
         ("cap3game5", ChairCalculationScene.Build, (h, g) => ((ChairCalculationGameManager)g).Layout is { } l
             ? ((ChairCalculationGameManager)g).questionType!.CurrentChildIndex + ":" + l.A + "," + l.B + "," + l.C + "," + l.Sign : "none"),
     };
