@@ -12,7 +12,7 @@ internal static class StreamTail
     public const int BufferFrames = 4096;
 
     /// <summary>Clips up to this long are decoded into memory with their silent tail.</summary>
-    public const double PaddedUpToSeconds = 20;
+    public const double PaddedUpToSeconds = 8;
 
     /// <summary>Frames of silence after a clip: two whole buffers and some room.</summary>
     public const int SilentFrames = 2 * BufferFrames + 1024;
