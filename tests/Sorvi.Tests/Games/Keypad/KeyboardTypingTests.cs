@@ -74,6 +74,59 @@ public class KeyboardTypingTests
         Assert.Equal(3, game.life!._currentLifes);
     }
 
+    private static readonly (string scene, Action build)[] DigitButtonGames =
+    {
+        ("cap2game1", Sorvi.Games.Exercises.Apple.AppleScene.BuildGame1),
+        ("cap2game5", Sorvi.Games.Exercises.Candy.CandyScene.Build),
+        ("cap2game6", Sorvi.Games.Exercises.NorthPole.NorthPoleScene.Build),
+        ("cap2game7", Sorvi.Games.Exercises.Orange.OrangeScene.Build),
+    };
+
+    public static IEnumerable<object[]> DigitButtonScenes => Enumerable.Range(0, DigitButtonGames.Length).Select(i => new object[] { i });
+
+    [Theory]
+    [MemberData(nameof(DigitButtonScenes))]
+    public void A_digit_game_is_answered_from_the_keyboard(int index)
+    {
+        var (scene, build) = DigitButtonGames[index];
+        using var h = new GameHarness(scene, build, 9);
+        var game = h.Find<Sorvi.Games.Exercises.Common.DigitGame>();
+        Assert.True(h.WaitFor(() => game.AcceptsInput));
+        int slot = game.currentAnswer;
+        int wrong = (game.ExpectedDigit + 1) % 10;
+        h.TapKey(Key.Digit0 + wrong);
+        Assert.Equal(2, game.life!._currentLifes);
+        Assert.Equal(slot, game.currentAnswer);
+        h.TapKey(Key.Keypad0 + game.ExpectedDigit);
+        Assert.NotEqual(slot, game.currentAnswer);
+        Assert.Equal(2, game.life._currentLifes);
+    }
+
+    [Fact]
+    public void The_ball_count_is_answered_from_the_keyboard()
+    {
+        using var h = new GameHarness("cap1game1", Sorvi.Games.Exercises.CountBalls.CountBallsScene.Build, 6);
+        var game = h.Find<Sorvi.Games.Exercises.CountBalls.CountBallsGameManager>();
+        Assert.True(h.WaitFor(() => game.AcceptsInput));
+        int balls = game.frames[0].ballSet!.balls.Count(b => b.SceneObject.ActiveSelf);
+        h.TapKey(Key.Digit0 + balls);
+        Assert.Equal(1, game.currentFrame);
+        Assert.Equal(3, game.life!._currentLifes);
+    }
+
+    [Fact]
+    public void The_horse_game_is_written_and_checked_from_the_keyboard()
+    {
+        using var h = new GameHarness("cap2game8", Sorvi.Games.Exercises.Horse.HorseScene.Build, 4);
+        var game = h.Find<Sorvi.Games.Exercises.Horse.HorseGameManager>();
+        h.Click(game.hovers[0].SceneObject);
+        h.TapKey(Key.Digit7);
+        Assert.Equal(7, game.hovers[0].hoverNumber);
+        Assert.True(game.hovers[0].typed);
+        h.TapKey(Key.Enter);
+        Assert.Equal(2, game.life!._currentLifes);
+    }
+
     [Fact]
     public void The_bus_game_is_answered_from_the_keyboard()
     {

@@ -140,6 +140,21 @@ public abstract class ExerciseGame : CustomGameScript
         return source;
     }
 
+    /// <summary>
+    /// The keyboard presses the game's buttons as a click would: each digit key (row and numeric pad) the button of
+    /// that digit, Backspace the eraser and Enter the check, when the game has them.
+    /// </summary>
+    protected void BindKeyboard(IEnumerable<(int digit, Engine.Core.SceneObject button)> digits, Engine.Core.SceneObject? eraser = null,
+        Engine.Core.SceneObject? check = null)
+    {
+        var keys = SceneObject.GetComponent<KeyButtons>() ?? SceneObject.AddComponent<KeyButtons>();
+        var byDigit = new Engine.Core.SceneObject?[10];
+        foreach (var (d, b) in digits)
+            if (d is >= 0 and <= 9) byDigit[d] = b;
+        keys.BindDigits(byDigit);
+        keys.BindEraseAndCheck(eraser, check);
+    }
+
     /// <summary>Only a CLICK counts, and only while clicks are open.</summary>
     protected bool IsClick(MouseEventType type) => type == MouseEventType.CLICK && AcceptsInput;
 

@@ -49,6 +49,7 @@ public class HorseGameManager : ExerciseGame
         foreach (var b in buttons) Listen<SequenceMouseEvent, ObjectSequence>(b.SceneObject, doButtonClick);
         foreach (var h in hovers) Listen<HorseHoverEvent, HorseHover>(h.SceneObject, doHoverClick);
         if (checkButton is not null) Listen<MouseEventSystem, SceneObject>(checkButton, doCheckButtonClick);
+        BindKeyboard(buttons.Select(b => ((int)b.CurrentChildIndex, b.SceneObject)), check: checkButton);
     }
 
     public override void PutQuestion()
