@@ -73,7 +73,7 @@ public static class BottleScene
             for (int k = 0; k < Kinds.Length; k++)
             {
                 var card = ArtObjects.Picture("Card" + k, ArtKit.Card(170, 72, Color.White), label, Vector2.Zero, 10);
-                var text = ArtObjects.Label("Text", Kinds[k].text, 34, card, Vector2.Zero, Palette.Navy, bold: true, order: 11);
+                var text = ArtObjects.Label("Text", Kinds[k].text, MinTextPx, card, Vector2.Zero, Palette.Navy, bold: true, order: 11);
                 foreach (var r in card.GetComponentsInChildren<Renderer>()) r.SortingLayerName = ClickLayer;
                 card.AddComponent(new BottleVolumeLabel { text = text });
                 cards[k] = card;

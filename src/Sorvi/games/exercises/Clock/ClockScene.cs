@@ -23,7 +23,7 @@ public static class ClockScene
 
         // The digital time on a card: H H : M M (a leading hour zero is hidden).
         ArtObjects.Picture("Card", ArtKit.Card(470, 300, Color.White), null, Px(330, 290), -20);
-        ArtObjects.Label("Ask", "Potrivește ceasul la ora:", 32, null, Px(330, 180), Palette.Navy, bold: true);
+        ArtObjects.Label("Ask", "Potrivește ceasul la ora:", MinTextPx, null, Px(330, 180), Palette.Navy, bold: true);
         ArtObjects.Picture("Screen", ArtKit.Card(380, 150, Palette.Navy), null, Px(330, 300), -10);
         var digits = new ClockTimeNumber[4];
         float[] xs = { 208, 276, 384, 452 };

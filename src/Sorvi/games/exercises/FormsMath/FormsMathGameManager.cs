@@ -34,7 +34,6 @@ public class FormsMathGameManager : ExerciseGame
     public ClickableBoxPair? currentPair;
     public int activeParticleSystems;
     public SoundClip? clickFXClip;
-    private readonly List<int> unusedK = new();
 
     protected override RoundForm Form => RoundForm.CountWhenSolved;
     protected override string? CoverLayer => "fadeScreen";
@@ -77,10 +76,8 @@ public class FormsMathGameManager : ExerciseGame
     {
         currentPair = null;
         activeParticleSystems = 0;
-        // k from 2 to 9: k - 1 is at least 1 and k² fits two cells; no k twice in a game while others are left.
-        if (unusedK.Count == 0) unusedK.AddRange(Enumerable.Range(Math.Max(2, minValue), Math.Max(1, Math.Min(9, maxValue) - Math.Max(2, minValue) + 1)));
-        k = unusedK[GameRandom.Range(0, unusedK.Count)];
-        unusedK.Remove(k);
+        // k from 2 to 9: k - 1 is at least 1 and k² fits two cells.
+        DrawNew(() => k = Math.Clamp(GameRandom.Range(minValue, maxValue + 1), 2, 9), () => k.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (question is null) { Log.Error("FormsMathGameManager: no rows; the game ends."); canClick = false; die(1); return; }
         int square = question.InitQuestion1(k);
         int difference = question.InitQuestion2(k, square);

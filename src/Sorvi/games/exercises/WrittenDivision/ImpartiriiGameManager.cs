@@ -69,18 +69,9 @@ public class ImpartiriiGameManager : ExerciseGame
         var tens = level.questionNumbersTerm1[0];
         var units = level.questionNumbersTerm1[1];
         var divisor = level.questionNumbersTerm2!;
-        tens.PutNumberRandom(tens.minNumber, tens.maxNumber);
-        divisor.PutNumberRandom(divisor.minNumber, divisor.maxNumber);
-        // Each units digit once, until the dividend divides exactly.
-        var candidates = Enumerable.Range(units.minNumber, Math.Max(0, units.maxNumber - units.minNumber + 1)).ToList();
         bool found = false;
-        while (candidates.Count > 0 && !found)
-        {
-            int d = candidates[GameRandom.Range(0, candidates.Count)];
-            candidates.Remove(d);
-            units.SetNumber(d);
-            found = divisor.currentNumber != 0 && ComposeNumber(tens.currentNumber, d) % divisor.currentNumber == 0;
-        }
+        DrawNew(() => found = DrawDivision(tens, units, divisor),
+            () => ComposeNumber(tens.currentNumber, units.currentNumber) + ":" + divisor.currentNumber, () => found);
         if (!found) Log.Error("ImpartiriiGameManager: no units digit makes " + tens.currentNumber + "_ divisible by " + divisor.currentNumber + ".");
         level.question!.Init();
 
@@ -97,6 +88,22 @@ public class ImpartiriiGameManager : ExerciseGame
     }
 
     public static int ComposeNumber(int number1, int number2) => number1 * 10 + number2;
+
+    // The tens digit and the divisor drawn, then each units digit once until the dividend divides exactly.
+    private static bool DrawDivision(ImpartiriiNumber tens, ImpartiriiNumber units, ImpartiriiNumber divisor)
+    {
+        tens.PutNumberRandom(tens.minNumber, tens.maxNumber);
+        divisor.PutNumberRandom(divisor.minNumber, divisor.maxNumber);
+        var candidates = Enumerable.Range(units.minNumber, Math.Max(0, units.maxNumber - units.minNumber + 1)).ToList();
+        while (candidates.Count > 0)
+        {
+            int d = candidates[GameRandom.Range(0, candidates.Count)];
+            candidates.Remove(d);
+            units.SetNumber(d);
+            if (divisor.currentNumber != 0 && ComposeNumber(tens.currentNumber, d) % divisor.currentNumber == 0) return true;
+        }
+        return false;
+    }
 
     private int LevelSlot(int asked) => Level is { } l && asked < AskedSlots.Length ? Array.IndexOf(l.asnwers, AskedSlots[asked]) : -1;
 
