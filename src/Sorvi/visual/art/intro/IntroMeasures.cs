@@ -87,13 +87,14 @@ public static class IntroMeasures
             MoneyArt.Coin(k.Pen.Sub(560, 170, 1.0f), 50);
             PressCheck(k, 810, 320);
         }),
-        P("c8i6", "Citește propoziția. Este adevărată sau falsă? Apasă pe bifă dacă este adevărată sau pe butonul roșu dacă este falsă.", k =>
+        P("c8i6", "Citește propoziția. Este adevărată sau falsă? Apasă pe ADEVĂRAT sau pe FALS.", k =>
         {
+            // one of the game's sentences, on its card, over the game's two buttons
             k.Panel(60, 40, 780, 180, Color.White, Palette.Pink);
-            k.Text(k.Fact("1 m = 100 cm"), 450, 130, 80);
-            k.Art(ArtKind.CheckButton, 330, 320, 120);
-            k.Art(ArtKind.CloseButton, 570, 320, 120, Palette.Tomato);
-            k.Hand(330, 320);
+            k.Text(k.Show("sentence", "Un metru are 100 de centimetri."), 450, 130, 40);
+            k.Tile("ADEVĂRAT", 290, 320, 104, Palette.Leaf, width: 290);
+            k.Tile("FALS", 610, 320, 104, Palette.Tomato, width: 290);
+            k.Press("ADEVĂRAT", 60);
         }),
         P("c8i7", "Alege drumul cu săgețile, ia copiii din stații și du-i la școală.", k =>
         {
@@ -113,9 +114,10 @@ public static class IntroMeasures
         P("c8i8", "Construiește șine cu bănuții tăi și du fiecare tren la gara de aceeași culoare.", k =>
         {
             const float cell = 90, x0 = 130, y0 = 60;
+            const int top = 6, bottom = 4;
             k.Pen.RoundRect(20, 20, 860, 380, 24, Color.Hex("#9BD77F"));
-            for (int c = 0; c < 6; c++) k.Art(ArtKind.RailStraight, x0 + c * cell + cell / 2, y0 + cell / 2, cell);
-            for (int c = 0; c < 4; c++) k.Art(ArtKind.RailStraight, x0 + c * cell + cell / 2, y0 + 2.5f * cell, cell);
+            for (int c = 0; c < top; c++) k.Art(ArtKind.RailStraight, x0 + c * cell + cell / 2, y0 + cell / 2, cell);
+            for (int c = 0; c < bottom; c++) k.Art(ArtKind.RailStraight, x0 + c * cell + cell / 2, y0 + 2.5f * cell, cell);
             SceneryArt.Station(k.Pen, x0 - 40, y0 + cell / 2, Palette.Ocean);
             SceneryArt.Station(k.Pen, x0 + 6 * cell + 40, y0 + cell / 2, Palette.Tomato);
             SceneryArt.Station(k.Pen, x0 - 40, y0 + 2.5f * cell, Palette.Tomato);
@@ -128,6 +130,9 @@ public static class IntroMeasures
             k.Pen.RoundRect(690, 318, 170, 62, 18, Color.White);
             MoneyArt.Coin(k.Pen.Sub(702, 324, 0.5f), 10);
             k.Text(k.Show("coins", "120"), 805, 349, 34);
+            // the price of the rail about to be built, on its tag beside the cell as in the game
+            k.Show("rails", S(top + bottom));
+            k.Label("−" + k.Show("price", S(Sorvi.Games.Arcade.Rail.RailwayLevels.PiecePrice)), x0 + 4.5f * cell, y0 + 2 * cell - 26, 78, 44, Color.White, Palette.Cherry, Palette.Cherry);
             k.Hand(x0 + 4.5f * cell, y0 + 2.5f * cell);
         }),
         P("c8i9", "Apasă ca pasărea să urce și ferește-o de nori, avioane de hârtie și zmeie până la capătul drumului.", k =>
