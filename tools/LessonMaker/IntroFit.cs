@@ -286,7 +286,8 @@ public static partial class IntroFit
 
     /// <summary>
     /// The rail valley: the purse is a valley's first coins less the price of the rails drawn (no train has arrived
-    /// yet), and a price tag shows the game's price of a piece.
+    /// yet), a price tag shows the game's price of a piece, and the stations are as many as a valley has, each in
+    /// its own colour, with every train going to one of them.
     /// </summary>
     private static IEnumerable<string> Purse(IntroSketch k)
     {
@@ -296,6 +297,11 @@ public static partial class IntroFit
         var can = levels.Select(l => l.Coins - price * rails).Where(c => c >= 0).Distinct().ToList();
         if (!can.Contains(coins)) yield return $"a purse of {coins} after {rails} rails; a valley's coins leave {string.Join(" or ", can)}";
         foreach (var p in Numbers(k, "price").Where(p => p != price)) yield return $"a piece costs {price} in the game, the tag says {p}";
+        var stations = Numbers(k, "station").ToList();
+        int most = levels.Max(l => l.Stations.Length);
+        if (stations.Count > most) yield return $"{stations.Count} stations; a valley of the game has at most {most}";
+        if (stations.Distinct().Count() != stations.Count) yield return "two stations of one colour; each station of a valley has its own";
+        foreach (var t in Numbers(k, "train").Where(t => !stations.Contains(t))) yield return $"a train of colour {t} has no station of its colour to go to";
     }
 
     /// <summary>The game's calculations written as the picture writes them ("(36+12):6", "18:(6+3)").</summary>

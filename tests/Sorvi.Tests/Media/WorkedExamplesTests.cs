@@ -169,6 +169,9 @@ public class WorkedExamplesTests
         { "c8i6", k => { k.Show("sentence", "O zi are 12 ore."); k.Answer = "ADEVĂRAT"; }, "the game takes FALS" },
         { "c8i8", k => { k.Show("coins", "120"); k.Show("rails", "4"); }, "a purse of 120 after 4 rails" },
         { "c8i8", k => { k.Show("coins", "120"); k.Show("rails", "10"); k.Show("price", "5"); }, "a piece costs 10 in the game, the tag says 5" },
+        { "c8i8", k => { k.Show("coins", "200"); k.Show("rails", "2"); foreach (var c in new[] { "1", "0", "0", "1" }) k.Show("station", c); }, "4 stations; a valley of the game has at most 3" },
+        { "c8i8", k => { k.Show("coins", "200"); k.Show("rails", "2"); k.Show("station", "1"); k.Show("station", "1"); }, "two stations of one colour" },
+        { "c8i8", k => { k.Show("coins", "200"); k.Show("rails", "2"); k.Show("station", "1"); k.Show("train", "2"); }, "a train of colour 2 has no station" },
     };
 
     [Theory]
