@@ -126,7 +126,7 @@ public static class Glyphs
             ['n'] = new[] { new[] { V(0.2f, 0.62f), V(0.2f, 1.28f) }, Arc(0.5f, 0.94f, 0.3f, 0.3f, 180, 360).Concat(new[] { V(0.8f, 1.28f) }).ToArray() },
             ['ă'] = new[] { Arc(0.46f, 0.96f, 0.31f, 0.32f, 0, 360, 36), new[] { V(0.78f, 0.62f), V(0.78f, 1.28f) }, Arc(0.47f, 0.3f, 0.18f, 0.14f, 180, 0) },
             // the capital breve sits on a lower A, so the letter keeps to the cell
-            ['Ă'] = new[] { new[] { V(0.12f, 1.28f), V(0.5f, 0.38f), V(0.88f, 1.28f) }, new[] { V(0.27f, 0.94f), V(0.73f, 0.94f) }, Arc(0.5f, 0.08f, 0.2f, 0.13f, 180, 0) },
+            ['Ă'] = new[] { new[] { V(0.12f, 1.28f), V(0.5f, 0.5f), V(0.88f, 1.28f) }, new[] { V(0.28f, 1.0f), V(0.72f, 1.0f) }, Arc(0.5f, 0.0f, 0.22f, 0.13f, 180, 0) },
             ['R'] = new[] { new[] { V(0.2f, 1.28f), V(0.2f, 0.12f), V(0.5f, 0.12f) }.Concat(Arc(0.5f, 0.4f, 0.28f, 0.28f, 270, 450)).Concat(new[] { V(0.2f, 0.68f) }).ToArray(),
                 new[] { V(0.48f, 0.68f), V(0.86f, 1.28f) } },
             ['S'] = new[] { Arc(0.5f, 0.41f, 0.3f, 0.29f, -20, -270).Concat(Arc(0.5f, 0.99f, 0.33f, 0.29f, -90, 160)).ToArray() },
