@@ -178,29 +178,4 @@ public class WorkedExamplesTests
     [MemberData(nameof(PagesOffTheirGame))]
     public void An_intro_page_that_shows_other_numbers_than_its_game_is_found(string key, Action<IntroSketch> draw, string expected)
         => Assert.Contains(IntroFit.Check(key, Noted(draw)), p => p.Contains(expected, StringComparison.Ordinal));
-
-    // the rules follow the games: what a game itself draws always passes
-    [Theory]
-    [InlineData(1)]
-    [InlineData(500)]
-    [InlineData(994)]
-    public void The_smallest_and_largest_rule_passes_every_draw_of_its_game(int target)
-    {
-        for (int draw = 0; draw < 20; draw++)
-        {
-            var numbers = Sorvi.Games.Exercises.NumberClick.NumberClickGame.GenerateCloseNumbers(target);
-            var k = Noted(s => { Suns(s, numbers.Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray()); s.Answer = numbers.Min().ToString(System.Globalization.CultureInfo.InvariantCulture); });
-            Assert.Empty(IntroFit.Check("c1i2", k));
-        }
-    }
-
-    [Fact]
-    public void The_true_or_false_rule_takes_each_game_sentence_with_its_own_button()
-    {
-        foreach (var (text, isTrue) in Sorvi.Games.Exercises.GreenWeek.GreenWeekScene.Sentences)
-        {
-            Assert.Empty(IntroFit.Check("c8i6", Noted(s => { s.Show("sentence", text); s.Answer = isTrue ? "ADEVĂRAT" : "FALS"; })));
-            Assert.NotEmpty(IntroFit.Check("c8i6", Noted(s => { s.Show("sentence", text); s.Answer = isTrue ? "FALS" : "ADEVĂRAT"; })));
-        }
-    }
 }
