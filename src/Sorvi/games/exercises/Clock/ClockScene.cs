@@ -52,12 +52,15 @@ public static class ClockScene
         minuteHand.Transform.Rotation = ClockTimeWallClock.Twelve;
         var minuteArt = ArtObjects.Picture("MinuteArt", ArtKind.ClockMinuteHand, ClockPx, minuteHand, Vector2.Zero, 2);
         minuteArt.Transform.LocalRotation = -ClockTimeWallClock.Twelve;
-        var wall = minuteHand.AddComponent(new ClockTimeWallClock { acOra = hour.Transform, acMinut = minuteHand.Transform });
+        var wall = minuteHand.AddComponent(new ClockTimeWallClock
+        {
+            acOra = hour.Transform, acMinut = minuteHand.Transform, hourReach = U(ClockPx * ClockArt.HourHandLength / 100f),
+        });
         var grab = new SceneObject("ClockArea");
         grab.Transform.Position = new Vector3(centre, 0);
         grab.AddComponent<CircleCollider2D>().Radius = U(ClockPx / 2f);
 
-        Instruction("Trage de minutarul lung până când ceasul arată ora scrisă, apoi apasă pe bifă.");
+        Instruction("Trage minutarul și orarul până când ceasul arată ora scrisă, apoi apasă pe bifă.");
         new SceneObject("SCRIPT").AddComponent(new ClockTimeGameManager
         {
             life = life, goodFX = Sound("good"), badFX = Sound("bad"), toAsk = 6,

@@ -34,6 +34,7 @@ public class FormsMathGameManager : ExerciseGame
     public ClickableBoxPair? currentPair;
     public int activeParticleSystems;
     public SoundClip? clickFXClip;
+    private readonly List<int> unusedK = new();
 
     protected override RoundForm Form => RoundForm.CountWhenSolved;
     protected override string? CoverLayer => "fadeScreen";
@@ -57,7 +58,6 @@ public class FormsMathGameManager : ExerciseGame
                 if (currentPair is not null && currentPair != b) currentPair.Deselect();
                 currentPair = b;
             };
-            box.OnDeselect += () => { PlayClick(); if (currentPair == box) currentPair = null; };
             box.OnSolve += at => Solved(box, at);
             box.OnBad += () => { Log.Info("Bad!"); TakeLife(); };
         }
@@ -77,8 +77,10 @@ public class FormsMathGameManager : ExerciseGame
     {
         currentPair = null;
         activeParticleSystems = 0;
-        // k from 2 to 9: k - 1 is at least 1 and k² fits two cells.
-        k = Math.Clamp(GameRandom.Range(minValue, maxValue + 1), 2, 9);
+        // k from 2 to 9: k - 1 is at least 1 and k² fits two cells; no k twice in a game while others are left.
+        if (unusedK.Count == 0) unusedK.AddRange(Enumerable.Range(Math.Max(2, minValue), Math.Max(1, Math.Min(9, maxValue) - Math.Max(2, minValue) + 1)));
+        k = unusedK[GameRandom.Range(0, unusedK.Count)];
+        unusedK.Remove(k);
         if (question is null) { Log.Error("FormsMathGameManager: no rows; the game ends."); canClick = false; die(1); return; }
         int square = question.InitQuestion1(k);
         int difference = question.InitQuestion2(k, square);
@@ -116,6 +118,12 @@ public class FormsMathGameManager : ExerciseGame
         {
             PlayClick();
             currentPair?.ResetNumber();
+        }
+        else if (type == MathKeyType.EQUAL)
+        {
+            // Nothing typed in a selected box: nothing to judge.
+            if (currentPair is not { HasTyped: true } box) return;
+            box.Judge();
         }
     }
 

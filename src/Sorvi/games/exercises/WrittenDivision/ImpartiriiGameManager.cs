@@ -4,7 +4,9 @@ using Engine.Diagnostics;
 using Engine.Platform;
 using MathUtil;
 using QorUtils.Sound;
+using Engine.Rendering;
 using Sorvi.Games.Exercises.Common;
+using Sorvi.Visual.Art;
 
 namespace Sorvi.Games.Exercises.WrittenDivision;
 
@@ -21,6 +23,8 @@ public class ImpartiriiGameManager : ExerciseGame
     public MathKeyboard? keypad;
     public SceneObject? stars;
     public AudioClip? clickFX;
+    /// <summary>A typed digit is neutral until checked, then right or wrong.</summary>
+    public Color typedInk = Palette.Navy, rightInk = Palette.LeafDeep, wrongInk = Palette.Cherry;
 
     // Game state.
     public int currentAnswer;
@@ -83,7 +87,7 @@ public class ImpartiriiGameManager : ExerciseGame
         currentAnswer = 0;
         correctAnswersIndex.Clear();
         playerInput.Clear();
-        foreach (var slot in level.asnwers) slot.SceneObject.SetActive(false);
+        foreach (var slot in level.asnwers) { slot.SceneObject.SetActive(false); slot.SetInk(typedInk); }
         correctAnswersIndex.AddRange(AskedSlots.Select(s => s.currentNumber));
         foreach (var m in level.badHovers) m.SetActive(false);
         foreach (var m in level.hovers) m.SetActive(false);
@@ -133,6 +137,7 @@ public class ImpartiriiGameManager : ExerciseGame
         playerInput.Add(value);
         var slot = AskedSlots[currentAnswer];
         slot.SetNumber(value);
+        slot.SetInk(typedInk);
         slot.SceneObject.SetActive(true);
         HideCursor();
         currentAnswer++;
@@ -164,6 +169,7 @@ public class ImpartiriiGameManager : ExerciseGame
         {
             bool wrong = playerInput[k] != correctAnswersIndex[k];
             all &= !wrong;
+            AskedSlots[k].SetInk(wrong ? wrongInk : rightInk);
             int i = LevelSlot(k);
             if (i >= 0 && i < Level!.badHovers.Length) Level.badHovers[i].SetActive(wrong);
         }

@@ -37,11 +37,11 @@ public static class IntroMeasures
             k.Answer = "Brașov";
             k.Hand(cities[0].Item1.X + 22, cities[0].Item1.Y - 12);
         }),
-        P("c8i2", "Apasă pe o sticlă, apoi pe eticheta cu volumul ei.", k =>
+        P("c8i2", "Apasă pe un vas, apoi pe eticheta cu volumul lui.", k =>
         {
-            k.Art(ArtKind.Bottle, 150, 250, 130, Palette.Ocean);
-            k.Art(ArtKind.Bottle, 310, 230, 180, Palette.Teal);
-            k.Art(ArtKind.Bottle, 490, 200, 250, Palette.Grape);
+            k.Art(ArtKind.Glass, 150, 230, 170, Palette.Ocean);
+            k.Art(ArtKind.Bottle, 310, 220, 190, Palette.Teal);
+            k.Art(ArtKind.Carton, 490, 225, 180, Palette.Grape);
             k.Show("label", "500 ml"); k.Show("label", "1 ℓ");
             k.Label("500 ml", 760, 100, 180, 66, Color.White, Palette.Navy, Palette.Silver);
             k.Label("1 ℓ", 760, 210, 180, 66, Color.White, Palette.Navy, Palette.Silver);
@@ -61,7 +61,7 @@ public static class IntroMeasures
             k.Label("600 t", 620, 310, 200, 70, Color.White, Palette.Navy, Palette.Silver);
             k.Press("600 kg");
         }),
-        P("c8i4", "Trage de minutarul lung până când ceasul arată ora scrisă, apoi apasă pe bifă.", k =>
+        P("c8i4", "Trage minutarul și orarul până când ceasul arată ora scrisă, apoi apasă pe bifă.", k =>
         {
             k.Label(k.Fact("7:30"), 160, 200, 220, 110, Palette.Navy, Palette.SunLight);
             var face = k.Pen.Sub(310, 20, 3.8f);
