@@ -82,6 +82,26 @@ public sealed class FolderAndPrefsEdgeTests : IDisposable
     }
 
     [Fact]
+    public void An_oversized_preference_file_is_kept_aside_unread_and_defaults_are_used()
+    {
+        AppFolders.OverrideRoot(root);
+        using (var f = new FileStream(Prefs.FilePath, FileMode.Create))
+        {
+            f.Write("{\"a\": 1, \"pad\": \""u8);
+            f.SetLength(Prefs.MaxFileBytes + 1); // padded past the limit with zero bytes
+        }
+        Prefs.Reload();
+        using var log = new LogCapture();
+        Assert.Equal(5, Prefs.GetInt("a", 5));
+        Assert.Contains(log.Warnings, w => w.Contains("too large to be real"));
+        Assert.True(File.Exists(Prefs.FilePath + ".bad"));
+        Prefs.SetInt("b", 2);
+        Prefs.Reload();
+        Assert.Equal(2, Prefs.GetInt("b"));
+        Assert.True(new FileInfo(Prefs.FilePath).Length < 1024);
+    }
+
+    [Fact]
     public void Preferences_set_from_many_threads_all_land()
     {
         AppFolders.OverrideRoot(root);

@@ -14,7 +14,7 @@ public static partial class Arithmetic
     {
         ["mm"] = ("len", 1), ["cm"] = ("len", 10), ["m"] = ("len", 1000), ["km"] = ("len", 1_000_000),
         ["g"] = ("mass", 1), ["kg"] = ("mass", 1000), ["t"] = ("mass", 1_000_000),
-        ["ml"] = ("vol", 1), ["l"] = ("vol", 1000),
+        ["ml"] = ("vol", 1), ["l"] = ("vol", 1000), ["mℓ"] = ("vol", 1), ["ℓ"] = ("vol", 1000),
         ["ban"] = ("money", 1), ["bani"] = ("money", 1), ["leu"] = ("money", 100), ["lei"] = ("money", 100),
         ["minut"] = ("time", 1), ["minute"] = ("time", 1), ["oră"] = ("time", 60), ["ore"] = ("time", 60),
         ["zi"] = ("time", 1440), ["zile"] = ("time", 1440),
@@ -32,7 +32,7 @@ public static partial class Arithmetic
             c = LabelPrefix().Replace(c, "");      // "sute: 4 = 4", "1)  12 + 5", "P = ..."
             c = c.Replace("(lei)", "lei", StringComparison.Ordinal).Trim().TrimEnd('.');
             if (c.Contains('?') || !c.Any(char.IsDigit)) continue;
-            if (!c.Any(ch => ch is '=' or '<' or '>' or '≈')) continue;
+            if (!c.Any(ch => ch is '=' or '<' or '>' or '≈' or '≤' or '≥')) continue;
             yield return c;
         }
     }
@@ -68,6 +68,8 @@ public static partial class Arithmetic
                 "<" => a < b,
                 ">" => a > b,
                 "≈" => RoundsTo(a, b),
+                "≤" => a <= b,
+                "≥" => a >= b,
                 _ => false,
             };
             if (!ok) return $"{clause}: {parts[i].Trim()} is {a}, so '{ops[i]} {parts[i + 1].Trim()}' is wrong";
@@ -149,7 +151,7 @@ public static partial class Arithmetic
     [GeneratedRegex(@"\s*(?:→|↓|↔|\n|\s{3,}|,\s(?!rest))\s*")] private static partial Regex ClauseSplit();
     [GeneratedRegex(@"^(?:\d\)\s*|[\p{L} ]+:\s+|P\s*=\s*|rest\s+)")] private static partial Regex LabelPrefix();
     [GeneratedRegex(@"^(.+?)\s*:\s*(\d+)\s*=\s*(\d+),\s*rest\s+(\d+)$")] private static partial Regex RestForm();
-    [GeneratedRegex(@"\s*(?:=|<|>|≈)\s*")] private static partial Regex Relation();
+    [GeneratedRegex(@"\s*(?:=|<|>|≈|≤|≥)\s*")] private static partial Regex Relation();
     [GeneratedRegex(@"(\d+)\s*([\p{L}]+)")] private static partial Regex UnitWord();
     [GeneratedRegex(@"\)\s+\(")] private static partial Regex Juxtaposed();
     [GeneratedRegex(@"\d+|[-+−×*:()]")] private static partial Regex Tokens();

@@ -8,7 +8,8 @@ namespace LessonMaker;
 /// <summary>
 /// Checks every intro picture by drawing it and reading what it noted: each calculation holds, the digits shown in
 /// result slots are the result's, the key the child must press is the missing digit, and the hint hand's fingertip
-/// is on the centre of that key with the whole hand inside the card.
+/// is on that key without covering what is written on it, with the whole hand inside the card; and the numbers fit
+/// the game the page introduces (<see cref="IntroFit"/>).
 /// </summary>
 public static class IntroCheck
 {
@@ -36,18 +37,23 @@ public static class IntroCheck
             var b = touch.Box;
             if (b.X < 0 || b.Y < 0 || b.Right > IntroSketch.Width || b.Bottom > IntroSketch.Height)
                 yield return $"intro {key}: the hand leaves the card";
+            foreach (var t in k.Targets.Where(t => t.Label != k.Answer && t.Box.Contains(touch.Tip) && t.Text.Width > 0 && Overlap(t.Text, b)))
+                yield return $"intro {key}: the hand covers the {t.Label} it presses";
             if (k.Answer is { } a)
             {
                 var on = k.Targets.Where(t => t.Label == a).ToList();
                 if (on.Count == 0) yield return $"intro {key}: nothing labelled {a} to press";
-                else if (!on.Any(t => Vector2.Distance(touch.Tip, Centre(t.Box)) <= 0.2f * MathF.Min(t.Box.Width, t.Box.Height)))
-                    yield return $"intro {key}: the fingertip is not on the centre of {a}";
+                else if (!on.Any(t => t.Box.Contains(touch.Tip)))
+                    yield return $"intro {key}: the fingertip is not on {a}";
+                else if (on.Any(t => t.Text.Width > 0 && Overlap(t.Text, b)))
+                    yield return $"intro {key}: the hand covers the {a} it presses";
             }
         }
         else if (k.Answer != null) yield return $"intro {key}: no hand shows what to press";
+        foreach (var p in IntroFit.Check(key, k)) yield return $"intro {key}: {p}";
     }
 
-    private static Vector2 Centre(RectangleF r) => new(r.X + r.Width / 2, r.Y + r.Height / 2);
+    private static bool Overlap(RectangleF a, RectangleF b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 
     /// <summary>What is wrong with a fact (or null), and the digit a "≡" pattern leaves for the child.</summary>
     public static (string? Problem, string? Answer) Fact(string fact)

@@ -21,6 +21,12 @@ public static partial class LessonCheck
         var problems = new List<string>();
         void Bad(int line, string what) => problems.Add($"{lesson.Name}: line {line}: {what}");
 
+        foreach (var slide in lesson.Slides)
+        {
+            foreach (var (line, what) in DivisionCheck.Check(slide).Concat(SlideCheck.Check(slide))) Bad(line, what);
+            foreach (var step in slide.Steps)
+                foreach (var (line, what) in WordingCheck.Check(step)) Bad(line, what);
+        }
         foreach (var slide in lesson.Slides.Prepend(new Slide("", new[] { lesson.TitleStep }, 0)))
         {
             ColumnWork? column = null; int columnLine = 0;
@@ -56,6 +62,10 @@ public static partial class LessonCheck
                             if (shown is int r && r != column.Result) Bad(it.Line, $"{column.A} {column.Op} {column.B} is {column.Result}, not {r}");
                             break;
                         case "mark": marks[Place(it.Args[0], it.Line)] = (it.I(1), it.Line); break;
+                        case "art" when !LessonArt.Names.Contains(it.Args[0]) && !Enum.TryParse<ArtKind>(it.Args[0], out _):
+                            Bad(it.Line, $"no drawing called '{it.Args[0]}'"); break;
+                        case "move" when !slide.Steps.SelectMany(s => s.Items).Any(i => i.Tag == it.Args[0] && i.Line < it.Line):
+                            Bad(it.Line, $"nothing tagged {it.Args[0]} before this move"); break;
                         case "digit":
                         {
                             int p = Place(it.Args[0], it.Line);
@@ -117,7 +127,7 @@ public static partial class LessonCheck
         => StillGaps(lesson, EstimatedSeconds).Select(g => $"{lesson.Name}: line {g.Line}: about {g.Gap:0.0} s with nothing new on screen (at most {MaxStillSeconds} s)").ToList();
 
     public static double EstimatedSeconds(Step step)
-        => step.Say.Length == 0 ? 0 : step.Say.Split(' ', StringSplitOptions.RemoveEmptyEntries).Length * SecondsPerWord + PauseAfterLine;
+        => step.IsPause ? step.Pause : step.Say.Length == 0 ? 0 : step.Say.Split(' ', StringSplitOptions.RemoveEmptyEntries).Length * SecondsPerWord + PauseAfterLine;
 
     /// <summary>Stretches longer than the limit with nothing new on screen: the line of the step they start in and their length.</summary>
     public static IEnumerable<(int Line, double Gap)> StillGaps(Lesson lesson, Func<Step, double> seconds)
@@ -129,7 +139,13 @@ public static partial class LessonCheck
             foreach (var step in slide.Steps)
             {
                 double len = seconds(step);
-                foreach (var it in step.Items) events.Add((t + Math.Min(it.Delay, len), step.Line));
+                foreach (var it in step.Items)
+                {
+                    events.Add((t + Math.Min(it.Delay, len), step.Line));
+                    // a countdown changes its number every second
+                    if (it.Kind == "countdown")
+                        for (int sec = 1; sec <= it.F(3); sec++) events.Add((t + Math.Min(it.Delay + sec, len), step.Line));
+                }
                 t += len;
             }
             events.Sort((a, b) => a.T.CompareTo(b.T));
@@ -148,6 +164,7 @@ public static partial class LessonCheck
         if (Math.Abs(ma - wantMinute) > 0.01) return $"the minute hand for {hour}:{minute:00} points to {ma}°, not {wantMinute}°";
         if (Math.Abs(ha - wantHour) > 0.01) return $"the hour hand for {hour}:{minute:00} points to {ha}°, not {wantHour}°";
         if (ClockArt.MinuteHandLength <= ClockArt.HourHandLength) return "the minute hand is not longer than the hour hand";
+        if (ClockArt.MinuteHandLength > ClockArt.NumberRadius - ClockArt.NumberHeight * 0.75f) return "the minute hand reaches over the numbers of the clock";
         return null;
     }
 
@@ -171,6 +188,16 @@ public static partial class LessonCheck
         return new ColumnWork(int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), m.Groups[2].Value == "+" ? '+' : '-', int.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture));
     }
 
+    public static DivisionWork? ParseDivision(string text, out int? quotient, out int? rest)
+    {
+        quotient = rest = null;
+        var m = DivisionText().Match(text);
+        if (!m.Success || int.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture) == 0) return null;
+        if (m.Groups[3].Success) quotient = int.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture);
+        if (m.Groups[4].Success) rest = int.Parse(m.Groups[4].Value, CultureInfo.InvariantCulture);
+        return new DivisionWork(int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), int.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture));
+    }
+
     public static int Place(string name, int line) => name switch
     {
         "u" => 0, "z" => 1, "s" => 2, "m" => 3,
@@ -186,4 +213,5 @@ public static partial class LessonCheck
     [GeneratedRegex(@"\d+")] private static partial Regex Digits();
     [GeneratedRegex(@"^\s*(\d+)\s*([+−-])\s*(\d+)\s*(?:=\s*(\d+))?\s*$")] private static partial Regex ColumnText();
     [GeneratedRegex(@"\b(\d{1,2}):(\d{2})\b")] private static partial Regex TimeText();
+    [GeneratedRegex(@"^\s*(\d{1,4})\s*:\s*(\d{1,3})\s*(?:=\s*(\d+)(?:,\s*rest\s+(\d+))?)?\s*$")] private static partial Regex DivisionText();
 }

@@ -14,7 +14,18 @@ namespace LessonMaker;
 public sealed class LessonRenderer
 {
     public const int W = 640, H = 360, Fps = 24;
-    private const double Appear = 0.3;
+    /// <summary>Seconds an item takes to pop in, and a move to carry its item to the new place.</summary>
+    public const double Appear = 0.3, MoveTime = 0.8;
+
+    private static float Progress(Item it, double elapsed) => (float)Math.Clamp(elapsed / (it.Kind == "move" ? MoveTime : Appear), 0, 1);
+
+    /// <summary>What a frame shows of an item, as a number: frames with the same phases of the same items are one picture.</summary>
+    private static int Phase(Item it, double elapsed) => it.Kind switch
+    {
+        "move" => (int)(Progress(it, elapsed) * 24),
+        "countdown" => elapsed >= it.F(3) ? -1 : (int)(Progress(it, elapsed) * 8) + 10 * (int)elapsed,
+        _ => (int)(Progress(it, elapsed) * 8),
+    };
 
     private readonly Lesson lesson;
     private readonly TextRaster text;
@@ -24,7 +35,7 @@ public sealed class LessonRenderer
     public LessonRenderer(Lesson lesson, string fontDir)
     {
         this.lesson = lesson;
-        var chars = new StringBuilder(lesson.Title + lesson.Label);
+        var chars = new StringBuilder(lesson.Title + lesson.Label + "−");
         foreach (var s in lesson.Slides) { chars.Append(s.Heading); foreach (var st in s.Steps) foreach (var it in st.Items) chars.Append(it.Text); }
         foreach (var it in lesson.TitleStep.Items) chars.Append(it.Text);
         text = new TextRaster(fontDir, chars.ToString().EnumerateRunes().Select(r => r.Value));
@@ -43,14 +54,14 @@ public sealed class LessonRenderer
         {
             double t = f / (double)Fps;
             var card = tl.CardAt(t);
-            var shown = tl.Items.Where(s => s.Slide == card.Slide && s.Start <= t).ToList();
-            string sig = card.Slide + ":" + string.Join(",", shown.Select(s => $"{s.Item.Line}/{(int)(Math.Min(1, (t - s.Start) / Appear) * 8)}"));
+            var shown = tl.Items.Where(s => s.Slide == card.Slide && s.Start <= t).Select(s => (s.Item, t - s.Start)).ToList();
+            string sig = card.Slide + ":" + string.Join(",", shown.Select(s => $"{s.Item.Line}/{Phase(s.Item, s.Item2)}"));
             if (sig == last && f < frames) { same++; continue; }
             if (lastFile != null) list.Append(CultureInfo.InvariantCulture, $"file '{lastFile}'\nduration {(same + 1) / (double)Fps:0.######}\n");
             if (f == frames) break;
             last = sig; same = 0;
             lastFile = $"f{written++:00000}.png";
-            r.Frame(card.Slide, shown.Select(s => (s.Item, (float)Math.Min(1, (t - s.Start) / Appear))).ToList()).SavePng(Path.Combine(outDir, lastFile));
+            r.Frame(card.Slide, shown).SavePng(Path.Combine(outDir, lastFile));
         }
         list.Append(CultureInfo.InvariantCulture, $"file '{lastFile}'\n");
         File.WriteAllText(Path.Combine(outDir, "frames.txt"), list.ToString());
@@ -62,21 +73,87 @@ public sealed class LessonRenderer
         return 0;
     }
 
-    /// <summary>One frame: the card (-1 = title card) and the items on it with how far each has appeared (0..1).</summary>
-    public RgbaImage Frame(int slide, IReadOnlyList<(Item Item, float P)> items)
+    /// <summary>One frame: the card (-1 = title card) and the items on it with the seconds since each began.</summary>
+    public RgbaImage Frame(int slide, List<(Item Item, double Elapsed)> items)
     {
         if (!bases.TryGetValue(slide, out var b)) bases[slide] = b = Base(slide);
         var canvas = new ShapeCanvas(W, H);
         Array.Copy(b.Pixels, canvas.Image.Pixels, b.Pixels.Length);
-        var columns = new Dictionary<int, ColumnLayout>();
+        var moves = items.Where(i => i.Item.Kind == "move").ToList();
         ColumnLayout? column = null;
-        foreach (var (it, p) in items)
+        DivisionLayout? division = null;
+        // a moved item comes to the front: it is drawn in the place of its latest move
+        var tagged = items.Where(i => i.Item.Tag != null).GroupBy(i => i.Item.Tag!).ToDictionary(g => g.Key, g => g.First());
+        var order = items.Where(i => i.Item.Kind != "move" && !(i.Item.Tag != null && moves.Any(m => m.Item.Args[0] == i.Item.Tag)))
+            .Select(i => (Index: items.IndexOf(i), Entry: i)).ToList();
+        foreach (var g in moves.Where(m => tagged.ContainsKey(m.Item.Args[0])).GroupBy(m => m.Item.Args[0]))
+            order.Add((items.IndexOf(g.Last()), tagged[g.Key]));
+        foreach (var (item, elapsed) in order.OrderBy(o => o.Index).Select(o => o.Entry))
         {
-            try { column = DrawItem(canvas, it, p, column); }
+            var it = item.Tag == null ? item : Moved(item, moves.Where(m => m.Item.Args[0] == item.Tag));
+            try
+            {
+                if (it.Kind == "countdown") Countdown(canvas, it, elapsed);
+                else if (DivisionLayout.Kinds.Contains(it.Kind)) division = DrawDivision(canvas, it, Progress(it, elapsed), division);
+                else column = DrawItem(canvas, it, Progress(it, elapsed), column);
+            }
             catch (Exception ex) when (ex is FormatException or ArgumentException or IndexOutOfRangeException)
             { throw new FormatException($"{lesson.Name}: line {it.Line}: {ex.Message}"); }
         }
         return canvas.Image;
+    }
+
+    /// <summary>The item where its moves have carried it so far (each move eases its centre, and an art's size, to the new values).</summary>
+    public static Item Moved(Item it, IEnumerable<(Item Move, double Elapsed)> moves)
+    {
+        var args = it.Args.ToArray();
+        foreach (var (m, elapsed) in moves)
+        {
+            float k = Ease(Progress(m, elapsed));
+            var (x, y) = Centre(it.Kind, args);
+            float tx = m.F(1), ty = m.F(2);
+            float nx = x + (tx - x) * k, ny = y + (ty - y) * k;
+            int ix = it.Kind == "art" ? 1 : 0;
+            args[ix] = Num(float.Parse(args[ix], CultureInfo.InvariantCulture) + nx - x);
+            args[ix + 1] = Num(float.Parse(args[ix + 1], CultureInfo.InvariantCulture) + ny - y);
+            if (it.Kind == "art" && m.Args.Count > 3)
+            {
+                float size = float.Parse(args[3], CultureInfo.InvariantCulture);
+                args[3] = Num(size + (m.F(3) - size) * k);
+            }
+        }
+        return it with { Args = args };
+    }
+
+    /// <summary>The centre a move carries: an art's centre, a box's or a frame's middle.</summary>
+    public static (float X, float Y) Centre(string kind, IReadOnlyList<string> args)
+    {
+        float F(int i) => float.Parse(args[i], CultureInfo.InvariantCulture);
+        return kind switch
+        {
+            "art" => (F(1), F(2)),
+            "box" or "frame" => (F(0) + F(2) / 2, F(1) + F(3) / 2),
+            _ => throw new FormatException($"a {kind} cannot move (only art, box and frame)"),
+        };
+    }
+
+    private static string Num(float v) => v.ToString("0.###", CultureInfo.InvariantCulture);
+    private static float Ease(float p) => p * p * (3 - 2 * p);
+
+    /// <summary>The seconds left of a think pause, counting down in a ring that empties; gone when the time is up.</summary>
+    private void Countdown(ShapeCanvas c, Item it, double elapsed)
+    {
+        float cx = it.F(0), cy = it.F(1), size = it.F(2), seconds = it.F(3);
+        if (elapsed >= seconds) return;
+        var pen = Around(c, cx, cy, Pop(Progress(it, elapsed)));
+        float r = size / 2;
+        pen.Circle(cx, cy + 2, r, Palette.Shadow.WithAlpha(0.18f), soft: 2);
+        pen.Circle(cx, cy, r, Palette.White);
+        pen.Ring(cx, cy, r - 4, 4, Palette.Silver);
+        float left = (float)(1 - elapsed / seconds);
+        if (left > 0.01f) pen.Arc(cx, cy, r - 4, -90, -90 + 360 * left, 5, accent);
+        var digit = ((int)Math.Ceiling(seconds - elapsed)).ToString(CultureInfo.InvariantCulture);
+        Centered(c.Image, digit, cx, 0, (int)(size * 0.5f), true, Palette.Navy, size, centreY: cy);
     }
 
     // ---------- the ground: sky, hills, sun, card ----------
@@ -116,16 +193,6 @@ public sealed class LessonRenderer
     }
 
     // ---------- items ----------
-
-    private sealed record ColumnLayout(ColumnWork Work, float Right, float Top)
-    {
-        public const float Cell = 38, Gap = 43;
-        public float X(int place) => Right - Cell / 2 - place * Gap;
-        public float RowA => Top + Cell / 2;
-        public float RowB => RowA + Gap;
-        public float Rule => RowB + Cell / 2 + 7;
-        public float RowR => Rule + 7 + Cell / 2;
-    }
 
     private static float Pop(float p) => p >= 1 ? 1 : 0.55f + 0.45f * (1 + 2.2f * MathF.Pow(p - 1, 3) + 1.2f * MathF.Pow(p - 1, 2));
 
@@ -170,7 +237,7 @@ public sealed class LessonRenderer
                 if (col.Work.Op == '-' && v < ColumnWork.DigitAt(col.Work.A, place))
                     c.Line(new Vector2(x - 11, col.RowA + 13), new Vector2(x + 11, col.RowA - 13), 3, Palette.Cherry.WithAlpha(p));
                 var label = v.ToString(CultureInfo.InvariantCulture);
-                Around(c, x, col.RowA - 32, s).Text(label, x, col.RowA - 32, 20, Palette.Cherry, 0.26f);
+                Around(c, x, col.MarkY, s).Text(label, x, col.MarkY, 20, Palette.Cherry, 0.26f);
                 break;
             }
             case "digit":
@@ -201,16 +268,96 @@ public sealed class LessonRenderer
             }
             case "art":
             {
-                var kind = Enum.Parse<ArtKind>(it.Args[0]);
+                var entry = LessonArt.Of(it.Args[0]);
                 float cx = it.F(1), cy = it.F(2), size = it.F(3) * s;
-                var d = ArtCatalog.Of(kind).DesignSize;
+                var d = entry.DesignSize;
                 float k = size / MathF.Max(d.X, d.Y);
-                Color? colour = it.Args.Count > 4 ? LessonColors.Fill(it.Args[4]) : null;
-                ArtCatalog.DrawInto(c, kind, new RectangleF(cx - d.X * k / 2, cy - d.Y * k / 2, d.X * k, d.Y * k), colour);
+                var colour = it.Args.Count > 4 ? LessonColors.Fill(it.Args[4]) : entry.DefaultColor;
+                entry.Draw(Pen.Fit(c, new RectangleF(cx - d.X * k / 2, cy - d.Y * k / 2, d.X * k, d.Y * k), d), new ArtStyle(colour));
                 break;
             }
         }
         return column;
+    }
+
+    private DivisionLayout DrawDivision(ShapeCanvas c, Item it, float p, DivisionLayout? layout)
+    {
+        if (it.Kind == "division")
+        {
+            var work = LessonCheck.ParseDivision(it.Text, out _, out _) ?? throw new FormatException("a division reads 'A : B'");
+            layout = new DivisionLayout(work, it.F(0), it.F(1));
+            SquaredPaper(c, layout, p);
+            var l = layout;
+            for (int i = 0; i < work.Digits.Length; i++) DivisionCell(c.Image, l, i, 0, work.Digits[i].ToString(), Palette.Navy, p);
+            DivisionCell(c.Image, l, work.Digits.Length, 0, ":", Palette.Navy, p);
+            var b = work.B.ToString(CultureInfo.InvariantCulture);
+            for (int i = 0; i < b.Length; i++) DivisionCell(c.Image, l, l.DivisorCol + i, 0, b[i].ToString(), Palette.Navy, p);
+            DivisionCell(c.Image, l, l.QuotientCol - 1, 0, "=", Palette.Navy, p);
+            return layout;
+        }
+        var lay = layout ?? throw new FormatException($"a {it.Kind} without a division");
+        var steps = lay.Work.Steps();
+        int k = it.I(0);
+        if (k < 0 || k >= steps.Count) throw new FormatException($"{lay.Work.A} : {lay.Work.B} has no step {k}");
+        var st = steps[k];
+        var pen = new Pen(c, 1, System.Numerics.Vector2.Zero);
+        void Number(int value, int row, Color ink)
+        {
+            var d = value.ToString(CultureInfo.InvariantCulture);
+            for (int i = 0; i < d.Length; i++) DivisionCell(c.Image, lay, st.End - d.Length + 1 + i, row, d[i].ToString(), ink, p);
+        }
+        switch (it.Kind)
+        {
+            case "dq":
+                DivisionCell(c.Image, lay, lay.QuotientCol + k, 0, it.Args[1], Palette.LeafDeep, p);
+                break;
+            case "dprod":
+            {
+                int row = lay.ProductRow(k);
+                Number(st.Product, row, Palette.Navy);
+                int first = st.End - st.Partial.ToString(CultureInfo.InvariantCulture).Length + 1;
+                int sign = st.End - st.Product.ToString(CultureInfo.InvariantCulture).Length;
+                DivisionCell(c.Image, lay, sign, row, "−", Palette.Cherry, p);
+                float y = lay.Row(row) + DivisionLayout.Cell / 2;
+                pen.Line(lay.Col(Math.Min(first, sign) - 0.4f), y, lay.Col(st.End + 0.45f), y, 2.5f, Palette.Navy.WithAlpha(p));
+                break;
+            }
+            case "drest":
+                Number(st.Remainder, lay.RestRow(k), k == steps.Count - 1 ? Palette.Cherry : Palette.Navy);
+                break;
+            case "ddown":
+            {
+                if (k + 1 >= steps.Count) throw new FormatException($"no digit is left to bring down after step {k}");
+                int col = st.End + 1;
+                float x = lay.Col(col), y0 = lay.Row(0) + DivisionLayout.Cell * 0.5f, y1 = lay.Row(lay.RestRow(k)) - DivisionLayout.Cell * 0.5f;
+                var ink = Palette.Grape.WithAlpha(p);
+                pen.Line(x + 9, y0, x + 9, y1, 2, ink);
+                pen.Polygon(ink, new(x + 4, y1 - 6), new(x + 14, y1 - 6), new(x + 9, y1 + 1));
+                DivisionCell(c.Image, lay, col, lay.RestRow(k), lay.Work.Digits[col].ToString(), Palette.Grape.Shade(-0.2f), p);
+                break;
+            }
+        }
+        return lay;
+    }
+
+    /// <summary>The squares of a school notebook under a division, wide enough for its quotient and rows.</summary>
+    private static void SquaredPaper(ShapeCanvas c, DivisionLayout l, float p)
+    {
+        var pen = new Pen(c, 1, System.Numerics.Vector2.Zero);
+        int rows = l.RestRow(l.Work.Steps().Count - 1) + 1;
+        int right = l.QuotientCol + l.Work.Steps().Count;
+        float x0 = l.Col(-1.5f), x1 = l.Col(right + 0.5f), y0 = l.Row(0) - DivisionLayout.Cell * 1.5f, y1 = l.Row(rows - 1) + DivisionLayout.Cell * 1.5f;
+        pen.RoundRect(x0, y0, x1 - x0, y1 - y0, 6, Palette.White.WithAlpha(p));
+        var ink = Palette.SkyDeep.WithAlpha(0.35f * p);
+        for (float x = x0 + DivisionLayout.Cell; x < x1; x += DivisionLayout.Cell) pen.Line(x, y0 + 2, x, y1 - 2, 1, ink);
+        for (float y = y0 + DivisionLayout.Cell; y < y1; y += DivisionLayout.Cell) pen.Line(x0 + 2, y, x1 - 2, y, 1, ink);
+    }
+
+    private void DivisionCell(RgbaImage img, DivisionLayout l, float col, int row, string s, Color ink, float p)
+    {
+        int size = 24;
+        float w = text.Width(s, size, true);
+        text.Write(img, s, l.Col(col) - w / 2, l.Row(row) - size * 0.55f + 6 * (1 - p), size, true, ink, p);
     }
 
     private static void DrawColumn(ShapeCanvas c, ColumnLayout col, float s)

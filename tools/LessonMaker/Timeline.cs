@@ -19,9 +19,9 @@ public sealed class Timeline
     public List<Sound> Audio { get; } = new();
     public double Total { get; private set; }
 
-    /// <summary>The narration lines in the order they are spoken.</summary>
+    /// <summary>The narration lines in the order they are spoken (pauses say nothing).</summary>
     public static IEnumerable<Step> Steps(Lesson lesson)
-        => (lesson.TitleStep.Say.Length > 0 ? new[] { lesson.TitleStep } : Array.Empty<Step>()).Concat(lesson.Slides.SelectMany(s => s.Steps));
+        => (lesson.TitleStep.Say.Length > 0 ? new[] { lesson.TitleStep } : Array.Empty<Step>()).Concat(lesson.Slides.SelectMany(s => s.Steps).Where(s => !s.IsPause));
 
     public static Timeline Build(Lesson lesson, IReadOnlyList<double> lineSeconds)
     {
@@ -33,6 +33,7 @@ public sealed class Timeline
         void Speak(Step step, int slide)
         {
             foreach (var it in step.Items) tl.Items.Add(new Shown(it, slide, t + it.Delay));
+            if (step.IsPause) { Pad(step.Pause); return; }
             tl.Audio.Add(new Sound(line, lineSeconds[line])); t += lineSeconds[line]; line++;
             Pad(AfterLine);
         }

@@ -24,6 +24,23 @@ public static class Log
     public static bool EchoToConsole { get; set; } = true;
 
     /// <summary>
+    /// Until the returned scope is disposed, this thread's messages reach the handlers (the log files) but are not
+    /// echoed to the terminal: for details that would only crowd it.
+    /// </summary>
+    public static OffTerminalScope OffTerminal()
+    {
+        offTerminal++;
+        return new OffTerminalScope();
+    }
+
+    public readonly struct OffTerminalScope : IDisposable
+    {
+        public void Dispose() => offTerminal--;
+    }
+
+    [ThreadStatic] private static int offTerminal;
+
+    /// <summary>
     /// The caller's stack of the message whose handlers run on this thread right now, taken by the console's own
     /// calls (<see cref="Info"/>, <see cref="Warning"/>, <see cref="Error"/>, <see cref="Assert"/>) from inside
     /// <see cref="Write"/>; null otherwise. A handler that needs the frames can read them instead of walking again.
@@ -61,7 +78,7 @@ public static class Log
             }
             else stackTrace = "";
         }
-        if (EchoToConsole)
+        if (EchoToConsole && offTerminal == 0)
         {
             lock (echoLock)
             {

@@ -94,6 +94,9 @@ public static class Prefs
     /// <summary>Longest value (in characters of its stored text) the store reads back; longer ones are damage.</summary>
     public const int MaxValueLength = 8 * 1024 * 1024;
 
+    /// <summary>Largest store file read at all: room for a few save-file copies of the largest size they are read at.</summary>
+    public const long MaxFileBytes = 16 * 1024 * 1024;
+
     private static Dictionary<string, JsonNode?> Load(string path)
     {
         var result = new Dictionary<string, JsonNode?>();
@@ -102,6 +105,15 @@ public static class Prefs
         if (!File.Exists(path)) return result;
         try
         {
+            long length = new FileInfo(path).Length;
+            if (length > MaxFileBytes)
+            {
+                // Moved, not read or copied: a damaged store this size would cost seconds and a lot of memory.
+                Log.Warning($"Preferences file {path} is {length} bytes, too large to be real; kept aside as {Path.GetFileName(path)}.bad, starting empty.");
+                try { File.Move(path, path + ".bad", overwrite: true); }
+                catch (Exception moveEx) when (moveEx is IOException or UnauthorizedAccessException) { }
+                return result;
+            }
             // Read property by property: a key written twice (a hand edit) keeps its last value instead of failing.
             using var doc = JsonDocument.Parse(File.ReadAllText(path));
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("not an object");

@@ -66,6 +66,18 @@ public sealed class VideoPlayer : Component
     /// <summary>Lets go of the movie opened ahead, if any.</summary>
     public static void DropPreload() => TakePreload(null, null)?.Dispose();
 
+    /// <summary>Lets go of the movie opened ahead when it is the file <paramref name="path"/>.</summary>
+    public static void DropPreload(string path)
+    {
+        var full = Resolve(path, out _);
+        IVideoDecoder? dropped = null;
+        lock (preloadGate)
+        {
+            if (preloaded is { } k && k.path == full) { dropped = k.decoder; preloaded = null; }
+        }
+        dropped?.Dispose();
+    }
+
     /// <summary>The preloaded decoder of this file and backend, if that is what is kept; any other is disposed.</summary>
     private static IVideoDecoder? TakePreload(string? full, IVideoBackend? backend)
     {

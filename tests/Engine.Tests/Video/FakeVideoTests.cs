@@ -89,6 +89,22 @@ public class FakeVideoTests : IDisposable
     }
 
     [Fact]
+    public void Dropping_a_file_opened_ahead_lets_go_of_that_file_only()
+    {
+        var saved = VideoPlayer.DefaultBackend;
+        VideoPlayer.DefaultBackend = fake;
+        try
+        {
+            VideoPlayer.Preload("/movies/logo.mp4");
+            VideoPlayer.DropPreload("/movies/other.mp4");
+            Assert.False(fake.Last!.Disposed);
+            VideoPlayer.DropPreload("/movies/logo.mp4");
+            Assert.True(fake.Last!.Disposed);
+        }
+        finally { VideoPlayer.DefaultBackend = saved; }
+    }
+
+    [Fact]
     public void Without_autoplay_it_waits_prepared_until_play()
     {
         var p = MakePlayer();

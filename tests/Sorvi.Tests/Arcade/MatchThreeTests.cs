@@ -84,6 +84,59 @@ public class MatchThreeTests
         Assert.Equal(Vector3.One, a!.Transform.LocalScale);
     }
 
+    private static void Drag(HeadlessHost host, MatchThreeCell from, MatchThreeCell to)
+    {
+        Vector2 a = host.WorldToScreen(new Vector2(from.Transform.Position.X, from.Transform.Position.Y));
+        Vector2 b = host.WorldToScreen(new Vector2(to.Transform.Position.X, to.Transform.Position.Y));
+        host.Input.MoveTo(a);
+        host.Step();
+        host.Input.Press();
+        host.Step();
+        for (int i = 1; i <= 6; i++)
+        {
+            host.Input.MoveTo(Vector2.Lerp(a, b, i / 6f));
+            host.Step();
+        }
+        host.Input.Release();
+        host.Step(2);
+    }
+
+    [Theory]
+    [InlineData(2, 1, true)]   // onto the neighbour: the swap that closes the column
+    [InlineData(2, 3, true)]   // past it along the row: still the neighbour in that direction
+    [InlineData(3, 0, false)]  // onto the neighbour below: no line, refused
+    public void A_drag_from_a_sweet_swaps_it_with_its_neighbour_as_two_taps_do(int toRow, int toCol, bool swaps)
+    {
+        var (host, _, board) = Load();
+        OneMoveBoard(board);
+        var g = board.grid!;
+        var moved = g[2][0].currentCandy;
+        var neighbour = toRow == 2 ? g[2][1] : g[3][0];
+        var other = neighbour.currentCandy;
+        Drag(host, g[2][0], g[toRow][toCol]);
+        Assert.Null(board.selectedCell);
+        Assert.Same(swaps ? moved : other, neighbour.currentCandy);
+        Assert.Same(swaps ? other : moved, g[2][0].currentCandy);
+    }
+
+    [Fact]
+    public void The_selected_sweet_grows_inside_a_ring_on_its_cell_and_the_ring_goes_with_the_selection()
+    {
+        var (host, _, board) = Load();
+        OneMoveBoard(board);
+        var g = board.grid!;
+        var ring = SceneObject.FindObjectOfType<MatchThreeSelectionRing>()!;
+        Assert.False(ring.ring!.Enabled);
+        Tap(host, g[4][4]);
+        host.StepSeconds(0.3f);
+        Assert.True(ring.ring.Enabled);
+        Assert.Equal(g[4][4].Transform.Position.X, ring.Transform.Position.X, 3);
+        Assert.True(g[4][4].currentCandy!.Transform.LocalScale.X > 1.02f, "the selected sweet does not lift");
+        Tap(host, g[4][4]);
+        host.Step();
+        Assert.False(ring.ring.Enabled);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

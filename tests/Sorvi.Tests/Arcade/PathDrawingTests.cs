@@ -60,8 +60,16 @@ public class PathDrawingTests
                 if (data.Points[i].MovesTo is { } top)
                     Assert.True(h.Host.StepUntil(() => Waypoint(i).Position.Y > top.Y - 0.3f, 60 * 10), "the moving waypoint never came up");
             var level = Level;
+            var horse = level.character!;
             ClickPlay(h);
-            Assert.True(NextLevel(h, level), $"level {index + 1} did not end; hay {level.collected} of {level.needToCollect}");
+            // The horse leans with the slope but never stands up on its tail.
+            float lean = 0;
+            Assert.True(h.Host.StepUntil(() =>
+            {
+                if (EngineObject.IsAlive(horse.SceneObject)) lean = MathF.Max(lean, Lean(horse.Rotation));
+                return h.Ended || (Game.CurrentLevel != level && Game.canClick);
+            }, 60 * 14), $"level {index + 1} did not end; hay {level.collected} of {level.needToCollect}");
+            Assert.InRange(lean, 0, 25.01f);
             if (!h.Ended) Assert.Equal(3, Game.lifeHud!._currentLifes);
         }
         Assert.True(h.Ended);
@@ -156,6 +164,27 @@ public class PathDrawingTests
         Drag(h, Waypoint(0), new Vector2(toX, 1));
         Assert.Equal(expectedX, Waypoint(0).Position.X, 3);
         Assert.Equal(1, Waypoint(0).Position.Y, 3);
+    }
+
+    /// <summary>Degrees away from level, whichever way the picture faces.</summary>
+    private static float Lean(float rotation)
+    {
+        float a = ((rotation % 180) + 180) % 180;
+        return MathF.Min(a, 180 - a);
+    }
+
+    [Fact]
+    public void The_play_button_says_what_a_press_will_do()
+    {
+        var h = Start(1);
+        var button = Game.AnimalButton!.Transform;
+        bool Says(string word) => button.SceneObject.GetComponentsInChildren<Engine.Rendering.TextRenderer>(true)
+            .Single(t => t.SceneObject.ActiveInHierarchy).Text == word;
+        Assert.True(Says("Pornește"));
+        ClickPlay(h);
+        Assert.True(Says("Oprește"));
+        ClickPlay(h);
+        Assert.True(Says("Pornește"));
     }
 
     [Fact]

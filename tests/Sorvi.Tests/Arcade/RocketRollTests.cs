@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using QorUtils.GameUtil;
+using QorUtils.Visual.FadeScreen;
 using Sorvi.Games.Arcade.RocketRoll;
 
 namespace Sorvi.Tests.Arcade;
@@ -171,11 +172,35 @@ public class RocketRollTests
         var zone = SceneObject.FindWithTag("fuel").Single(z => z.ActiveInHierarchy);
         Teleport(rocket, zone.Transform.Position2D, 30);
         int fuel = rocket.Fuel;
+        var hint = Game.Hint!;
         h.Step(60);
         Assert.Equal(fuel, rocket.Fuel);
+        // The how-to line says why nothing flows in.
+        Assert.Equal(RocketHint.Crooked, hint.text!.Text);
         rocket.Transform.Rotation = 5;
         h.Step(60);
         Assert.True(rocket.Fuel > fuel + 5, "fuel " + rocket.Fuel);
+        h.Host.StepSeconds(hint.holdSeconds);
+        Assert.Equal(RocketRollLevels.All[1].Hint, hint.text.Text);
+    }
+
+    [Fact]
+    public void A_life_lost_just_after_a_refused_refuel_is_explained_when_the_level_comes_back()
+    {
+        var h = Start(1);
+        Game.currentLevelIndex = 1;
+        Reload(h);
+        // The reload's fade ends before the rocket can ask for another one.
+        h.Host.StepSeconds(1.5f);
+        var rocket = Game.RocketRoll!;
+        rocket.rb!.BodyType = RigidbodyType2D.Kinematic;
+        var zone = SceneObject.FindWithTag("fuel").Single(z => z.ActiveInHierarchy);
+        Teleport(rocket, zone.Transform.Position2D, 30);
+        h.Step(10);
+        rocket.DestroyOnCollision();
+        Assert.True(h.Host.StepUntil(() => !ReferenceEquals(Game.RocketRoll, rocket), 60 * 6), "the level did not come back");
+        h.Step();
+        Assert.Equal(RocketHint.Crooked, Game.Hint!.text!.Text);
     }
 
     [Fact]
@@ -222,6 +247,22 @@ public class RocketRollTests
                 bool trigger = c.CompareTag("fuel") || c.CompareTag("flag");
                 Assert.True(trigger == c.IsTrigger, $"{level.Name}/{c.Name} tagged {c.Tag}");
             }
+    }
+
+    [Fact]
+    public void A_level_shown_under_the_cover_keeps_its_rocket_resting_until_the_cover_is_gone()
+    {
+        var h = Start(1);
+        var before = Game.RocketRoll;
+        Game.ReloadLevel();
+        Assert.True(h.Host.StepUntil(() => !ReferenceEquals(Game.RocketRoll, before), 60 * 3));
+        var rocket = Game.RocketRoll!;
+        Assert.False(rocket.gameEnabled);
+        // Resting: nothing can wreck it while the cover fades out, when its reload's fade would be refused.
+        Assert.True(h.Host.StepUntil(() => Game.FSCreen!.CurrentState == FadeState.INVISIBLE, 60 * 3));
+        Assert.Same(rocket, Game.RocketRoll);
+        Assert.True(rocket.gameEnabled);
+        Assert.Equal(3, Game.lifeHud!._currentLifes);
     }
 
     private static void Reload(ArcadeHarness h)

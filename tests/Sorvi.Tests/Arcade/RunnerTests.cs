@@ -89,6 +89,77 @@ public class RunnerTests
         Assert.True(boy.isSliding);
     }
 
+    [Theory]
+    [InlineData(0.06f, false)]  // his feet pass just over the bee
+    [InlineData(-0.06f, true)]  // they brush its body
+    public void A_bee_under_the_boy_in_the_air_hurts_only_when_they_touch(float gap, bool hurt)
+    {
+        var (host, game, boy) = Load();
+        game.CancelInvoke();
+        float x = boy.Transform.Position.X;
+        var bee = SceneObject.Instantiate(game.beeTemplate!, new Vector3(x + 3, 0, 0));
+        bee.SetActive(true);
+        bee.GetComponent<MovableTarget>()!.Enabled = false;
+        float beeTop = 0.5f;
+        var circle = bee.GetComponent<Engine.Physics.CircleCollider2D>()!;
+        bee.Transform.Position = new Vector3(x + 3, beeTop - circle.Radius, 0);
+        // The boy is held in the air at one height while he runs over the bee.
+        var box = boy.boxCollider!;
+        boy.rb!.GravityScale = 0;
+        boy.rb.Velocity = Vector2.Zero;
+        boy.Transform.Position = boy.Transform.Position with { Y = beeTop + gap - box.Offset.Y + box.Size.Y / 2 };
+        int hits = 0;
+        boy.OnHitEvent += _ => hits++;
+        host.StepSeconds(1.5f);
+        Assert.True(boy.Transform.Position.X > x + 4.5f, "the boy did not pass the bee");
+        Assert.Equal(hurt ? 1 : 0, hits);
+    }
+
+    [Fact]
+    public void A_jump_out_of_a_slide_stands_the_box_up_and_a_landing_within_the_slide_lays_it_down_again()
+    {
+        var (host, _, boy) = Load();
+        var box = boy.boxCollider!;
+        var standing = box.Size;
+        Press(host, Key.Down);
+        Assert.True(boy.isSliding);
+        Assert.Equal(boy.slidingColliderSize, box.Size);
+        Press(host, Key.Space);
+        Assert.True(boy.isSliding, "the slide keeps counting in the air");
+        Assert.Equal(standing, box.Size);
+        Assert.True(host.StepUntil(() => boy.isGrounded, 120));
+        host.Step();
+        Assert.True(boy.isSliding);
+        Assert.Equal(boy.slidingColliderSize, box.Size);
+        Assert.True(host.StepUntil(() => !boy.isSliding, 300));
+        Assert.Equal(standing, box.Size);
+    }
+
+    [Fact]
+    public void The_boy_s_and_the_bee_s_colliders_lie_inside_their_pictures()
+    {
+        var (_, game, boy) = Load();
+        static (float l, float b, float r, float t) Opaque(Engine.Rendering.SpriteRenderer sr)
+        {
+            var img = sr.Sprite!.Image;
+            float u = sr.Sprite.PixelsPerUnit;
+            int x0 = img.Width, y0 = img.Height, x1 = -1, y1 = -1;
+            for (int y = 0; y < img.Height; y++)
+                for (int x = 0; x < img.Width; x++)
+                    if (img.Pixels[(y * img.Width + x) * 4 + 3] > 128) { x0 = Math.Min(x0, x); x1 = Math.Max(x1, x); y0 = Math.Min(y0, y); y1 = Math.Max(y1, y); }
+            return ((x0 - img.Width / 2f) / u, (img.Height / 2f - y1) / u, (x1 - img.Width / 2f) / u, (img.Height / 2f - y0) / u);
+        }
+        var art = Opaque(boy.BoyRenderer!);
+        var box = boy.boxCollider!;
+        float tolerance = 0.06f;
+        Assert.True(box.Offset.Y + box.Size.Y / 2 <= art.t + tolerance && box.Offset.Y - box.Size.Y / 2 >= art.b - tolerance, "the boy's box reaches past his head or feet");
+        Assert.True(box.Size.X / 2 <= MathF.Min(-art.l, art.r) + tolerance, "the boy's box is wider than he is");
+        var bee = game.beeTemplate!;
+        var beeArt = Opaque(bee.GetComponent<Engine.Rendering.SpriteRenderer>()!);
+        float radius = bee.GetComponent<Engine.Physics.CircleCollider2D>()!.Radius;
+        Assert.True(radius <= MathF.Min(MathF.Min(-beeArt.l, beeArt.r), MathF.Min(-beeArt.b, beeArt.t)) + tolerance, "the bee's circle is bigger than the bee");
+    }
+
     [Fact]
     public void A_third_jump_in_the_air_is_refused()
     {

@@ -223,6 +223,37 @@ public class FileLoggerTests
     }
 
     [Fact]
+    public void A_file_that_failed_a_write_is_tried_again_later_and_tells_once_what_it_lost()
+    {
+        var now = new DateTime(2026, 12, 18, 9, 5, 41);
+        using var hub = new HubScope(now);
+        LogFileWriter.Clock = () => now;
+        var general = QORLogger.Instance.FileLogger!.DefaultFileWriter;
+        var disk = new FullDiskStream();
+        general.UseStreamForTests(disk);
+
+        QORLogger.Log("gone-1");
+        now = now.AddSeconds(0.5);
+        QORLogger.Log("gone-2");           // not due yet: dropped without a try
+        now = now.AddSeconds(1);
+        QORLogger.Log("gone-3");           // tried again, the disk is still full: the pause doubles
+        now = now.AddSeconds(1.5);
+        disk.Full = false;
+        QORLogger.Log("gone-4");        // the pause is 2 s now
+        now = now.AddSeconds(1);
+        QORLogger.Log("back");
+        QORLogger.Log("and on");
+
+        Assert.True(general.IsUsable);
+        Assert.Single(hub.Console, c => c.Type == LogType.Warning && c.Message.StartsWith("Error during file writing (GENERAL)"));
+        var text = disk.Text;
+        Assert.DoesNotContain("gone-", text);
+        Assert.Single(System.Text.RegularExpressions.Regex.Matches(text, "could not be written for a while: 5 records were lost"));
+        Assert.True(text.IndexOf("records were lost", StringComparison.Ordinal) < text.IndexOf("back", StringComparison.Ordinal));
+        Assert.Contains("and on", text);
+    }
+
+    [Fact]
     public void Write_before_CreateFile_is_reported_once_even_when_the_report_routes_back_to_it()
     {
         using var hub = new HubScope();

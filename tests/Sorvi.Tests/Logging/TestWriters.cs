@@ -42,5 +42,14 @@ internal sealed class FullDiskStream : Stream
     public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
     public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
     public override void SetLength(long value) => throw new NotSupportedException();
-    public override void Write(byte[] buffer, int offset, int count) => throw new IOException("No space left on device");
+    public override void Write(byte[] buffer, int offset, int count)
+    {
+        if (Full) throw new IOException("No space left on device");
+        Written.Write(buffer, offset, count);
+    }
+
+    /// <summary>Whether writes fail; once cleared they land in <see cref="Written"/>.</summary>
+    public bool Full { get; set; } = true;
+    public MemoryStream Written { get; } = new();
+    public string Text => System.Text.Encoding.UTF8.GetString(Written.ToArray());
 }

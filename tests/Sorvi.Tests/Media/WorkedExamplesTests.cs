@@ -100,18 +100,82 @@ public class WorkedExamplesTests
     }
 
     [Fact]
-    public void The_intro_hand_must_press_the_missing_digit_at_its_centre()
+    public void The_intro_hand_must_press_the_missing_digit_without_covering_it()
     {
-        IntroSketch Sketch(int press, float dx)
+        IntroSketch Sketch(int press, Func<Vector2, Vector2>? tip = null)
         {
             var k = new IntroSketch(new ShapeCanvas(IntroSketch.Width, IntroSketch.Height), Vector2.Zero);
             IntroDrawings.Written(k, 400, 50, "324", "+", "152", " ?6");
             var at = IntroDrawings.DigitPad(k, 680, 250, 62, press);
-            k.Hand(at.X + dx, at.Y);
+            if (tip is null) k.Press(press.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            else { var t = tip(at); k.Hand(t.X, t.Y); }
             return k;
         }
-        Assert.Empty(IntroCheck.Check("ok", Sketch(7, 0)));
-        Assert.Contains(IntroCheck.Check("wrong", Sketch(6, 0)), p => p.Contains("should press 7", StringComparison.Ordinal));
-        Assert.Contains(IntroCheck.Check("aside", Sketch(7, 30)), p => p.Contains("not on the centre", StringComparison.Ordinal));
+        Assert.Empty(IntroCheck.Check("ok", Sketch(7)));
+        Assert.Contains(IntroCheck.Check("wrong", Sketch(6)), p => p.Contains("should press 7", StringComparison.Ordinal));
+        Assert.Contains(IntroCheck.Check("aside", Sketch(7, at => at + new Vector2(60, 0))), p => p.Contains("not on 7", StringComparison.Ordinal));
+        Assert.Contains(IntroCheck.Check("over", Sketch(7, at => at)), p => p.Contains("covers the 7", StringComparison.Ordinal));
     }
+
+    private static IntroSketch Noted(Action<IntroSketch> draw)
+    {
+        var k = new IntroSketch(new ShapeCanvas(IntroSketch.Width, IntroSketch.Height), Vector2.Zero);
+        draw(k);
+        return k;
+    }
+
+    // each intro page's numbers must be ones its game shows
+    [Theory]
+    [InlineData("c2i3", "324+152≡ ?6", "", "is not an addition with carrying")]
+    [InlineData("c2i1", "347+258≡ ?5", "", "is not an addition without carrying")]
+    [InlineData("c2i4", "724−358≡ ?6", "14,11,7", "the mark over column 2 (from the units) is \"7\", the calculation gives \"6\"")]
+    [InlineData("c2i3", "347+258≡ ?5", "", "the carries or borrows are not marked")]
+    [InlineData("c4i1", "70:5≡1?", "", "is not a multiple of 4")]
+    [InlineData("c3i5", "(3−7)×4=3×4−7×4", "", "with minus the game's first term is the larger")]
+    public void An_intro_page_whose_numbers_the_game_never_shows_is_found(string key, string fact, string marks, string expected)
+    {
+        var k = Noted(s => { s.Fact(fact); if (marks.Length > 0) s.Show("marks", marks); });
+        Assert.Contains(IntroFit.Check(key, k), p => p.Contains(expected, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_fruit_chart_page_must_split_its_total_as_the_game_does()
+    {
+        var k = Noted(s => { s.Show("total", "2000"); foreach (var (p, v) in new[] { (45, "900"), (12, "240"), (4, "80"), (14, "280"), (25, "501") }) s.Show($"box {p}%", v); s.Answer = "45%"; });
+        Assert.Equal(new[] { "25% of 2000 is 500, the box shows 501" }, IntroFit.Check("c5i5", k));
+    }
+
+    private static void Suns(IntroSketch k, params string[] numbers) { foreach (var n in numbers) k.Show("sun", n); }
+
+    private static void Tickets(IntroSketch k, string order, string[] tickets, params string[] placed)
+    {
+        foreach (var t in tickets) k.Show("ticket", t);
+        k.Show("order", order);
+        foreach (var t in placed) k.Show("placed", t);
+    }
+
+    private static readonly string[] FiveTickets = { "318", "831", "183", "813", "381" };
+
+    public static TheoryData<string, Action<IntroSketch>, string> PagesOffTheirGame => new()
+    {
+        { "c1i2", k => { Suns(k, "245", "425", "452", "524", "542", "254"); k.Answer = "245"; }, "425 is more than 11 above the smallest, 245" },
+        { "c1i2", k => { Suns(k, "245", "249", "251", "256", "247", "253"); k.Answer = "256"; }, "the hand presses 256, the smallest is 245" },
+        { "c1i2", k => { Suns(k, "995", "996", "997", "998", "999", "999"); k.Answer = "995"; }, "5 different numbers; the game shows 6" },
+        { "c1i3", k => Tickets(k, "up", new[] { "318", "183", "831" }), "3 different tickets; the game has 5" },
+        { "c1i3", k => { Tickets(k, "down", FiveTickets, "831", "813"); k.Answer = "183"; }, "the hand presses 183, the next ticket is 381" },
+        { "c1i3", k => { Tickets(k, "up", FiveTickets, "318"); k.Answer = "381"; }, "the slots hold 318, the order starts 183" },
+        { "c3i1", k => k.Fact("10×7≡?0"), "10 × 7 is not a times-table product" },
+        { "c8i6", k => { k.Show("sentence", "1 m = 100 cm"); k.Answer = "ADEVĂRAT"; }, "is not one of the game's sentences" },
+        { "c8i6", k => { k.Show("sentence", "O zi are 12 ore."); k.Answer = "ADEVĂRAT"; }, "the game takes FALS" },
+        { "c8i8", k => { k.Show("coins", "120"); k.Show("rails", "4"); }, "a purse of 120 after 4 rails" },
+        { "c8i8", k => { k.Show("coins", "120"); k.Show("rails", "10"); k.Show("price", "5"); }, "a piece costs 10 in the game, the tag says 5" },
+        { "c8i8", k => { k.Show("coins", "200"); k.Show("rails", "2"); foreach (var c in new[] { "1", "0", "0", "1" }) k.Show("station", c); }, "4 stations; a valley of the game has at most 3" },
+        { "c8i8", k => { k.Show("coins", "200"); k.Show("rails", "2"); k.Show("station", "1"); k.Show("station", "1"); }, "two stations of one colour" },
+        { "c8i8", k => { k.Show("coins", "200"); k.Show("rails", "2"); k.Show("station", "1"); k.Show("train", "2"); }, "a train of colour 2 has no station" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PagesOffTheirGame))]
+    public void An_intro_page_that_shows_other_numbers_than_its_game_is_found(string key, Action<IntroSketch> draw, string expected)
+        => Assert.Contains(IntroFit.Check(key, Noted(draw)), p => p.Contains(expected, StringComparison.Ordinal));
 }

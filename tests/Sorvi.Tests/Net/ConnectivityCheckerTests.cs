@@ -163,4 +163,31 @@ public class ConnectivityCheckerTests : NetFixture
         Host.Step();
         Assert.Equal(2, made);
     }
+
+    [Fact]
+    public void A_check_with_every_endpoint_down_prints_one_line_and_logs_the_details()
+    {
+        PointEndpoints("000000", "");
+        var terminal = new StringWriter();
+        var (stdout, stderr) = (System.Console.Out, System.Console.Error);
+        Engine.Diagnostics.Log.EchoToConsole = true;
+        System.Console.SetOut(terminal);
+        System.Console.SetError(terminal);
+        try
+        {
+            ConnectivityChecker.CheckInternet();
+            Assert.True(Pump(() => ConnectivityChecker.Status != ConnectivityStatus.CHECKING));
+        }
+        finally
+        {
+            System.Console.SetOut(stdout);
+            System.Console.SetError(stderr);
+            Engine.Diagnostics.Log.EchoToConsole = false;
+        }
+        var printed = terminal.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Where(l => l.Contains("Connectivity") || l.Contains("Test for") || l.Contains("Exception")).ToArray();
+        Assert.Equal(new[] { "ConnectivityChecker final status: NOT_CONNECTED with 0 connected" }, printed.Select(l => l.Trim()));
+        Assert.Equal(6, Console.Count(l => l.text.StartsWith("Test for ")));
+        Assert.True(Logged("HttpRequestException"), "the exceptions reach the log");
+    }
 }

@@ -49,6 +49,45 @@ public class CapitolTests : IDisposable
         Assert.Equal("Privește", SceneObject.Find("PlayButton")!.Transform.Find("Label")!.SceneObject.GetComponent<Engine.Rendering.TextRenderer>()!.Text);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(8)]
+    public void Rows_have_their_labels_level_and_each_game_tile_shows_its_picture_and_number(int chapter)
+    {
+        var screen = Open(chapter - 1);
+        var catalog = ContentCatalog.Chapter(chapter)!;
+        float Y(string name) => SceneObject.Find(name)!.Transform.Position.Y;
+        Assert.Equal(Y(screen.lessonElements[0].SceneObject.Name), Y("Lessons"), 3);
+        Assert.Equal(Y(screen.gameElements[0].SceneObject.Name), Y("Games"), 3);
+        foreach (var text in screen.capitols[chapter - 1]!.GetComponentsInChildren<Engine.Rendering.TextRenderer>(true))
+            Assert.True(text.FontSize * Sorvi.Visual.Art.ArtKit.PixelsPerUnit >= 24 - 0.01f, $"'{text.Text}' is smaller than 24 px");
+
+        Assert.True(SpinWait.SpinUntil(() => GameTileArt.Prepare(catalog).IsCompleted, TimeSpan.FromSeconds(60)), "the game pictures were never drawn");
+        road.Shell.Host.Step(2);
+        foreach (var game in catalog.Games)
+        {
+            var tile = SceneObject.Find(game.Scene)!.GetComponent<Engine.Rendering.SpriteRenderer>()!;
+            Assert.Same(GameTileArt.Ready(game, Sorvi.Visual.Art.ButtonLook.Normal), tile.Sprite);
+            Assert.NotSame(GameTileArt.Plain(game, Sorvi.Visual.Art.ButtonLook.Normal), tile.Sprite);
+        }
+    }
+
+    [Fact]
+    public void A_tile_under_the_pointer_lights_up_while_the_ring_stays_on_the_selection()
+    {
+        var screen = Open(2);
+        road.Click("cap3game2");
+        var hovered = SceneObject.Find("cap3game5")!;
+        road.Shell.Host.Input.MoveTo(road.Shell.Host.WorldToScreen(new System.Numerics.Vector2(hovered.Transform.Position.X, hovered.Transform.Position.Y)));
+        road.Shell.Host.Step(2);
+        var looks = hovered.GetComponent<Sorvi.Visual.Art.ButtonLooks>()!;
+        Assert.Equal(Sorvi.Visual.Art.ButtonLook.Hover, looks.Current);
+        Assert.NotSame(looks.Normal, hovered.GetComponent<Engine.Rendering.SpriteRenderer>()!.Sprite);
+        Assert.Equal("cap3game2", screen.ActiveELement!.SceneObject.Name);
+        Assert.Equal(SceneObject.Find("cap3game2")!.Transform.Position.X, SceneObject.Find("Indicator")!.Transform.Position.X, 3);
+    }
+
     [Fact]
     public void Escape_goes_back_to_the_menu()
     {

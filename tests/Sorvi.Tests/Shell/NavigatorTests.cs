@@ -147,6 +147,22 @@ public class NavigatorTests : IDisposable
         shell.Settle();
     }
 
+    [Fact]
+    public void The_wait_for_the_connectivity_check_outlives_the_old_scenes_objects()
+    {
+        var probe = new ManualProbe();
+        ConnectivityChecker.TesterFactory = () => new IConnectivityTest[] { probe };
+        ConnectivityChecker.CheckInternet();
+        shell.InFrame(() => shell.Navigator.LoadLevel("Interface"));
+        shell.Host.StepSeconds(1);
+        SceneObject.Destroy(SceneObject.Find(NavigationEventManager.OBJECT_NAME)!);
+        shell.Host.Step(2);
+
+        probe.Answer(ConnectivityStatus.CONNECTED);
+        shell.Settle();
+        Assert.Equal("Interface", shell.Active);
+    }
+
     private sealed class ManualProbe : IConnectivityTest
     {
         public bool IsAuthorititive => true;
@@ -260,6 +276,29 @@ public class NavigatorTests : IDisposable
         Assert.False(loadingSeen);
         Assert.False(completed);
         Assert.Equal("B", bare.Active);
+    }
+
+    [Fact]
+    public void With_no_template_a_second_load_in_the_same_frame_is_refused_as_with_one()
+    {
+        using var bare = new ShellHost(withLoadingScreen: false);
+        foreach (var name in new[] { "A", "B", "C" }) ShellHost.Plain(name);
+        bare.Host.LoadScene("A");
+        using var log = new LogCapture();
+        bool first = false, second = true;
+        bare.InFrame(() =>
+        {
+            first = bare.Navigator.LoadLevel("B");
+            second = bare.Navigator.LoadLevel("C");
+        });
+        Assert.True(first);
+        Assert.False(second);
+        Assert.Contains("Could not load level C, because level: B is already loading.", log.Warnings);
+        Assert.Equal("B", bare.Active);
+        // The next frame is free again.
+        bare.InFrame(() => second = bare.Navigator.LoadLevel("C"));
+        Assert.True(second);
+        Assert.Equal("C", bare.Active);
     }
 
     [Fact]

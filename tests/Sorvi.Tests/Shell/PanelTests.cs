@@ -76,6 +76,83 @@ public class PanelTests
     }
 
     [Fact]
+    public void A_box_opened_again_over_its_countdown_runs_one_countdown()
+    {
+        using var scope = new DataScope();
+        var p = Load(scope);
+        p.Box.Activate(MessageBoxType.YES_NO_TIMEOUT, "%T%", 15);
+        scope.Host.StepSeconds(2.5f);
+        p.Box.Activate(MessageBoxType.YES_NO_TIMEOUT, "%T%", 15);
+        scope.Host.StepSeconds(5.2f);
+        Assert.Equal("10", p.Box.textField!.Value);
+    }
+
+    [Fact]
+    public void An_ok_box_opened_over_a_countdown_waits_for_its_ok()
+    {
+        using var scope = new DataScope();
+        var p = Load(scope);
+        p.Box.Activate(MessageBoxType.YES_NO_TIMEOUT, "%T%", 2);
+        scope.Host.StepSeconds(1.5f);
+        p.Box.Activate(MessageBoxType.OK, "Salut", 0);
+        var answers = new List<MessageBoxButton>();
+        p.Box.MessageBoxButtonPressed += answers.Add;
+        scope.Host.StepSeconds(4);
+        Assert.Empty(answers);
+        Assert.Equal("Salut", p.Box.textField!.Value);
+        Assert.True(p.Box.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-3)]
+    public void A_box_with_no_seconds_shows_zero_and_answers_no(int seconds)
+    {
+        using var scope = new DataScope();
+        var p = Load(scope);
+        var shown = new List<string>();
+        var answers = new List<MessageBoxButton>();
+        p.Box.Activate(MessageBoxType.YES_NO_TIMEOUT, "%T%", seconds);
+        p.Box.MessageBoxButtonPressed += answers.Add;
+        for (int i = 0; i < 180; i++)
+        {
+            shown.Add(p.Box.textField!.Value);
+            scope.Host.Step();
+        }
+        Assert.Equal(new[] { "0" }, shown.Distinct());
+        Assert.Equal(new[] { MessageBoxButton.NO }, answers);
+    }
+
+    [Fact]
+    public void Two_presses_in_one_frame_give_one_answer()
+    {
+        using var scope = new DataScope();
+        var p = Load(scope);
+        var answers = new List<MessageBoxButton>();
+        p.Box.Activate(MessageBoxType.YES_NO_TIMEOUT, "%T%", 1);
+        p.Box.MessageBoxButtonPressed += answers.Add;
+        scope.Host.StepSeconds(0.5f);
+        p.Box.yesButton!.Click();
+        p.Box.noButton!.Click();
+        scope.Host.StepSeconds(2);
+        Assert.Equal(new[] { MessageBoxButton.YES }, answers);
+    }
+
+    [Fact]
+    public void An_answer_that_opens_the_next_message_leaves_it_shown()
+    {
+        using var scope = new DataScope();
+        var p = Load(scope);
+        p.Box.Activate(MessageBoxType.YES_NO, "Sigur?", 0);
+        p.Box.MessageBoxButtonPressed += _ => p.Box.Activate(MessageBoxType.OK, "Gata", 0);
+        p.Box.yesButton!.Click();
+        scope.Host.Step(3);
+        Assert.True(p.Box.SceneObject.ActiveSelf);
+        Assert.Equal("Gata", p.Box.textField!.Value);
+        Assert.False(MouseEventProccessor.Instance.captureEvents);
+    }
+
+    [Fact]
     public void An_ok_box_shows_only_its_ok_button()
     {
         using var scope = new DataScope();

@@ -130,6 +130,33 @@ public class RevistaTests
     }
 
     [Theory]
+    [InlineData("\"x\":-3,\"y\":0,\"width\":120,\"height\":120")]
+    [InlineData("\"x\":-3,\"y\":0,\"width\":250,\"height\":250")]
+    [InlineData("\"x\":1e30,\"y\":0,\"width\":1e30,\"height\":1")]
+    [InlineData("\"x\":-3,\"y\":0,\"width\":0,\"height\":1")]
+    [InlineData("\"x\":-3,\"y\":0,\"width\":-2,\"height\":1")]
+    public void A_rectangle_that_is_no_area_of_the_page_is_logged_with_its_file_and_left_out(string badRect)
+    {
+        using var scope = new DataScope();
+        var m = Areas(scope, "{\"Areas\":[{\"Rect\":{" + badRect + "},\"Metadata\":\"4_1\"},"
+            + "{\"Rect\":{\"x\":1,\"y\":-2,\"width\":3,\"height\":2},\"Metadata\":\"5_1\"}]}");
+        var built = m.CreatePageAreas(m.LoadPageMetadata(4)!);
+        var good = Assert.Single(built);
+        Assert.Equal("5_1", good.Metadata);
+        Assert.Equal(new System.Numerics.Vector2(3, 2), good._areaRenderer!.WorldSize);
+        Assert.Contains(scope.Messages, msg => msg.Contains("Area \"4_1\" of " + m.JsonPath + "/Page4 left out"));
+    }
+
+    [Fact]
+    public void A_broken_file_is_named_in_its_error()
+    {
+        using var scope = new DataScope();
+        var m = Areas(scope, "{ not json");
+        Assert.Null(m.LoadPageMetadata(4));
+        Assert.Contains(scope.Messages, msg => msg.Contains("Could not read metadata of page 4 (" + m.JsonPath + "/Page4)"));
+    }
+
+    [Theory]
     [InlineData(null, "not exits!")]
     [InlineData("null", "Could not load metadata from page 4")]
     [InlineData("{ not json", "Could not read metadata of page 4")]

@@ -49,6 +49,7 @@ public class RoadTests : IDisposable
         Assert.Equal("Won", SceneObject.FindObjectOfType<ObjectSequence>()!.CurrentChild!.Name);
         Assert.Equal("Outro", CrashReport.GetUserMetadata("LOADED_SCENE"));
 
+        road.Shell.Host.StepSeconds(OutroScreenSorvi.ShowAtLeast);
         road.Shell.Host.ClickScreen(new System.Numerics.Vector2(640, 360));
         road.WaitFor(ShellScenes.Capitol);
         Assert.Equal("Interface_Capitol", CrashReport.GetUserMetadata("LOADED_SCENE"));

@@ -166,3 +166,108 @@ public class VideoPlayerFlowTests
         Assert.True(scope.Host.StepUntil(() => SceneRegistry.Active.Name == "Elsewhere", 120));
     }
 }
+
+public class VideoPlayerControlsTests
+{
+    private static FullscreenPlayer Play(DataScope scope, bool showControls = true)
+    {
+        VideoPlayer.DefaultBackend = new FakeVideoBackend { Width = 64, Height = 36, Duration = 60 };
+        FullscreenPlayer.isDebug = false;
+        SceneRegistry.Register("Interface", () => new SceneObject("Menu"));
+        SceneRegistry.Register("VideoPlayer", VideoPlayerScene.Build);
+        MovieConfig.Create("cap4part1.mp4", "Interface", "Interface", true, false, showControls, false, false, MovieConfig.MovieType.NORMAL, false);
+        scope.Host.Input.MoveTo(640, 360);
+        SceneRegistry.Load("VideoPlayer");
+        scope.Host.Step(3);
+        var player = SceneObject.FindObjectOfType<FullscreenPlayer>()!;
+        Assert.True(player.checkVideo() && player.video!.IsPlaying);
+        return player;
+    }
+
+    private static float BarOffset(FullscreenPlayer p) => p.buttonFrame!.GetComponent<Engine.UI.RectTransform>()!.AnchoredPosition.Y;
+
+    private static bool ControlsShown(FullscreenPlayer p)
+        => BarOffset(p) == 0 && p.skipButton!.Transform.Position.Y < 4.5f && p.backButton!.Transform.Position.Y < 4.5f;
+
+    private static bool ControlsAway(FullscreenPlayer p)
+        => BarOffset(p) <= -150 && p.skipButton!.Transform.Position.Y > 5.4f && p.backButton!.Transform.Position.Y > 5.4f;
+
+    [Fact]
+    public void The_controls_slide_off_the_playing_movie_while_the_pointer_rests_and_come_back_when_it_moves()
+    {
+        using var scope = new DataScope();
+        var p = Play(scope);
+        scope.Host.StepSeconds(2);
+        Assert.True(ControlsShown(p));
+        scope.Host.StepSeconds(2.5f);
+        Assert.True(ControlsAway(p));
+
+        scope.Host.Input.MoveTo(700, 650);
+        scope.Host.StepSeconds(0.5f);
+        Assert.True(ControlsShown(p));
+
+        // Paused, the controls stay however long the pointer rests.
+        p.Pause();
+        scope.Host.StepSeconds(6);
+        Assert.True(ControlsShown(p));
+        p.Play();
+        scope.Host.StepSeconds(4);
+        Assert.True(ControlsAway(p));
+    }
+
+    [Fact]
+    public void After_stop_the_first_picture_stays_with_the_play_button_ready()
+    {
+        using var scope = new DataScope();
+        var p = Play(scope);
+        scope.Host.StepSeconds(2);
+        Assert.True(FakeVideoBackend.FrameNumberOf(p.video!.Frame!.Image.Pixels) > 10);
+
+        p.stopButton!.Click();
+        scope.Host.Step(2);
+        // The lessons open with a fade from black: the picture kept is the one after it.
+        Assert.Equal(10, FakeVideoBackend.FrameNumberOf(p.video.Frame!.Image.Pixels));
+        Assert.Equal(Engine.Rendering.Color.White, p.displayRenderer!.Color);
+        Assert.True(p.playButton!.SceneObject.ActiveSelf);
+        Assert.False(p.pauseButton!.SceneObject.ActiveSelf);
+        Assert.Equal(0f, p.seekBar!.Value);
+        scope.Host.StepSeconds(5);
+        Assert.True(ControlsShown(p));
+
+        p.playButton.Click();
+        scope.Host.StepSeconds(1);
+        Assert.True(p.video.IsPlaying);
+        Assert.InRange(FakeVideoBackend.FrameNumberOf(p.video.Frame!.Image.Pixels), 5, 15);
+    }
+}
+
+public class MoviePrefetchTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_player_left_before_its_copy_was_made_leaves_no_decoder_running(bool playerStarted)
+    {
+        using var scope = new DataScope();
+        var backend = new FakeVideoBackend();
+        VideoPlayer.DefaultBackend = backend;
+        FullscreenPlayer.isDebug = false;
+        var copy = new TaskCompletionSource<QorUtils.Data.IO.StreamingAssetsLoadResult>();
+        MoviePrefetch.Copier = _ => copy.Task;
+        SceneRegistry.Register("Elsewhere", () => new SceneObject("Elsewhere"));
+        SceneRegistry.Register("VideoPlayer", VideoPlayerScene.Build);
+
+        MoviePrefetch.Start("logo.mp4");
+        MovieConfig.Create("logo.mp4", "Elsewhere", "Elsewhere", false, false, false, false, false, MovieConfig.MovieType.FORCED_TEMP_FILE, true);
+        SceneRegistry.Load("VideoPlayer");
+        if (playerStarted) scope.Host.Step();
+        SceneRegistry.Load("Elsewhere");
+        scope.Host.Step();
+        copy.SetResult(new QorUtils.Data.IO.StreamingAssetsLoadResult { Success = true, FileName = Path.Combine(scope.Root, "logo-copy.mp4") });
+
+        bool AllGone() { lock (backend.Opened) return backend.Opened.Count == 1 && backend.Opened.All(d => d.Disposed); }
+        var until = DateTime.UtcNow.AddSeconds(5);
+        while (!AllGone() && DateTime.UtcNow < until) Thread.Sleep(5);
+        Assert.True(AllGone(), "the movie opened ahead is still open");
+    }
+}

@@ -83,6 +83,7 @@ public class GameBaseTests : IDisposable
 
         host.Step(10);
         Assert.Equal(new[] { "Outro" }, loaded);
+        host.StepSeconds(OutroScreenSorvi.ShowAtLeast);
         host.Input.Press(state);  // either mouse button returns to the chapter
         host.Step();
         host.Input.Release(state);

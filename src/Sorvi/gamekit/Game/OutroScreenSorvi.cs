@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Audio;
 using Engine.Core;
 using Engine.InputSystem;
@@ -11,8 +12,13 @@ public class OutroScreenSorvi : Component
     /// <summary>The last game's result: 1 won, 0 lost.</summary>
     public static int GameResult;
 
+    /// <summary>Seconds the picture stays after it is uncovered before a press counts (a child tapping fast still sees it).</summary>
+    public const float ShowAtLeast = 1f;
+
     public ObjectSequence? resultScreen;
     public AudioClip[] clips = Array.Empty<AudioClip>();
+    /// <summary>Real time at which the loading screen was gone and the picture seen; NaN while it is still covered.</summary>
+    private float shownAt = float.NaN;
 
     protected override void Start()
     {
@@ -27,8 +33,12 @@ public class OutroScreenSorvi : Component
 
     protected override void Update()
     {
-        if (!Input.GetMouseButtonDown(0) && !Input.GetMouseButtonDown(1)) return;
         var navigator = Navigator.getInstance();
-        if (!navigator.isLoading) navigator.LoadLevel("Interface_Capitol");
+        if (navigator.isLoading) return;
+        if (float.IsNaN(shownAt)) shownAt = Time.UnscaledNow;
+        if (Time.UnscaledNow - shownAt < ShowAtLeast) return;
+        if (!Input.GetMouseButtonDown(0) && !Input.GetMouseButtonDown(1)) return;
+        Sorvi.Shell.ShellSounds.Click();
+        navigator.LoadLevel("Interface_Capitol");
     }
 }

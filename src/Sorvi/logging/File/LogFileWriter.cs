@@ -68,29 +68,70 @@ public abstract class LogFileWriter : IDisposable
             finally { reportingEarlyWrite = false; }
             return;
         }
-        if (!IsUsable) return;
+        if (!IsUsable && !RetryDue()) return;
 
         var stack = RecordStack.Current;
-        var entry = EntryBytes(Clock(), text ?? "", stack, out int length);
-        try
+        var now = Clock();
+        var entry = EntryBytes(now, text ?? "", stack, out int length);
+        string? failure = null;
+        lock (_WriteLock)
         {
-            lock (_WriteLock)
+            try
             {
                 // The text writer holds nothing between entries (it flushes after every write), so the
                 // prepared bytes go straight to its stream: one write call per entry, nothing kept back.
                 if (Writer?.BaseStream is { } stream)
                 {
+                    if (lostRecords > 0) WriteLostNotice(stream, now);
                     stream.Write(entry, 0, length);
                     stream.Flush();
                 }
+                IsUsable = true;
+                failures = 0;
+            }
+            catch (Exception ex)
+            {
+                // Unusable before the warning goes out: the warning is captured and routed here again.
+                bool first = failures == 0;
+                IsUsable = false;
+                lostRecords++;
+                failures++;
+                retryAt = now + RetryDelay(failures);
+                if (first) failure = ex.Message;
             }
         }
-        catch (Exception ex)
+        // Said once per outage; the retries that fail again stay quiet.
+        if (failure is not null)
+            EngineLog.Warning("Error during file writing (" + BaseFileName + ") - " + failure + " - " + text);
+    }
+
+    // A file that failed a write (a full disk, say) is tried again after a pause that doubles up to a minute;
+    // the records dropped meanwhile are counted and the count is written once the file takes entries again.
+    private int failures;
+    private long lostRecords;
+    private DateTime retryAt;
+
+    private static TimeSpan RetryDelay(int failures) => TimeSpan.FromSeconds(Math.Min(60, 1 << Math.Min(failures - 1, 6)));
+
+    /// <summary>Whether a file that failed a write is due to be tried again; a dropped record is counted.</summary>
+    private bool RetryDue()
+    {
+        lock (_WriteLock)
         {
-            // Unusable before the warning goes out: the warning is captured and routed here again.
-            IsUsable = false;
-            EngineLog.Warning("Error during file writing (" + BaseFileName + ") - " + ex.Message + " - " + text);
+            if (failures == 0 || IsDisposed) return false;
+            if (Clock() >= retryAt) return true;
+            lostRecords++;
+            return false;
         }
+    }
+
+    private void WriteLostNotice(Stream stream, DateTime now)
+    {
+        // Its own bytes: the entry waiting to be written holds this thread's entry buffer.
+        var notice = Utf8NoBom.GetBytes(string.Format(CultureInfo.InvariantCulture,
+            "[{0:HH-mm-ss}][WARNING] The log file could not be written for a while: {1} records were lost.\n\n\n", now, lostRecords));
+        stream.Write(notice, 0, notice.Length);
+        lostRecords = 0;
     }
 
     // Per-thread space for one entry; an entry larger than this gets an array of its own.

@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.InputSystem;
@@ -10,6 +11,7 @@ using QorUtils.Data.IO;
 using QorUtils.Events;
 using QorUtils.Interface.Data;
 using QorUtils.Interface.Events;
+using QorUtils.Interface.InterfacePlayList;
 using QorUtils.Interface.Navigation;
 using EngineVideo = Engine.Video.VideoPlayer;
 
@@ -18,11 +20,16 @@ namespace QorUtils.Interface.Video;
 /// <summary>
 /// The "VideoPlayer" scene's controller: takes the pending <see cref="MovieConfig"/>, plays its movie full screen
 /// (from the assets folder or a temporary copy), shows the controls it asks for, and hands navigation to its
-/// <see cref="VideoPlayerNavigator"/> when the movie ends, is skipped or fails.
+/// <see cref="VideoPlayerNavigator"/> when the movie ends, is skipped or fails. The first way out of a movie wins:
+/// every later end, skip or key is ignored, and a way out asked for while the navigator still brings this scene in
+/// waits until it is free.
 /// </summary>
 public sealed class FullscreenPlayer : Component, IMovieConfigConsumer
 {
     public static bool isDebug = true;
+
+    /// <summary>Where a stopped movie waits: its first picture past the fade in from black the lessons open with.</summary>
+    public const double StoppedPictureTime = 1.0;
 
     static FullscreenPlayer() => Engine.LoopStatics.Register(() => isDebug = true);
 
@@ -35,6 +42,8 @@ public sealed class FullscreenPlayer : Component, IMovieConfigConsumer
     public SpriteRenderer? displayRenderer;
     public VideoPlayerNavigator? navigator;
     public SceneInitMonitor? SceneInitMonitor;
+    /// <summary>Slides the controls away while the movie plays and the pointer rests.</summary>
+    public IdleControlsHider? controlsHider;
 
     public EngineVideo? video;
     public EngineVideo? mediaPlayer;
@@ -44,7 +53,8 @@ public sealed class FullscreenPlayer : Component, IMovieConfigConsumer
     public ISettings? settings;
     public bool seeking;
     public bool sceneLoadFinished;
-    private bool keyboardSkipped;
+    private bool handedOff;
+    private bool stopped;
     private Task<StreamingAssetsLoadResult>? pendingCopy;
     private MovieConfig? pendingCopyConfig;
     private NavigationEventSystem? navEvents;
@@ -82,7 +92,7 @@ public sealed class FullscreenPlayer : Component, IMovieConfigConsumer
         stopButton?.OnClick.AddListener(Stop);
         if (backButton != null) backButton.GetOrAddComponent<MouseEventSystem>().MouseEvent += goBack;
         if (skipButton != null) skipButton.GetOrAddComponent<MouseEventSystem>().MouseEvent += doSkip;
-        continueButton?.OnClick.AddListener(() => { if (TakeClick()) navigator!.doContinue(); });
+        continueButton?.OnClick.AddListener(() => { if (TakeClick()) HandOff(() => navigator?.doContinue()); });
         restartButton?.OnClick.AddListener(doRestart);
         video.Prepared += _ => playerStateChanged(video, "ready", null);
         video.FirstFrameReady += _ => playerStateChanged(video, "first frame", null);
@@ -95,22 +105,18 @@ public sealed class FullscreenPlayer : Component, IMovieConfigConsumer
         GetConfig();
     }
 
-    private void OnInitTimedOut()
-    {
-        Log.Error("SceneInitMonitor timed out!");
-        navigator?.videoDone();
-    }
+    private void OnInitTimedOut() => LeaveOnFailure("SceneInitMonitor timed out!");
 
     public void GetConfig()
     {
         config = MovieConfig.Consume();
         if (navigator != null) navigator.config = config;
         canClick = true;
-        keyboardSkipped = false;
+        handedOff = false;
+        controlsHider?.Reveal();
         if (config is null)
         {
-            navigator?.loadScene("Interface");
-            Log.Error("No MovieConfig was found, it was either already consumed, or never created!");
+            LeaveOnFailure("No MovieConfig was found, it was either already consumed, or never created!");
             return;
         }
         LoadVideo(config);
@@ -144,7 +150,7 @@ public sealed class FullscreenPlayer : Component, IMovieConfigConsumer
 
     public void LoadVideo(MovieConfig movie)
     {
-        canClick = true;
+        canClick = !handedOff;
         UnloadCurrentVideo();
         LoadAsync(movie.targetMovie, movie.type == MovieConfig.MovieType.FORCED_TEMP_FILE);
     }
@@ -158,7 +164,7 @@ public sealed class FullscreenPlayer : Component, IMovieConfigConsumer
             // The copy runs off the main thread; Update picks up its result on the main thread (at once when it was
             // made ahead, so the movie opens in this frame).
             pendingCopyConfig = config;
-            pendingCopy = MoviePrefetch.Take(config, UsesTempFiles && FromFileSystem) ?? IOUtility.GetRawFileFromStreamingAsset(movie);
+            pendingCopy = MoviePrefetch.Take(config, UsesTempFiles && FromFileSystem) ?? MoviePrefetch.Copy(movie);
             FinishCopy();
             return;
         }
@@ -192,6 +198,7 @@ public sealed class FullscreenPlayer : Component, IMovieConfigConsumer
     {
         video?.Close();
         mediaPlayer = null;
+        stopped = false;
         CleanTempFiles();
         PaintDisplay(Color.Black);
         if (seekBar != null)
@@ -241,8 +248,7 @@ public sealed class FullscreenPlayer : Component, IMovieConfigConsumer
                 videoDone();
                 break;
             case "error":
-                navigator?.loadScene("Interface");
-                Log.Error("Error playing video:" + error);
+                LeaveOnFailure("Error playing video:" + error);
                 break;
         }
     }
@@ -250,7 +256,40 @@ public sealed class FullscreenPlayer : Component, IMovieConfigConsumer
     public void videoDone()
     {
         MarkInitDone();
-        navigator?.videoDone();
+        HandOff(() => navigator?.videoDone());
+    }
+
+    /// <summary>
+    /// A movie that cannot be played (or none to play): logged once, then back to the chapter screen of its play
+    /// list, else to the main menu. The loading screen that brings the scene in is let go at once.
+    /// </summary>
+    private void LeaveOnFailure(string error)
+    {
+        if (handedOff) return;
+        Log.Error(error);
+        MarkInitDone();
+        bool fromChapter = config is { useActionListForNavigation: true } && ActionList.currentChapter is not null;
+        HandOff(() =>
+        {
+            if (fromChapter) navigator?.goBack();
+            else navigator?.loadScene("Interface");
+        });
+    }
+
+    /// <summary>The first way out of the movie: later ones are ignored; it waits while the navigator is busy.</summary>
+    private void HandOff(Action leave)
+    {
+        if (handedOff) return;
+        handedOff = true;
+        canClick = false;
+        if (Navigator.getInstance().isLoading) StartRoutine(WhenNavigatorFree(leave));
+        else leave();
+    }
+
+    private static IEnumerator WhenNavigatorFree(Action leave)
+    {
+        while (Navigator.getInstance().isLoading) yield return null;
+        leave();
     }
 
     public void doNavComplete(NavigationEventParams eventParams) => sceneLoadFinished = true;
@@ -264,6 +303,9 @@ public sealed class FullscreenPlayer : Component, IMovieConfigConsumer
             if (config is not null && pendingCopy is null && video is { IsOpen: false }) LoadVideo(config);
             return;
         }
+        // From a stop the movie starts again at its beginning.
+        if (stopped) mediaPlayer.Seek(0);
+        stopped = false;
         mediaPlayer.Play();
         if (config?.showControlUI == true) ShowPlaying(true);
     }
@@ -274,12 +316,15 @@ public sealed class FullscreenPlayer : Component, IMovieConfigConsumer
         if (config?.showControlUI == true) ShowPlaying(false);
     }
 
+    /// <summary>Stopped, the movie shows its first picture and waits for the play button, which starts it again.</summary>
     public void Stop()
     {
         if (mediaPlayer != null)
         {
-            mediaPlayer.Stop();
-            UnloadCurrentVideo();
+            mediaPlayer.Pause();
+            double length = mediaPlayer.Duration;
+            mediaPlayer.Seek(length > 0 ? Math.Min(StoppedPictureTime, length / 2) : 0);
+            stopped = true;
         }
         if (config?.showControlUI == true) ShowPlaying(false);
     }
@@ -306,18 +351,17 @@ public sealed class FullscreenPlayer : Component, IMovieConfigConsumer
     public void doSkip(SceneObject? target, MouseEventType type)
     {
         if (type != MouseEventType.CLICK || !canClick || Navigator.getInstance().isLoading) return;
-        canClick = false;
-        navigator?.doSkip();
+        HandOff(() => navigator?.doSkip());
     }
 
     public void goBack(SceneObject? target, MouseEventType type)
     {
-        if (type == MouseEventType.CLICK && TakeClick()) navigator?.goBack();
+        if (type == MouseEventType.CLICK && TakeClick()) HandOff(() => navigator?.goBack());
     }
 
     public void doRestart()
     {
-        if (TakeClick()) navigator?.doRestart();
+        if (TakeClick()) HandOff(() => navigator?.doRestart());
     }
 
     // ---- every frame ----
@@ -325,13 +369,11 @@ public sealed class FullscreenPlayer : Component, IMovieConfigConsumer
     protected override void Update()
     {
         FinishCopy();
+        if (controlsHider != null) controlsHider.Hold = mediaPlayer is not { IsPlaying: true } || seeking;
         if (mediaPlayer == null || config is null) return;
-        if (config.skipable && sceneLoadFinished && !keyboardSkipped
+        if (config.skipable && sceneLoadFinished && !handedOff
             && (Input.GetKeyDown(Key.Escape) || (Input.GetKeyDown(Key.Enter) && canClick)))
         {
-            // One keyboard skip per movie: a second press must not move the play list on again.
-            keyboardSkipped = true;
-            canClick = false;
             videoDone();
             return;
         }
@@ -341,12 +383,13 @@ public sealed class FullscreenPlayer : Component, IMovieConfigConsumer
             if (mediaPlayer.IsPlaying) mediaPlayer.Pause();
             mediaPlayer.Seek(seekBar.Value);
         }
-        else seekBar.SetValueWithoutNotify((float)mediaPlayer.Time);
+        else seekBar.SetValueWithoutNotify(stopped ? 0 : (float)mediaPlayer.Time);
         bool onSeekBar = ReferenceEquals(UiInput.Selected, seekBar.SceneObject);
         if (Input.GetMouseButtonDown(0) && onSeekBar)
         {
             Log.Info("should start seeking!");
             seeking = true;
+            stopped = false;
         }
         else if (Input.GetMouseButtonUp(0) && seeking)
         {
@@ -361,6 +404,9 @@ public sealed class FullscreenPlayer : Component, IMovieConfigConsumer
         try
         {
             if (navEvents is not null) navEvents.NavigationCompleteEvent -= doNavComplete;
+            // A copy still being made (or a movie opened ahead that was never taken) must not outlive the scene.
+            MoviePrefetch.Release(pendingCopy);
+            pendingCopy = null;
             CancelInvoke();
             StopAllRoutines();
             CleanTempFiles();

@@ -15,14 +15,20 @@ public static class MoviePrefetch
     private static string? movie;
     private static Task<StreamingAssetsLoadResult>? copy;
 
-    static MoviePrefetch() => LoopStatics.Register(() => (movie, copy) = (null, null));
+    /// <summary>Makes the temporary copy of a movie in the streaming assets (tests hold it back).</summary>
+    internal static Func<string, Task<StreamingAssetsLoadResult>> Copier = IOUtility.GetRawFileFromStreamingAsset;
+
+    static MoviePrefetch() => LoopStatics.Register(() => (movie, copy, Copier) = (null, null, IOUtility.GetRawFileFromStreamingAsset));
+
+    /// <summary>A temporary copy of the movie <paramref name="name"/>, made off the main thread.</summary>
+    public static Task<StreamingAssetsLoadResult> Copy(string name) => Copier(name);
 
     /// <summary>Starts the copy of <paramref name="name"/> (a movie in the streaming assets) and, once made, its opening.</summary>
     public static void Start(string name)
     {
         movie = name;
         // Done only once the copy is open ahead, so the player never opens it a second time.
-        copy = IOUtility.GetRawFileFromStreamingAsset(name).ContinueWith(t =>
+        copy = Copy(name).ContinueWith(t =>
         {
             var result = t.IsCompletedSuccessfully ? t.Result : new StreamingAssetsLoadResult();
             if (result.Success && result.FileName is not null) EngineVideo.Preload(result.FileName);
@@ -41,7 +47,25 @@ public static class MoviePrefetch
         (movie, copy) = (null, null);
         if (started is null || fits) return started;
         // Not taken: the movie opened ahead is let go once its copy is made.
-        started.ContinueWith(_ => EngineVideo.DropPreload(), TaskScheduler.Default);
+        DropWhenMade(started);
         return null;
     }
+
+    /// <summary>
+    /// A player that goes before it opened its copy: the copy it waited for and any copy begun ahead and never taken
+    /// let their movie opened ahead go (its decoder's processes with it) as soon as they are made.
+    /// </summary>
+    public static void Release(Task<StreamingAssetsLoadResult>? pending)
+    {
+        var started = copy;
+        (movie, copy) = (null, null);
+        if (started is not null) DropWhenMade(started);
+        if (pending is not null && !ReferenceEquals(pending, started)) DropWhenMade(pending);
+    }
+
+    private static void DropWhenMade(Task<StreamingAssetsLoadResult> made)
+        => made.ContinueWith(t =>
+        {
+            if (t.IsCompletedSuccessfully && t.Result.FileName is { } file) EngineVideo.DropPreload(file);
+        }, TaskScheduler.Default);
 }

@@ -10,7 +10,10 @@ using EngineVideo = Engine.Video.VideoPlayer;
 
 namespace Sorvi.Media.Video;
 
-/// <summary>The "VideoPlayer" scene: the movie over the whole screen, back and skip at the top, the controls at the bottom.</summary>
+/// <summary>
+/// The "VideoPlayer" scene: the movie over the whole screen, back and skip at the top, the controls at the bottom;
+/// the controls slide off the movie while it plays and the pointer rests.
+/// </summary>
 public static class VideoPlayerScene
 {
     private static readonly (int W, int H, Color Color)[] ButtonFaces =
@@ -48,8 +51,9 @@ public static class VideoPlayerScene
         player.displayRenderer = screen;
         player.SceneInitMonitor = monitor;
 
-        player.backButton = ArtObjects.IconButton("Back", ArtKind.ArrowLeft, 80, null, new Vector2(-8.1f, 4.3f), 10);
-        player.skipButton = ArtObjects.Button("Skip", "Sari peste", 220, 64, Palette.Ocean, null, new Vector2(7.2f, 4.2f), 10);
+        // On the empty ends of the movies' title band, clear of its badge (left) and its sun (right corner).
+        player.backButton = ArtObjects.IconButton("Back", ArtKind.ArrowLeft, 80, null, new Vector2(-5.7f, 4.2f), 10);
+        player.skipButton = ArtObjects.Button("Skip", "Sari peste", 220, 64, Palette.Ocean, null, new Vector2(5.85f, 4.2f), 10);
 
         var canvas = UiBuilder.Canvas("VideoCanvas", CanvasMode.ScreenOverlay, 5).SceneObject;
         var frame = new SceneObject("ButtonFrame", canvas);
@@ -61,5 +65,20 @@ public static class VideoPlayerScene
 
         player.continueButton = ArtUi.Button(canvas, "Continue", "Continuă", 760, 540, 220, 72, Palette.Leaf);
         player.restartButton = ArtUi.Button(canvas, "Restart", "Din nou", 520, 540, 220, 72, Palette.Grape);
+
+        // The bar slides down and the top buttons up, off the movie, while it plays and the pointer rests.
+        var hider = o.AddComponent<IdleControlsHider>();
+        hider.elements.Add(Slides(frame, new Vector3(0, -180, 0)));
+        hider.elements.Add(Slides(player.backButton, new Vector3(0, 1.8f, 0)));
+        hider.elements.Add(Slides(player.skipButton, new Vector3(0, 1.8f, 0)));
+        player.controlsHider = hider;
+    }
+
+    private static VideoControlElement Slides(SceneObject o, Vector3 away)
+    {
+        var e = o.AddComponent<VideoControlElement>();
+        e.visiblePosition = o.GetComponent<RectTransform>() is { } rect ? new Vector3(rect.AnchoredPosition, 0) : o.Transform.Position;
+        e.hiddenPosition = e.visiblePosition + away;
+        return e;
     }
 }

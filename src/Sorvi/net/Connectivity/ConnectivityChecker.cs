@@ -141,7 +141,7 @@ public sealed class ConnectivityChecker : Component
 
     private static void DispatchChange()
     {
-        Log.Info("ConnectivityChecker complete, status: " + Status);
+        using (Log.OffTerminal()) Log.Info("ConnectivityChecker complete, status: " + Status);
         StateChanged?.Invoke(Status);
     }
 }

@@ -55,6 +55,8 @@ public sealed class HTTPConnectivityTester : IConnectivityTest
         }
         catch (Exception ex)
         {
+            // Each probe's failure is a detail for the log file; the checker prints the outcome.
+            using var quiet = Log.OffTerminal();
             Log.Error("Test for " + url + " failed!");
             Log.Exception(ex);
         }

@@ -44,17 +44,27 @@ public sealed class LoadingScreen : Component, ILoadingScreen
         if (AnimRenderer is { } anim) anim.Color = Transparent;
         SceneObject.DontDestroyOnLoad(SceneObject);
         PointerBlock.Add(this);
+        FitToCamera();
     }
 
     private SpriteRenderer? AnimRenderer => animObject?.GetComponent<SpriteRenderer>();
 
-    protected override void LateUpdate()
+    /// <summary>The view the template is drawn for: the standard camera's 10 units high, 16:9.</summary>
+    public const float DesignHeight = 10f, DesignWidth = DesignHeight * 16f / 9f;
+
+    protected override void LateUpdate() => FitToCamera();
+
+    /// <summary>
+    /// Centres the screen on the main camera and scales it to that camera's view: games choose their own camera
+    /// size, and the cover must fill the view whatever world it shows.
+    /// </summary>
+    public void FitToCamera()
     {
-        if (Camera.Main is { } cam)
-        {
-            var p = cam.Transform.Position;
-            Transform.Position = new Vector3(p.X, p.Y, 0);
-        }
+        if (Camera.Main is not { } cam) return;
+        var p = cam.Transform.Position;
+        Transform.Position = new Vector3(p.X, p.Y, 0);
+        float k = MathF.Max(cam.WorldHeight / DesignHeight, cam.WorldWidth / DesignWidth);
+        if (float.IsFinite(k) && k > 0) Transform.LocalScale = new Vector3(k, k, 1);
     }
 
     protected override void OnDestroy()
@@ -126,7 +136,7 @@ public sealed class LoadingScreen : Component, ILoadingScreen
         // The text renderer aligns about a point: put that point where the alignment meets the rectangle.
         float dx = t.Align switch { TextAlign.Left => -config.Width / 2, TextAlign.Right => config.Width / 2, _ => 0 };
         float dy = t.VAlign switch { TextVAlign.Top => config.Height / 2, TextVAlign.Bottom => -config.Height / 2, _ => 0 };
-        o.Transform.Position = config.Position + new Vector3(dx, dy, 0);
+        o.Transform.LocalPosition = config.Position + new Vector3(dx, dy, 0);
         _textMesh = t;
     }
 

@@ -58,7 +58,7 @@ public static class MenuPanels
         var o = Panel("SettingsCanvas", "Setări", 760, 560);
         var s = o.AddComponent<SettingsCanvas>();
         s.QualityTextOption = Chooser(o, "Quality", "Calitatea imaginii", 200);
-        s.VideoPlaybackModeOption = Chooser(o, "PlaybackMode", "Filmele se redau", 270);
+        s.VideoPlaybackModeOption = Chooser(o, "PlaybackMode", "Lecțiile video", 270);
         s.MusicVolumeSlider = VolumeRow(o, "Music", "Muzică", 340);
         s.SFXVolumeSlider = VolumeRow(o, "Sfx", "Efecte sonore", 340);
         s.VoiceVolumeSlider = VolumeRow(o, "Voice", "Voce", 410);
@@ -66,6 +66,8 @@ public static class MenuPanels
         help.RaycastTarget = true;
         help.LinkColor = Palette.Ocean;
         help.SceneObject.AddComponent<TextLinkHandler>();
+        // for the parent: what the two playback choices are for
+        ArtUi.Text(o, "PlaybackNote", "Dacă o lecție nu pornește, alegeți „din fișier”.", 640, 502, 680, 34, 24);
         s.ResetProgressButton = ArtUi.Button(o, "ResetProgress", "Șterge progresul", 640, 480, 260, 56, Palette.Slate);
         s.ApplyButton = ArtUi.Button(o, "Apply", "Salvează", 530, 560, 200, 64, Palette.Leaf);
         s.CloseButton = ArtUi.Button(o, "Close", "Închide", 750, 560, 200, 64, Palette.Tomato);

@@ -2,7 +2,7 @@ using Engine.Core;
 
 namespace QorUtils.Interface.Events;
 
-/// <summary>The scene's anchor of the navigation events; its end resets them. It also hosts the navigator's waits.</summary>
+/// <summary>The scene's anchor of the navigation events; its end resets them.</summary>
 public sealed class NavigationEventManager : Component
 {
     public const string OBJECT_NAME = "NAVIGATION_EVENT_MANAGER";

@@ -27,6 +27,10 @@ public sealed class Navigator
     private Type? componentType;
     private ILoadingScreen? loadingScreen;
     private ILoadingScreen? forcedLoadingScreen;
+    // A direct load (no loading screen) asked for during a frame happens after it: until then it is the pending one.
+    private string directLoad = "";
+    private Scene? directLoadFrom;
+    private long directLoadFrame = -1;
 
     public NavigationEventParams? currentNavParam;
     public string previouseScene = "";
@@ -78,9 +82,10 @@ public sealed class Navigator
     public bool LoadLevel(string levelName)
     {
         // A refused request changes nothing, so the pending check comes first.
-        if (_sceneToLoad != "")
+        var pending = _sceneToLoad != "" ? _sceneToLoad : PendingDirectLoad;
+        if (pending != "")
         {
-            Log.Warning("Could not load level " + levelName + ", because level: " + _sceneToLoad + " is already loading.");
+            Log.Warning("Could not load level " + levelName + ", because level: " + pending + " is already loading.");
             return false;
         }
         if (string.IsNullOrEmpty(levelName) || !SceneRegistry.Exists(levelName))
@@ -96,7 +101,7 @@ public sealed class Navigator
         if (!HasLoadingScreenTemplate)
         {
             if (currentNavParam is not null) currentNavParam.type = EventType.COMPLETE;
-            SceneRegistry.Load(levelName);
+            LoadDirectly(levelName);
             Log.Warning("No loading screen template found, loading " + levelName + " without it.");
             return true;
         }
@@ -107,7 +112,7 @@ public sealed class Navigator
         {
             Log.Error("The loading screen template carries no loading screen; loading " + levelName + " without it.");
             _sceneToLoad = "";
-            SceneRegistry.Load(levelName);
+            LoadDirectly(levelName);
             return true;
         }
         loadingScreen = screen;
@@ -115,6 +120,20 @@ public sealed class Navigator
         screen.startFadeIn();
         return true;
     }
+
+    private void LoadDirectly(string levelName)
+    {
+        if (GameLoop.Current.InFrame)
+        {
+            directLoad = levelName;
+            directLoadFrom = SceneRegistry.Active;
+            directLoadFrame = Time.FrameCount;
+        }
+        SceneRegistry.Load(levelName);
+    }
+
+    private string PendingDirectLoad
+        => directLoad != "" && ReferenceEquals(SceneRegistry.Active, directLoadFrom) && Time.FrameCount == directLoadFrame ? directLoad : "";
 
     private ILoadingScreen? MakeScreen()
     {
@@ -139,10 +158,11 @@ public sealed class Navigator
         {
             if (ConnectivityChecker.Status != ConnectivityStatus.CHECKING || _sceneToLoad != ShellScenes.Interface)
                 StartLoad(screen);
+            // The wait lives on the loading screen, which lasts as long as the load (the old scene may go first).
+            else if (screen is Component c && EngineObject.IsAlive(c))
+                c.StartRoutine(WaitForConnectivityCheck());
             else if (NavigationEventManager.Instance is { } host && EngineObject.IsAlive(host))
                 host.StartRoutine(WaitForConnectivityCheck());
-            else if (screen is Component c)
-                c.StartRoutine(WaitForConnectivityCheck());
             return;
         }
 

@@ -6,7 +6,8 @@ namespace QorUtils.Interface.UI;
 
 /// <summary>
 /// One message box reused for every message: yes/no, yes/no with a countdown that answers no at zero, or OK.
-/// Each activation drops the previous answer handlers; callers subscribe after activating.
+/// Each activation drops the previous answer handlers and ends the previous countdown; callers subscribe after
+/// activating. One answer per activation, and the count never goes below 0.
 /// </summary>
 public sealed class MessageBox : InterfaceCanvasElement
 {
@@ -20,6 +21,8 @@ public sealed class MessageBox : InterfaceCanvasElement
     public string currentMessage = "";
     public int currentTime;
     private bool initDone;
+    private bool answered;
+    private int activation;
 
     public event MessageBoxButtonDeleage? MessageBoxButtonPressed;
 
@@ -28,7 +31,7 @@ public sealed class MessageBox : InterfaceCanvasElement
         PointerCapture.Set(false);
         currentType = type;
         currentMessage = message ?? "";
-        currentTime = seconds;
+        currentTime = Math.Max(0, seconds);
         Activate();
     }
 
@@ -44,6 +47,11 @@ public sealed class MessageBox : InterfaceCanvasElement
     public override void Activate()
     {
         Init();
+        // A box opened over another (or over an answer still on its way) starts afresh.
+        CancelInvoke();
+        StopAllRoutines();
+        answered = false;
+        activation++;
         MessageBoxButtonPressed = null;
         PointerCapture.Hold(this);
         SceneObject.SetActive(true);
@@ -54,6 +62,7 @@ public sealed class MessageBox : InterfaceCanvasElement
         ShowText(currentMessage);
         if (currentType == MessageBoxType.YES_NO_TIMEOUT)
         {
+            currentTime = Math.Max(0, currentTime);
             ShowText(currentMessage.Replace(TIMER_MARKER, currentTime.ToString()));
             InvokeRepeating(nameof(decreaseTime), 1, 1);
         }
@@ -61,13 +70,15 @@ public sealed class MessageBox : InterfaceCanvasElement
 
     public void decreaseTime()
     {
-        currentTime--;
+        currentTime = Math.Max(0, currentTime - 1);
         ShowText(currentMessage.Replace(TIMER_MARKER, currentTime.ToString()));
         if (currentTime <= 0) dispatchPressed(MessageBoxButton.NO);
     }
 
     public void dispatchPressed(MessageBoxButton button)
     {
+        if (answered) return;
+        answered = true;
         StartRoutine(delayedDispatchPressed(button));
         CancelInvoke();
     }
@@ -75,7 +86,9 @@ public sealed class MessageBox : InterfaceCanvasElement
     public IEnumerator delayedDispatchPressed(MessageBoxButton button)
     {
         yield return null;
+        int answering = activation;
         MessageBoxButtonPressed?.Invoke(button);
+        if (answering != activation) yield break; // the answer opened the next message
         PointerCapture.Set(true);
         PointerCapture.Free(this);
         SceneObject.SetActive(false);

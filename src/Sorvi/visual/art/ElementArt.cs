@@ -22,7 +22,8 @@ public static class ElementArt
         });
     }
 
-    private static void Draw(Pen p, Element e)
+    /// <summary>Draws an element on the 100 x 100 grid of <paramref name="p"/>.</summary>
+    public static void Draw(Pen p, Element e)
     {
         var ink = Palette.Navy;
         switch (e)

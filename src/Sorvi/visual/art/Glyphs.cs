@@ -10,7 +10,7 @@ namespace Sorvi.Visual.Art;
 public static class Glyphs
 {
     public const float CellHeight = 1.4f;
-    public const string Supported = "0123456789+-−×x:=?.,()<>%/ leibanumkgct ABCDEFGHILMVX";
+    public const string Supported = "0123456789+-−×x:=?.,()<>%/ leibanumkgctdsșℓropvțzhă≈ ABCDEFGHILMVXRSTUĂ";
 
     private static readonly Dictionary<char, Vector2[][]> strokes = Build();
 
@@ -21,7 +21,7 @@ public static class Glyphs
     /// <summary>How far the pen moves after a glyph, in cell widths.</summary>
     public static float Advance(char c) => Normalise(c) switch
     {
-        '1' => 0.78f, ':' or '.' or ',' or 'i' or 'l' or 'I' => 0.5f, '(' or ')' or 't' => 0.6f, ' ' => 0.45f, 'm' or 'M' => 1.2f, _ => 0.98f,
+        '1' => 0.78f, ':' or '.' or ',' or 'i' or 'l' or 'I' => 0.5f, '(' or ')' or 't' or 'ț' or 'ℓ' or 'r' => 0.6f, 's' or 'ș' => 0.8f, ' ' => 0.45f, 'm' or 'M' => 1.2f, _ => 0.98f,
     };
 
     public static float Measure(string text, float height)
@@ -108,8 +108,35 @@ public static class Glyphs
             ['M'] = new[] { new[] { V(0.1f, 1.28f), V(0.12f, 0.12f), V(0.5f, 0.84f), V(0.88f, 0.12f), V(0.9f, 1.28f) } },
             ['V'] = new[] { new[] { V(0.1f, 0.12f), V(0.5f, 1.28f), V(0.9f, 0.12f) } },
             ['X'] = new[] { new[] { V(0.14f, 0.12f), V(0.86f, 1.28f) }, new[] { V(0.86f, 0.12f), V(0.14f, 1.28f) } },
+            ['d'] = new[] { Arc(0.46f, 0.96f, 0.31f, 0.32f, 0, 360, 36), new[] { V(0.78f, 0.08f), V(0.78f, 1.28f) } },
+            ['s'] = S(),
+            ['r'] = new[] { new[] { V(0.24f, 0.62f), V(0.24f, 1.28f) }, Arc(0.56f, 0.96f, 0.32f, 0.32f, 180, 290) },
+            ['z'] = new[] { new[] { V(0.18f, 0.62f), V(0.82f, 0.62f), V(0.18f, 1.28f), V(0.82f, 1.28f) } },
+            ['h'] = new[] { new[] { V(0.2f, 0.08f), V(0.2f, 1.28f) }, Arc(0.5f, 0.94f, 0.3f, 0.3f, 180, 360).Concat(new[] { V(0.8f, 1.28f) }).ToArray() },
+            ['≈'] = new[] { Wave(0.54f), Wave(0.88f) },
+            ['o'] = new[] { Arc(0.5f, 0.95f, 0.33f, 0.33f, 0, 360, 36) },
+            ['p'] = new[] { new[] { V(0.22f, 0.62f), V(0.22f, 1.62f) }, Arc(0.54f, 0.96f, 0.31f, 0.32f, 0, 360, 36) },
+            ['v'] = new[] { new[] { V(0.16f, 0.62f), V(0.5f, 1.28f), V(0.84f, 0.62f) } },
+            ['ț'] = new[] { new[] { V(0.45f, 0.22f), V(0.45f, 1.12f) }.Concat(Arc(0.65f, 1.12f, 0.2f, 0.16f, 180, 90)).ToArray(), new[] { V(0.16f, 0.6f), V(0.8f, 0.6f) },
+                new[] { V(0.52f, 1.44f), V(0.44f, 1.6f) } },
+            ['ș'] = S().Append(new[] { V(0.52f, 1.44f), V(0.44f, 1.6f) }).ToArray(),
+            // the school's script litre, so it is never read as I or 1
+            ['ℓ'] = new[] { new[] { V(0.2f, 1.0f), V(0.46f, 0.72f), V(0.62f, 0.44f), V(0.64f, 0.22f), V(0.56f, 0.1f), V(0.45f, 0.13f), V(0.38f, 0.34f),
+                V(0.35f, 0.72f), V(0.36f, 1.1f), V(0.45f, 1.26f), V(0.6f, 1.28f), V(0.78f, 1.14f) } },
             ['n'] = new[] { new[] { V(0.2f, 0.62f), V(0.2f, 1.28f) }, Arc(0.5f, 0.94f, 0.3f, 0.3f, 180, 360).Concat(new[] { V(0.8f, 1.28f) }).ToArray() },
+            ['ă'] = new[] { Arc(0.46f, 0.96f, 0.31f, 0.32f, 0, 360, 36), new[] { V(0.78f, 0.62f), V(0.78f, 1.28f) }, Arc(0.47f, 0.3f, 0.18f, 0.14f, 180, 0) },
+            // the capital breve sits on a lower A, so the letter keeps to the cell
+            ['Ă'] = new[] { new[] { V(0.12f, 1.28f), V(0.5f, 0.5f), V(0.88f, 1.28f) }, new[] { V(0.28f, 1.0f), V(0.72f, 1.0f) }, Arc(0.5f, 0.0f, 0.22f, 0.13f, 180, 0) },
+            ['R'] = new[] { new[] { V(0.2f, 1.28f), V(0.2f, 0.12f), V(0.5f, 0.12f) }.Concat(Arc(0.5f, 0.4f, 0.28f, 0.28f, 270, 450)).Concat(new[] { V(0.2f, 0.68f) }).ToArray(),
+                new[] { V(0.48f, 0.68f), V(0.86f, 1.28f) } },
+            ['S'] = new[] { Arc(0.5f, 0.41f, 0.3f, 0.29f, -20, -270).Concat(Arc(0.5f, 0.99f, 0.33f, 0.29f, -90, 160)).ToArray() },
+            ['T'] = new[] { new[] { V(0.1f, 0.12f), V(0.9f, 0.12f) }, new[] { V(0.5f, 0.12f), V(0.5f, 1.28f) } },
+            ['U'] = new[] { new[] { V(0.18f, 0.12f) }.Concat(Arc(0.5f, 0.94f, 0.32f, 0.34f, 180, 0)).Concat(new[] { V(0.82f, 0.12f) }).ToArray() },
         };
         return d;
     }
+
+    private static Vector2[] Wave(float y) => Enumerable.Range(0, 13).Select(i => V(0.16f + i * 0.057f, y - 0.08f * MathF.Sin(i / 12f * MathF.PI * 2))).ToArray();
+
+    private static Vector2[][] S() => new[] { Arc(0.5f, 0.79f, 0.26f, 0.17f, -20, -270).Concat(Arc(0.5f, 1.11f, 0.28f, 0.17f, -90, 160)).ToArray() };
 }

@@ -9,12 +9,16 @@ namespace Sorvi.Visual.Art;
 /// </summary>
 public static class SceneryArt
 {
+    /// <summary>A red can with a handle, a spout and a white drop on it (a cross on it read as "forbidden").</summary>
     public static void FuelCan(Pen p, float cx, float cy)
     {
-        p.RoundRect(cx - 26, cy - 30, 52, 64, 8, Palette.Tomato);
-        p.RoundRect(cx - 12, cy - 42, 20, 14, 4, Palette.Tomato.Shade(-0.2f));
-        p.Line(cx - 14, cy - 12, cx + 14, cy + 18, 5, Color.White);
-        p.Line(cx + 14, cy - 12, cx - 14, cy + 18, 5, Color.White);
+        var dark = Palette.Tomato.Shade(-0.25f);
+        p.RoundRect(cx - 24, cy - 40, 26, 13, 6, dark);
+        p.Polygon(dark, new Vector2(cx + 8, cy - 27), new Vector2(cx + 13, cy - 43), new Vector2(cx + 23, cy - 40), new Vector2(cx + 20, cy - 27));
+        p.RoundRect(cx - 26, cy - 30, 52, 64, 9, Palette.Tomato);
+        p.RoundRect(cx - 20, cy - 22, 6, 46, 3, Color.White.WithAlpha(0.28f));
+        p.Circle(cx + 2, cy + 12, 11, Color.White);
+        p.Polygon(Color.White, new Vector2(cx - 7.5f, cy + 6), new Vector2(cx + 2, cy - 12), new Vector2(cx + 11.5f, cy + 6));
     }
 
     public static void Bicycle(Pen p, float cx, float cy)

@@ -47,6 +47,7 @@ public class DigitGameRoadTests : IDisposable
         }
         road.WaitFor(ShellScenes.Outro);
         Assert.Equal(1, OutroScreenSorvi.GameResult);
+        host.StepSeconds(OutroScreenSorvi.ShowAtLeast);
         host.ClickScreen(new System.Numerics.Vector2(640, 360));
         road.WaitFor(ShellScenes.Capitol);
         Assert.Empty(log.Exceptions);

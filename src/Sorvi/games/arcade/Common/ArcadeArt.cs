@@ -90,6 +90,15 @@ public static class ArcadeArt
     public static Sprite Dot(float size, Color color)
         => Drawn($"dot{color}", size, size, (c, pw, ph) => c.FillCircle(pw / 2f, ph / 2f, pw / 2f - 1, color));
 
+    /// <summary>A thick rounded square ring with a soft white inner edge, to mark a chosen cell.</summary>
+    public static Sprite SelectionRing(float size, Color color)
+        => Drawn($"selring{color}", size, size, (c, pw, ph) =>
+        {
+            float stroke = pw * 0.09f;
+            c.StrokeRoundedRect(stroke / 2 + 1, stroke / 2 + 1, pw - stroke - 2, ph - stroke - 2, pw * 0.2f, stroke, color);
+            c.StrokeRoundedRect(stroke + 1, stroke + 1, pw - 2 * stroke - 2, ph - 2 * stroke - 2, pw * 0.16f, stroke * 0.35f, Color.White.WithAlpha(0.85f));
+        });
+
     private static Sprite Designed(string key, float units, Action<Pen> draw)
         => Drawn(key, units, units, (c, pw, ph) => draw(Pen.Fit(c, new RectangleF(0, 0, pw, ph), new Vector2(100, 100))));
 

@@ -67,7 +67,7 @@ public static class FallingBlocksScene
         game.FinalCub = stage.Picture("CarriedCube", ArtKind.IceBlock, 40, templates, Vector2.Zero, 12);
         game.FinalCub.SetActive(false);
 
-        stage.GoalCard("Umple rânduri întregi cu piese de gheață! Din fiecare rând, yeti construiește iglul.", 500, 130, null,
+        stage.GoalCard("Umple rânduri întregi cu piese de gheață! Din fiecare rând, ursul polar construiește iglul.", 500, 130, null,
             new Vector2(21, 17.6f));
         var progress = stage.Label("Progress", "", 34, null, new Vector2(21, 14.4f), Palette.Navy);
         stage.CloseButton();

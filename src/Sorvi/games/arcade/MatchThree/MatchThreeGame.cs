@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Engine.Diagnostics;
+using Engine.InputSystem;
 using Engine.Physics;
 using Engine.Routines;
 using QorUtils.Common;
@@ -12,7 +13,8 @@ namespace Sorvi.Games.Arcade.MatchThree;
 
 /// <summary>
 /// The match-three board logic: sweets fall and drop in, lines of three or more of a kind burst, a tap selects
-/// and a tap on a neighbour swaps when the swap makes a line; a board with no move left is shuffled.
+/// and a tap on a neighbour swaps when the swap makes a line (a drag from a sweet onto its neighbour does what the
+/// two taps do); a board with no move left is shuffled.
 /// </summary>
 public class MatchThreeGame : Component
 {
@@ -35,6 +37,8 @@ public class MatchThreeGame : Component
     public event Action? Selected, Refused;
 
     private MatchThreeGrid Grid => grid!;
+    /// <summary>The cell the button went down on, while it is held: a release over another cell is a drag.</summary>
+    private MatchThreeCell? pressedCell;
 
     protected override void Start()
     {
@@ -67,6 +71,12 @@ public class MatchThreeGame : Component
     }
 
     protected override void Update() => updateGrid();
+
+    protected override void LateUpdate()
+    {
+        // The release frame still knows where the press began (its click came in this frame's update).
+        if (!Input.GetMouseButton(0) && !Input.GetMouseButtonUp(0)) pressedCell = null;
+    }
 
     private IEnumerable<MatchThreeCell> Cells()
     {
@@ -208,7 +218,19 @@ public class MatchThreeGame : Component
 
     public void doCellClick(MatchThreeCell? cell, MouseEventType type)
     {
-        if (type != MouseEventType.CLICK || cell is null || !cell.isReady || !gameEnabled || isMixing || !cell.HasCandy || !cell.currentCandy!.movable) return;
+        if (type == MouseEventType.DOWN)
+        {
+            pressedCell = cell;
+            return;
+        }
+        if (type == MouseEventType.CLICK && pressedCell is { } start && cell is not null && start != cell)
+        {
+            pressedCell = null;
+            Drag(start, cell);
+            return;
+        }
+        if (type == MouseEventType.CLICK) pressedCell = null;
+        if (type != MouseEventType.CLICK || cell is null || !CanTake(cell)) return;
         if (selectedCell is null)
         {
             Select(cell);
@@ -249,6 +271,27 @@ public class MatchThreeGame : Component
         Log.Info("Wouldnt be a match!");
         Unselect();
         Refused?.Invoke();
+    }
+
+    private bool CanTake(MatchThreeCell? cell) => cell is not null && cell.isReady && gameEnabled && !isMixing && cell.HasCandy && cell.currentCandy!.movable;
+
+    /// <summary>
+    /// A drag from <paramref name="from"/> released over <paramref name="over"/>: the sweet next to the start in the
+    /// drag's main direction is tapped after the start was (a drag a little too far still means the neighbour).
+    /// </summary>
+    private void Drag(MatchThreeCell from, MatchThreeCell over)
+    {
+        if (!CanTake(from)) return;
+        GridPoint a = Pos(from), b = Pos(over);
+        int dr = b.x - a.x, dc = b.y - a.y;
+        (int r, int c) = Math.Abs(dr) >= Math.Abs(dc) ? (a.x + Math.Sign(dr), a.y) : (a.x, a.y + Math.Sign(dc));
+        if (r < 0 || c < 0 || r >= Grid.rows || c >= Grid.cols) return;
+        if (selectedCell != from)
+        {
+            Unselect();
+            Select(from);
+        }
+        doCellClick(Grid[r][c], MouseEventType.CLICK);
     }
 
     private void Select(MatchThreeCell cell)

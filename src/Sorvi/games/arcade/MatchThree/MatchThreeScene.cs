@@ -30,7 +30,8 @@ public static class MatchThreeScene
         ShellArt.Backdrop();
         var templates = new SceneObject("Templates");
 
-        new SceneObject("MatchThreeConfig").AddComponent(new MatchThreeConfig { startFilled = true });
+        // The selected sweet grows a little and breathes (a lift), inside a ring on its cell.
+        new SceneObject("MatchThreeConfig").AddComponent(new MatchThreeConfig { startFilled = true, selectedScale = new Vector3(1.15f, 1.15f, 1), selectedAnimLength = 0.35f });
 
         var boardAt = new Vector2(-2.7f, -0.35f);
         stage.Picture("BoardCard", ArtKit.Card(stage.Px(Cols * Cell * 72 + 40), stage.Px(Rows * Cell * 72 + 40), Palette.CardLight),
@@ -42,6 +43,9 @@ public static class MatchThreeScene
             candieTemplates = Kinds.Select((c, i) => Sweet(i, c, templates)).ToArray(),
         });
         var game = new SceneObject("Board logic").AddComponent(new MatchThreeGame { grid = grid, candyGenerator = generator });
+
+        var ring = stage.Picture("SelectionRing", ArcadeArt.SelectionRing(Cell, Palette.Sun), null, boardAt, 2);
+        ring.AddComponent(new MatchThreeSelectionRing { game = game, ring = ring.GetComponent<SpriteRenderer>() });
 
         stage.GoalCard("Schimbă două bomboane vecine și fă un rând de 3 la fel! Umple bara!", 380, 150, null, new Vector2(4.9f, 3.3f));
         var bar = Bar(new Vector2(4.9f, -1.55f), 4.6f);

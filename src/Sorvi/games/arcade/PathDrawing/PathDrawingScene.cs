@@ -48,8 +48,10 @@ public static class PathDrawingScene
             Picture("Play", ArtKit.Sprite(ArtKind.PlayButton, Px(1.3f)), play, Vector2.Zero, "Foreground3", 5),
             Picture("Pause", ArcadeArt.PauseButton(1.3f, Palette.Orange), play, Vector2.Zero, "Foreground3", 5),
         };
+        // Each look carries its own word: "Pornește" while the horse stands, "Oprește" while it walks.
+        Label("PlayText", "Pornește", 0.34f, look.children[0], new Vector2(0, 0.95f));
+        Label("PauseText", "Oprește", 0.34f, look.children[1], new Vector2(0, 0.95f));
         look.children[1].SetActive(false);
-        Label("PlayText", "Pornește", 0.34f, play, new Vector2(0, 0.95f));
         script.AnimalButton = look;
 
         var reload = Picture("ReloadButton", ArcadeArt.ReloadButton(1.3f, Palette.Ocean), null, new Vector2(-7.8f, -4.25f), "Foreground3", 5);

@@ -43,6 +43,8 @@ public class RocketFollowController : Component
     public bool gameDone;
 
     public event Action? LevelDone, Reload, LifeEvent;
+    /// <summary>The rocket stands in a fuel zone too crooked to be refuelled (told every physics step it does).</summary>
+    public event Action? RefuelRefused;
     public event SoundDelegate? SoundEvent;
 
     private float initRate;
@@ -161,6 +163,7 @@ public class RocketFollowController : Component
                         SetFuel(currentPrecentageNumber + decreaseFuelIndex);
                     }
                 }
+                else RefuelRefused?.Invoke();
             }
             else if (hit.CompareTag("flag"))
             {

@@ -24,6 +24,10 @@ public class RocketRollGame : CustomGameScript
     public RocketFollowController? RocketRoll;
     public FadeScreen? FSCreen;
 
+    /// <summary>The shown level's how-to line.</summary>
+    public RocketHint? Hint;
+    private const float RecentRefusal = 6;
+    private float lastRefusal = float.NegativeInfinity;
     private SoundManager? sManager;
     private SoundClip? goodClip, badClip, flyClip;
 
@@ -56,16 +60,31 @@ public class RocketRollGame : CustomGameScript
             Log.Error("Level " + currentLevelIndex + " has no rocket.");
             return;
         }
-        RocketRoll.gameEnabled = true;
+        // Shown under the cover, it rests until the cover is gone: a wreck meanwhile would ask for a fade while
+        // one still runs, be refused, and leave the level without a rocket that can fly.
+        RocketRoll.gameEnabled = FSCreen is null || FSCreen.CurrentState == FadeState.INVISIBLE;
+        Hint = CurrentLevel.GetComponentInChildren<RocketHint>();
+        // A life lost after a refused refuel: the level shown again starts by saying why.
+        if (Engine.Time.Now - lastRefusal < RecentRefusal) Hint?.Warn(5);
+        lastRefusal = float.NegativeInfinity;
+        RocketRoll.RefuelRefused += RocketRoll_RefuelRefused;
         RocketRoll.LevelDone += RocketRoll_LevelDone;
         RocketRoll.Reload += ReloadLevel;
         RocketRoll.LifeEvent += RocketRoll_LifeEvent;
         RocketRoll.SoundEvent += DoSound;
     }
 
+    public void RocketRoll_RefuelRefused()
+    {
+        if (gameIsDead) return;
+        lastRefusal = Engine.Time.Now;
+        Hint?.Warn();
+    }
+
     public void RocketRoll_LevelDone()
     {
         if (gameIsDead) return;
+        lastRefusal = float.NegativeInfinity;
         currentLevelIndex++;
         if (currentLevelIndex < Levels.Length)
         {

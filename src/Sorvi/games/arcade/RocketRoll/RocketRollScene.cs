@@ -70,6 +70,7 @@ public static class RocketRollScene
         var hint = Picture("Hint", ArtKit.Card(Px(8.0f), Px(1.25f)), level, new Vector2(0.4f, 5.25f), "Foreground3", 1);
         var text = Label("Text", data.Hint, 0.4f, hint, new Vector2(0, 0.05f), order: 2);
         text.MaxWidth = 7.6f;
+        hint.AddComponent(new RocketHint { text = text, hint = data.Hint });
 
         Wall(level, "Ground", new Box(0, RocketRollLevels.GroundTop - 0.3f, 21.6f, 0.6f), Palette.GrassDeep);
         foreach (var w in data.Walls) Wall(level, "Wall", w, Palette.Slate);

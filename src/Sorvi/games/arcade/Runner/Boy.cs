@@ -105,6 +105,9 @@ public class Boy : Component
     {
         isGrounded = false;
         isRunning = false;
+        // A slide keeps counting in the air, but the picture stands up to jump: the box stands up with it, so
+        // nothing hits him that does not touch him.
+        if (isSliding) UpdateColliderOffset(true);
         animator?.Play("jumping");
         if (rb is not null)
         {
@@ -140,6 +143,12 @@ public class Boy : Component
         if (other.SceneObject.Tag != "ground") return;
         canDoubleJump = true;
         isGrounded = true;
+        // Landing in the middle of a slide: he lies down again for the rest of it.
+        if (isSliding && boxCollider is not null && boxCollider.Size != slidingColliderSize)
+        {
+            UpdateColliderOffset(false);
+            animator?.Play("sliding");
+        }
     }
 
     public void OnHit(Collider2D other)

@@ -20,7 +20,7 @@ public static class BusScene
         Backdrop(3);
         var life = Hearts(3);
         CloseButton();
-        ArtObjects.Label("Ask", "Cât face? Scrie rezultatul pe autobuz!", 34, null, Px(640, 72), Palette.Navy, bold: true);
+        ArtObjects.Label("Ask", "Cât face? Scrie rezultatul pe autobuz!", MinTextPx, null, Px(640, 72), Palette.Navy, bold: true);
 
         Transform Point(string name, float x)
         {
@@ -55,7 +55,7 @@ public static class BusScene
         {
             targets = new[] { start, end, start }, calcText = text, resultTerms = cells, blinker = blinker, driveTime = 1.5f,
         });
-        Instruction("Apasă pe cifrele rezultatului, întâi zecile, apoi unitățile, și apoi pe bifă.");
+        Instruction("Scrie rezultatul așa cum îl citești: întâi zecile, apoi unitățile. Apoi apasă pe bifă.");
         var script = new SceneObject("SCRIPT");
         var ender = script.AddComponent(new CustomGameScript());
         script.AddComponent(new BusCalcGame

@@ -47,7 +47,7 @@ public static class EggScene
         check.GetComponent<SpriteRenderer>()!.SortingLayerName = ClickLayer;
         var spawn = new SceneObject("StarSpawn");
         spawn.Transform.LocalPosition = new Vector3(Px(690, 300), -1);
-        Instruction("Apasă pe ouăle care arată fracția de pe etichetă, apoi pe butonul verde.");
+        Instruction("Apasă pe ouăle care arată fracția de pe etichetă, apoi pe bifă.");
 
         new SceneObject("SCRIPT").AddComponent(new EggGameManager
         {

@@ -34,7 +34,7 @@ public static class EquationOrderScene
 
         var apples = Enumerable.Range(0, 5).Select(i => Apple("Apple" + i, 240 + i * 200, 500)).ToArray();
         var stars = KeypadParts.Stars("Stars", 560, 250, 140);
-        Instruction("Atinge o căsuță și mărul cu rezultatul ei. Atenție la ordinea operațiilor!");
+        Instruction("Apasă pe o căsuță, apoi pe mărul cu rezultatul ei. Atenție la ordinea operațiilor!");
 
         var script = new SceneObject("SCRIPT");
         var equations = script.AddComponent(new MathEquation());

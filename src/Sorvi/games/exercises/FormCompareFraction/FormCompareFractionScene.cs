@@ -44,7 +44,7 @@ public static class FormCompareFractionScene
 
         var check = ArtObjects.IconButton("Check", ArtKind.CheckButton, 110, null, Px(640, 470), 5);
         check.GetComponent<SpriteRenderer>()!.SortingLayerName = ClickLayer;
-        Instruction("Colorează bucăți din figura goală, ca semnul să fie adevărat, apoi apasă pe butonul verde.");
+        Instruction("Colorează bucăți din figura goală, ca semnul să fie adevărat, apoi apasă pe bifă.");
 
         new SceneObject("SCRIPT").AddComponent(new FormCompareFractionGameManager
         {

@@ -27,7 +27,7 @@ public static class NorthCalcScene
         var stars = KeypadParts.Stars("Stars", 470, 540);
 
         var keypad = Keypad(1010, 210);
-        Instruction("Înmulțește și scrie rezultatul cu tastele, întâi unitățile, apoi zecile. Apasă pe bifă.");
+        Instruction("Înmulțește și scrie rezultatul cu tastele, începând cu unitățile, apoi apasă pe bifă.");
 
         var script = new SceneObject("SCRIPT");
         var generator = KeypadParts.TimesTable(script, swapTerms: true);

@@ -47,7 +47,7 @@ public static class RoundingPuzzleScene
             answers[i] = o.AddComponent(new ClickableAnswerNumber { numberSequence = number, spriteRenderer = shape });
         }
         var stars = KeypadParts.Stars("Stars", Board.X, 95, 120);
-        Instruction("Alege numărul care se rotunjește la numărul piesei care clipește.");
+        Instruction("Alege numărul care, rotunjit, dă numărul de pe piesa care clipește: întâi la sute, apoi la zeci.");
 
         new SceneObject("SCRIPT").AddComponent(new RoundingPuzzleGame
         {

@@ -29,8 +29,13 @@ public sealed class ClickablePageArea : Component
     {
         _metadata = metadata ?? "";
         Transform.Position = new Vector3(rect.x + rect.width / 2, rect.y + rect.height / 2, 0);
-        var sprite = AreaSprite(rect.width, rect.height);
-        _areaRenderer = AddComponent<SpriteRenderer>();
+        // The overlay is one small picture stretched over the area on a child, so its cost does not grow with the
+        // area's size; the collider stays on the area itself, at the area's size.
+        var sprite = AreaSprite();
+        var overlay = new SceneObject("Overlay");
+        overlay.Transform.SetParent(Transform, false);
+        overlay.Transform.LocalScale = new Vector3(MathF.Abs(rect.width) / sprite.Size.X, MathF.Abs(rect.height) / sprite.Size.Y, 1);
+        _areaRenderer = overlay.AddComponent<SpriteRenderer>();
         _areaRenderer.Sprite = sprite;
         _areaRenderer.SortingLayerName = "Default";
         _areaRenderer.SortingOrder = 1;
@@ -38,18 +43,14 @@ public sealed class ClickablePageArea : Component
         AddComponent<BoxCollider2D>().Size = new Vector2(rect.width, rect.height);
     }
 
-    // A cut of the "Draw/rect" texture, 100 pixels per unit, so it covers the area exactly; a plain white
-    // rectangle stands in when the texture is missing or smaller than the area.
-    private static Sprite AreaSprite(float width, float height)
+    // The "Draw/rect" texture when the content has one, else a plain white square of one unit.
+    private static Sprite AreaSprite()
     {
-        int w = Math.Max(1, (int)MathF.Round(MathF.Abs(width) * 100)), h = Math.Max(1, (int)MathF.Round(MathF.Abs(height) * 100));
-        var source = Resources.LoadSprite("Draw/rect");
-        var image = new RgbaImage(w, h);
-        bool cut = source is not null && source.PixelWidth >= w && source.PixelHeight >= h;
-        for (int y = 0; y < h; y++)
-            for (int x = 0; x < w; x++)
-                image.SetPixel(x, y, cut ? source!.Image.GetPixel(x, y) : Color.White);
-        return new Sprite(image, 100f, new Vector2(0.5f, 0.5f), "Draw/rect");
+        if (Resources.LoadSprite("Draw/rect") is { } drawn) return drawn;
+        var image = new RgbaImage(4, 4);
+        for (int y = 0; y < 4; y++)
+            for (int x = 0; x < 4; x++) image.SetPixel(x, y, Color.White);
+        return new Sprite(image, 4f, new Vector2(0.5f, 0.5f), "Draw/rect");
     }
 
     protected override void Start()

@@ -40,7 +40,7 @@ public sealed class DefaultAreaManager : GenericAreaManager<VirtualRevistAreas, 
         catch (JsonException ex)
         {
             // A broken file leaves the spread without areas rather than breaking the page change.
-            Log.Error(string.Format("[DefaultAreaManager]Could not read metadata of page {0}: {1}", pageNumber, ex.Message));
+            Log.Error(string.Format("[DefaultAreaManager]Could not read metadata of page {0} ({1}): {2}", pageNumber, path, ex.Message));
             return null;
         }
         if (areas is null)
@@ -49,7 +49,27 @@ public sealed class DefaultAreaManager : GenericAreaManager<VirtualRevistAreas, 
             return null;
         }
         areas.Areas.RemoveAll(a => a is null || a.Rect is null);
+        areas.Areas.RemoveAll(a =>
+        {
+            if (IsRealArea(a.Rect)) return false;
+            var r = a.Rect;
+            Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+                "[DefaultAreaManager]Area \"{0}\" of {1} left out: its rectangle (x {2}, y {3}, {4} by {5}) is not an area of the page", a.Metadata, path, r.x, r.y, r.width, r.height));
+            return true;
+        });
         return areas;
+    }
+
+    /// <summary>Farthest an area may reach from the spine, in world units: several times the spread's size.</summary>
+    public const float MaxAreaReach = 100f;
+
+    /// <summary>Whether a rectangle is one an author could have drawn: finite, with a size, within reach of the spread.</summary>
+    public static bool IsRealArea(AreaRect r)
+    {
+        float[] all = { r.x, r.y, r.width, r.height };
+        if (!all.All(float.IsFinite) || r.width <= 0 || r.height <= 0) return false;
+        return MathF.Abs(r.x) <= MaxAreaReach && MathF.Abs(r.y) <= MaxAreaReach
+            && MathF.Abs(r.x + r.width) <= MaxAreaReach && MathF.Abs(r.y + r.height) <= MaxAreaReach;
     }
 
     public override void Clear()

@@ -6,7 +6,8 @@ namespace Sorvi.Media.Revista;
 
 /// <summary>
 /// Builds the clickable areas of each spread the magazine shows and ties them to it: an area is named like a detail
-/// picture ("4_2"), so resting on it previews that picture and a click opens it.
+/// picture ("4_2"), so resting on it previews that picture and a click opens it; a row of the contents page
+/// ("pagina_8") opens its chapter's page.
 /// </summary>
 public sealed class RevistaAreaLink : Component
 {
@@ -28,8 +29,13 @@ public sealed class RevistaAreaLink : Component
         if (collection is null) return;
         foreach (var area in areas.CreatePageAreas(collection))
         {
+            if (ContentsPage(area.Metadata) is int chapterPage)
+            {
+                area.OnAreaClick += _ => { Sorvi.Shell.ShellSounds.Click(); revista!.LoadContentPage(chapterPage); };
+                continue;
+            }
             int index = DetailIndex(area.Metadata);
-            area.OnAreaClick += _ => revista!.OpenDetail(index);
+            area.OnAreaClick += _ => { if (revista!.OpenDetail(index)) Sorvi.Shell.ShellSounds.Click(); };
             area.OnAreaOver += _ => SetOver(index, true);
             area.OnAreaExit += () => SetOver(index, false);
         }
@@ -41,6 +47,11 @@ public sealed class RevistaAreaLink : Component
         revista.isOver[index] = over;
         revista.UpdatePreview();
     }
+
+    /// <summary>The page a contents row opens ("pagina_8" opens 8), or null for another area.</summary>
+    private static int? ContentsPage(string metadata)
+        => metadata.StartsWith(RevistaIssue.ContentsAreaPrefix, StringComparison.Ordinal)
+           && int.TryParse(metadata.AsSpan(RevistaIssue.ContentsAreaPrefix.Length), out var page) ? page : null;
 
     /// <summary>The index of "page_n" among the current spread's detail pictures (left page first), or -1.</summary>
     private int DetailIndex(string metadata)

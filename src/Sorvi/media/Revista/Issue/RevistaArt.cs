@@ -100,8 +100,8 @@ public static class RevistaArt
     private static void DrawRow(ShapeCanvas c, RevistaPuzzle puzzle, RectangleF box, string? answer)
     {
         float h = MathF.Min(box.Height, 150);
-        float Width(RevistaItem item, float height) => item.Kind is null
-            ? Glyphs.Measure(Shown(item.Text, answer), height * 0.62f) + height * 0.2f
+        float Width(RevistaItem item, float height) => item.Time is not null ? height * 1.04f
+            : item.Kind is null ? Glyphs.Measure(Shown(item.Text, answer), height * 0.62f) + height * 0.2f
             : Columns(item.Count) * height / Rows(item.Count) * 0.92f;
         float total = puzzle.Row.Sum(i => Width(i, h));
         if (total > box.Width) h *= box.Width / total;
@@ -111,7 +111,8 @@ public static class RevistaArt
         foreach (var item in puzzle.Row)
         {
             float w = Width(item, h);
-            if (item.Kind is { } kind) DrawGroup(c, kind, item.Count, new RectangleF(x, cy - h / 2, w, h));
+            if (item.Time is { } t) ClockArt.Clock(pen.Sub(x + (w - h) / 2, cy - h / 2, h / 100), new ArtStyle(Palette.Ocean), t.Hour, t.Minute);
+            else if (item.Kind is { } kind) DrawGroup(c, kind, item.Count, new RectangleF(x, cy - h / 2, w, h));
             else DrawSign(pen, item.Text, answer, x + w / 2, cy, h * 0.62f);
             x += w;
         }

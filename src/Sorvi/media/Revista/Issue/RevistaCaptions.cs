@@ -34,6 +34,8 @@ public sealed class RevistaCaptions : Component
 
     private void PageTexts(int page, float x0)
     {
+        // every page, the cover too, carries the number the page box shows for its spread's left page
+        Label(page.ToString(), x0 + (page % 2 == 0 ? 40 : RevistaArt.PageW - 40), RevistaArt.PageH - 12, 24, Palette.NavySoft);
         if (page == 0)
         {
             Label("Revista", x0 + 270, 220, 64, Palette.Navy);
@@ -41,7 +43,6 @@ public sealed class RevistaCaptions : Component
             return;
         }
         Label(page == 1 ? "Cuprins" : RevistaIssue.ChapterOf(page), x0 + 270, 32, 30, Color.White);
-        Label(page.ToString(), x0 + (page % 2 == 0 ? 40 : RevistaArt.PageW - 40), RevistaArt.PageH - 20, 20, Palette.NavySoft);
         if (page == 1)
         {
             for (int i = 0; i < RevistaIssue.Chapters.Length; i++)

@@ -11,10 +11,14 @@ public static class RevistaIssue
 {
     public const int PageCount = 16;
 
+    /// <summary>The chapters and their first pages; each starts on a left page, so the page box shows the number the contents give.</summary>
     public static readonly (string Title, int FirstPage)[] Chapters =
     {
-        ("Numere", 2), ("Calcule", 5), ("Figuri geometrice", 9), ("Măsurări", 12),
+        ("Numere", 2), ("Calcule", 4), ("Figuri geometrice", 8), ("Măsurări", 12),
     };
+
+    /// <summary>The metadata prefix of the contents page's areas: "pagina_8" opens page 8.</summary>
+    public const string ContentsAreaPrefix = "pagina_";
 
     public static string ChapterOf(int page)
         => Chapters.LastOrDefault(c => c.FirstPage <= page).Title ?? "";
@@ -24,15 +28,14 @@ public static class RevistaIssue
     /// <summary>The two puzzles of a page (none for the cover and the contents).</summary>
     public static RevistaPuzzle[] PuzzlesOf(int page) => page >= 2 && page < PageCount ? puzzles[page - 2] : Array.Empty<RevistaPuzzle>();
 
+    // every card asks with a "?" that its detail picture answers
     private static readonly RevistaPuzzle[][] puzzles =
     {
         // numbers
-        new[] { new RevistaPuzzle("Câte mere sunt în coș?", "7", Pic(ArtKind.Apple, 7), Sign("= ?")),
-                new RevistaPuzzle("Ce număr urmează?", "400", Sign("100  200  300  ?")) },
-        new[] { new RevistaPuzzle("Care număr este mai mare?", "701", Sign("701 > 699")),
-                new RevistaPuzzle("Rotunjește 48 la zeci:", "50", Sign("48   ?")) },
-        new[] { new RevistaPuzzle("Ce număr roman este?", "12", Sign("XII = ?")),
-                new RevistaPuzzle("Câte stele vezi?", "9", Pic(ArtKind.Star, 9), Sign("= ?")) },
+        new[] { new RevistaPuzzle("Ce număr urmează?", "400", Sign("100  200  300  ?")),
+                new RevistaPuzzle("Ce semn pui între numere: < sau >?", ">", Sign("701 ? 699")) },
+        new[] { new RevistaPuzzle("Rotunjește 48 la zeci:", "50", Sign("48 ≈ ?")),
+                new RevistaPuzzle("Ce număr roman este?", "12", Sign("XII = ?")) },
         // calculation
         new[] { new RevistaPuzzle("Câte bomboane sunt în total?", "5", Pic(ArtKind.Candy, 3), Sign("+"), Pic(ArtKind.Candy, 2), Sign("= ?")),
                 new RevistaPuzzle("Calculează:", "579", Sign("345 + 234 = ?")) },
@@ -49,14 +52,16 @@ public static class RevistaIssue
                 new RevistaPuzzle("Câte laturi are hexagonul?", "6", Pic(ArtKind.Hexagon), Sign("= ?")) },
         new[] { new RevistaPuzzle("Câte figuri sunt în total?", "5", Pic(ArtKind.Pentagon, 2), Sign("+"), Pic(ArtKind.Rectangle, 3), Sign("= ?")),
                 new RevistaPuzzle("Câte colțuri are triunghiul?", "3", Pic(ArtKind.Triangle), Sign("= ?")) },
+        new[] { new RevistaPuzzle("Câte pătrate vezi?", "6", Pic(ArtKind.Square, 6), Sign("= ?")),
+                new RevistaPuzzle("Câte laturi are dreptunghiul?", "4", Pic(ArtKind.Rectangle), Sign("= ?")) },
         // measures
-        new[] { new RevistaPuzzle("Cât arată ceasul?", "3:00", Pic(ArtKind.ClockFace), Sign("= ?")),
-                new RevistaPuzzle("Câți centimetri?", "100", Sign("1 m = ? cm")) },
-        new[] { new RevistaPuzzle("Câte sticle de 1 l umplu 3 l?", "3", Pic(ArtKind.Bottle, 3), Sign("= ? l")),
-                new RevistaPuzzle("Câte grame?", "1000 g", Sign("1 kg = ? g")) },
-        new[] { new RevistaPuzzle("Câte minute are o oră?", "60", Pic(ArtKind.ClockFace), Sign("= ? min")),
-                new RevistaPuzzle("Câți bani?", "100", Sign("1 leu = ? bani")) },
-        new[] { new RevistaPuzzle("Câte zile are o săptămână?", "7", Sign("?")),
+        new[] { new RevistaPuzzle("Cât arată ceasul?", "3:00", Clock(3, 0), Sign("= ?")),
+                new RevistaPuzzle("Câți centimetri are un metru?", "100", Sign("1 m = ? cm")) },
+        new[] { new RevistaPuzzle("Câte sticle de 1 litru umplu 3 litri?", "3", Sign("3 ℓ = ?"), Pic(ArtKind.Bottle), Sign("de 1 ℓ")),
+                new RevistaPuzzle("Câte grame are un kilogram?", "1000", Sign("1 kg = ? g")) },
+        new[] { new RevistaPuzzle("Cât arată ceasul?", "7:30", Clock(7, 30), Sign("= ?")),
+                new RevistaPuzzle("Câte minute are o oră?", "60", Sign("1 h = ? min")) },
+        new[] { new RevistaPuzzle("Câți bani are un leu?", "100", Sign("1 leu = ? bani")),
                 new RevistaPuzzle("Cât costă două mingi de 5 lei?", "10", Pic(ArtKind.Ball, 2), Sign("= ? lei")) },
     };
 }

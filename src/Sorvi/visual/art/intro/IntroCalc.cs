@@ -13,37 +13,38 @@ public static class IntroCalc
 
     public static IEnumerable<IntroPage> Pages() => new[]
     {
-        P("c3i1", "Scrie rezultatul pe tastatură, începând cu unitățile, apoi apasă pe butonul verde.", k =>
+        P("c3i1", "Înmulțește și scrie rezultatul cu tastele, începând cu unitățile, apoi apasă pe bifă.", k =>
         {
             k.Panel(40, 30, 470, 360, Color.White);
             Sum(k, "6×7", "?2", 275, 120, 90, 270);
             Press(k, 4);
         }),
-        P("c3i2", "Numără bomboanele, calculează și scrie rezultatul, apoi apasă pe butonul verde.", k =>
+        P("c3i2", "Câte bomboane iei dacă iei grupul de bomboane de mai multe ori? Scrie produsul cu tastele, întâi unitățile, apoi apasă pe bifă.", k =>
         {
             k.Panel(40, 30, 470, 360, Color.White);
-            // 4 bags of 3 candies each: 4 × 3
+            // a group of 3 candies taken 4 times: 3 × 4
             var colors = new[] { Palette.Pink, Palette.Leaf, Palette.Sun, Palette.Ocean };
             for (int i = 0; i < 4; i++)
             {
                 k.Pen.RoundRect(62 + i * 108, 52, 96, 92, 16, colors[i].Shade(0.7f));
                 for (int j = 0; j < 3; j++) k.Art(ArtKind.Candy, 110 + i * 108, 70 + j * 28, 44, colors[i]);
             }
-            Sum(k, "4×3", "?2", 275, 200, 76, 310);
+            Sum(k, "3×4", "?2", 275, 200, 76, 310);
             Press(k, 1);
         }),
-        P("c3i3", "Scrie rezultatul calculului de pe autobuz și apasă pe butonul verde.", k =>
+        P("c3i3", "Scrie rezultatul calculului de pe autobuz așa cum îl citești: întâi zecile, apoi unitățile. Apoi apasă pe bifă.", k =>
         {
-            k.Pen.RoundRect(8, 250, 560, 162, 30, Palette.Slate.Shade(0.5f));
-            k.Pen.Rect(30, 325, 520, 8, Color.White);
-            k.Art(ArtKind.Bus, 290, 200, 480);
-            k.Fact("7×8≡56");
-            k.Label("7×8", 250, 160, 170, 70, Color.White, Palette.Navy);
-            k.Cell("5", 250, 370, 62, Palette.LeafDeep, Palette.Mint);
-            k.Cell("6", 322, 370, 62, Palette.LeafDeep, Palette.Mint);
-            k.Keypad(PadX, PadY, Key);
-            var c = IntroSketch.KeypadCheck(PadX, PadY, Key);
-            k.Hand(c.X, c.Y);
+            k.Art(ArtKind.Bus, 330, 150, 500);
+            k.Fact("7×8≡5?"); k.Show("times", "7×8");
+            k.Pen.RoundRect(130, 110, 400, 84, 14, Color.White);
+            k.Text("7×8=", 240, 152, 56);
+            k.Cell("5", 380, 152, 62, Palette.LeafDeep, Palette.Mint);
+            k.Cell("", 452, 152, 62, Palette.LeafDeep, Palette.Mint);
+            k.Marker(452, 152, 62);
+            k.Art(ArtKind.EraserButton, 690, 150, 84);
+            k.Art(ArtKind.CheckButton, 800, 150, 84);
+            k.DigitRow(450, 350, 66, 0, 1, 2, 3, 4, 5, 6, 7, 8, 9);
+            k.Press("6");
         }),
         P("c3i4", "Calculează înmulțirea și apasă pe cadoul cu rezultatul.", k =>
         {
@@ -54,25 +55,28 @@ public static class IntroCalc
                     k.Art(ArtKind.Ball, 140 + c * 90, 80 + r * 80, 66, colors[r]);
             k.Text("3×4=?", 275, 340, 64);
             k.Fact("3×4=12"); k.Answer = "12";
-            k.Art(ArtKind.Gift, 620, 120, 130, Palette.Grape); k.Label("7", 620, 215, 90, 56, Color.White); k.Target("7", 620, 150, 130, 150);
-            k.Art(ArtKind.Gift, 780, 120, 130, Palette.Tomato); k.Label("12", 780, 215, 90, 56, Color.White); k.Target("12", 780, 150, 130, 150);
-            k.Art(ArtKind.Gift, 700, 290, 130, Palette.Leaf); k.Label("16", 700, 380, 90, 56, Color.White); k.Target("16", 700, 320, 130, 150);
+            k.Art(ArtKind.Gift, 620, 120, 130, Palette.Grape); k.Label("8", 620, 215, 90, 56, Color.White); k.Target("8", 620, 150, 130, 150, new Vector2(620, 215), 31);
+            k.Art(ArtKind.Gift, 780, 120, 130, Palette.Tomato); k.Label("12", 780, 215, 90, 56, Color.White); k.Target("12", 780, 150, 130, 150, new Vector2(780, 215), 31);
+            k.Art(ArtKind.Gift, 700, 290, 130, Palette.Leaf); k.Label("15", 700, 380, 90, 56, Color.White); k.Target("15", 700, 320, 130, 150, new Vector2(700, 380), 31);
             k.Hand(780, 140);
         }),
-        P("c3i5", "Apasă pe un scaun, apoi pe numărul ascuns sub el.", k =>
+        P("c3i5", "Ce număr se ascunde sub fiecare scaun? Apasă pe un scaun, apoi pe cifra lui.", k =>
         {
-            k.Fact("5×6=30"); k.Answer = "5";
-            k.Art(ArtKind.Chair, 130, 130, 150);
-            k.Text("×6=", 330, 140, 84);
-            k.Art(ArtKind.Chair, 530, 130, 150, Palette.Ocean);
-            k.Badge(1, 190, 60);
-            k.Tile("5", 250, 330, 84, Palette.DigitColors[5], width: 120);
-            k.Tile("30", 410, 330, 84, Palette.DigitColors[3], width: 120);
-            k.Tile("11", 570, 330, 84, Palette.DigitColors[1], width: 120);
-            k.Tile("36", 730, 330, 84, Palette.DigitColors[6], width: 120);
-            k.Badge(2, 300, 280);
-            k.Hand(250, 330);
-            k.Art(ArtKind.Star, 760, 130, 120);
+            // (7 − 3) × 4 = 7 × 4 − 3 × 4, with the 7 and the 3 of the right side under chairs
+            k.Fact("(7−3)×4=7×4−3×4"); k.Show("chairs", "7×4−3×4"); k.Show("chair", "7");
+            k.Panel(20, 30, 860, 170, Color.White);
+            float x = 52, y = 115, h = 62;
+            void T(string t) { float w = Glyphs.Measure(t, h); k.Text(t, x + w / 2, y, h, t is "−" ? Palette.Cherry : Palette.Navy); x += w; }
+            void Chair(int badge, Color colour)
+            {
+                k.Art(ArtKind.Chair, x + 34, y, 92, colour);
+                if (badge > 0) { k.Marker(x + 34, y, 92); k.Badge(badge, x + 70, y - 50); }
+                x += 68;
+            }
+            T("(7"); T("−"); T("3)×4="); Chair(1, Palette.Coral); T("×4"); T("−"); Chair(0, Palette.Coral); T("×4");
+            k.DigitRow(450, 320, 70, 0, 1, 2, 3, 4, 5, 6, 7, 8, 9);
+            k.Badge(2, IntroSketch.DigitRowX(450, 70, 10, 7) + 34, 280);
+            k.Press("7", 58);
         }),
         P("c3i6", "Mută și rotește piesele de gheață ca să umpli rânduri întregi și să construiești iglul.", k =>
         {
@@ -93,31 +97,41 @@ public static class IntroCalc
             k.Hand(720, y, 76);
         }),
 
-        P("c4i1", "Împarte numărul la 4: scrie toată împărțirea cu tastele, apoi apasă pe butonul verde.", k =>
+        P("c4i1", "Împarte numărul la 4: scrie toată împărțirea cu semnele ei, apoi apasă pe bifă.", k =>
         {
-            k.Panel(40, 30, 470, 360, Color.White);
-            k.Art(ArtKind.Apple, 275, 100, 110);
+            k.Panel(30, 30, 510, 360, Color.White);
+            k.Text(k.Show("dividend", "68"), 285, 110, 90, Palette.Cherry, 0.26f);
             k.Fact("68:4≡1?");
-            DivisionRow(k, new[] { "6", "8", ":", "4", "=", "1", "?" }, 260, 58, 66, 50);
-            Press(k, 7);
+            var cells = new[] { "6", "8", ":", "4", "=", "1", "" };
+            for (int i = 0; i < cells.Length; i++) k.Cell(cells[i], 80 + i * 68, 270, 60, i >= 5 ? Palette.LeafDeep : null, i >= 5 ? Palette.Mint : null);
+            k.Marker(80 + 6 * 68, 270, 60);
+            Press(k, 7, signs: true);
         }),
-        P("c4i2", "Apasă pe o stea și scrie numărul ascuns sub ea.", k =>
+        P("c4i2", "Apasă pe o stea și scrie cu tastele numărul care se ascunde sub ea.", k =>
         {
-            k.Panel(30, 30, 840, 150, Color.White);
-            float h = 54, x = 70, y = 105;
-            void T(string t) { float w = Glyphs.Measure(t, h); k.Text(t, x + w / 2, y, h); x += w; }
+            // (36 + 12) : 6 = 36 : 6 + 12 : 6, the 12 of the left side and the 6 of the right side under stars
+            k.Show("equation", "(36+12):6=36:6+12:6"); k.Show("star", "6");
+            k.Panel(20, 30, 860, 150, Color.White);
+            float h = 54, x = 60, y = 105;
+            void T(string t) { float w = Glyphs.Measure(t, h); k.Text(t, x + w / 2, y, h, t is "+" or ":" ? Palette.Cherry : Palette.Navy); x += w; }
             void Star(int badge) { k.Art(ArtKind.Star, x + 36, y, 76); if (badge > 0) { k.Marker(x + 36, y, 72); k.Badge(badge, x + 66, y - 40); } x += 72; }
-            k.Fact("(18+6):6≡?");
-            T("(18+6):6="); Star(1);
-            var at = DigitPad(k, 450, 310, 58, 4);
-            k.Hand(at.X, at.Y);
+            T("(36"); T("+"); Star(0); T(")"); T(":"); T("6=36"); T(":"); Star(1); T("+"); T("12"); T(":"); T("6");
+            DigitPad(k, 450, 270, 58, 6);
+            k.Badge(2, IntroSketch.DigitRowX(450, 58, 5, 1) - 30, 270 + 58 * 0.68f - 34);
+            k.Press("6");
         }),
-        P("c4i3", "Împarte și scrie câtul pe tastatură, apoi apasă pe butonul verde.", k =>
+        P("c4i3", "Împarte și scrie câtul cu tastele. Când ai scris toate cifrele, apasă pe bifă.", k =>
         {
+            // the written division: the dividend, the divisor right of the bar, the quotient under the divisor
             k.Panel(40, 30, 470, 360, Color.White);
             k.Fact("84:4≡2?");
-            DivisionRow(k, new[] { "8", "4", ":", "4", "=", "2", "?" }, 120, 56, 64, 54);
-            for (int i = 0; i < 4; i++) k.Art(ArtKind.Orange, 120 + i * 105, 280, 84);
+            k.Cell("8", 130, 120, 64); k.Cell("4", 204, 120, 64);
+            k.Pen.Line(262, 78, 262, 300, 6, Palette.Navy);
+            k.Pen.Line(262, 160, 470, 160, 6, Palette.Navy);
+            k.Cell("4", 310, 120, 64);
+            k.Cell("2", 310, 210, 64, Palette.LeafDeep, Palette.Mint);
+            k.Cell("", 384, 210, 64, Palette.LeafDeep, Palette.Mint);
+            k.Marker(384, 210, 64);
             Press(k, 1);
         }),
         P("c4i4", "Ține apăsat butonul mouse-ului: racheta zboară spre locul arătat. Du-o până la steag.", k =>
@@ -134,27 +148,28 @@ public static class IntroCalc
             k.Hand(560, 160);
         }),
 
-        P("c5i1", "Apasă pe o căsuță, apoi pe mărul cu rezultatul calculului.", k =>
+        P("c5i1", "Apasă pe o căsuță, apoi pe mărul cu rezultatul ei. Atenție la ordinea operațiilor.", k =>
         {
             k.Panel(30, 26, 840, 210, Color.White);
-            k.Fact("4+2×3=10"); k.Fact("(4+2)×3=18"); k.Answer = "18";
-            k.Text("4+2×3=", 300, 80, 60);
-            k.Cell("10", 560, 80, 76, Palette.LeafDeep, Palette.Mint);
-            k.Text("(4+2)×3=", 300, 180, 60);
+            k.Fact("18:6+3=6"); k.Fact("18:(6+3)=2");
+            k.Show("expression", "18:6+3"); k.Show("expression", "18:(6+3)");
+            k.Text("18:6+3=", 300, 80, 60);
+            k.Cell("6", 560, 80, 76, Palette.LeafDeep, Palette.Mint);
+            k.Text("18:(6+3)=", 300, 180, 60);
             k.Cell("", 560, 180, 76);
             k.Marker(560, 180, 76);
             k.Badge(1, 600, 140);
-            var nums = new[] { "12", "18", "9", "24" };
+            var nums = new[] { "9", "2", "8", "16" };
             for (int i = 0; i < 4; i++)
             {
                 float x = 210 + i * 160;
-                k.Art(ArtKind.Apple, x, 330, 120); k.Target(nums[i], x, 330, 110, 110);
-                k.Text(nums[i], x, 338, 40, Color.White, 0.25f);
+                k.Art(ArtKind.Apple, x, 316, 120); k.Target(nums[i], x, 316, 110, 110, new Vector2(x, 324), 40);
+                k.Text(nums[i], x, 324, 40, Color.White, 0.25f);
             }
-            k.Badge(2, 420, 280);
-            k.Hand(370, 334);
+            k.Badge(2, 330, 262);
+            k.Press("2", 50);
         }),
-        P("c5i2", "Scrie calculul în coloană, cifră cu cifră, apoi apasă pe butonul verde.", k =>
+        P("c5i2", "Scrie calculul în coloană, cifră cu cifră, apoi apasă pe bifă.", k =>
         {
             k.Label("245+132", 210, 90, 300, 90, Palette.SunLight, Palette.Navy);
             k.CurvedArrow(new Vector2(240, 150), new Vector2(280, 260), new Vector2(390, 250), Palette.Tomato);
@@ -162,22 +177,27 @@ public static class IntroCalc
             Written(k, 700, 36, "245", "+", "132", "377", 64);
             PressCheck(k, 810, 330);
         }),
-        P("c5i3", "Află ce număr ascunde fiecare figură și scrie-l în căsuța ei.", k =>
+        P("c5i3", "Cercul arată numărul lui. Apasă pe o figură, scrie numărul pe care îl ascunde și apasă pe bifă.", k =>
         {
+            // the circle is 3: the square 3 × 3 = 9, the triangle 9 − 3 = 6, the hexagon 6 : 3 = 2
+            k.Show("circle", "3"); k.Show("square", "9"); k.Show("triangle", "6");
             k.Panel(30, 24, 520, 372, Color.White);
-            float s = 58;
-            k.Fact("5+7=12"); k.Fact("9−7=2");
-            k.Art(ArtKind.Triangle, 90, 80, s); k.Text("=5", 180, 80, 56);
-            k.Art(ArtKind.Circle, 90, 190, s); k.Text("+", 150, 190, 56); k.Art(ArtKind.Triangle, 210, 190, s); k.Text("=12", 320, 190, 56);
-            k.Cell("7", 470, 190, 66, Palette.LeafDeep, Palette.Mint);
-            k.Art(ArtKind.Square, 90, 300, s); k.Text("−", 150, 300, 56); k.Art(ArtKind.Circle, 210, 300, s); k.Text("=2", 300, 300, 56);
-            k.Cell("", 470, 300, 66); k.Marker(470, 300, 66);
-            k.Art(ArtKind.Circle, 470, 130, 34); k.Art(ArtKind.Square, 470, 244, 34);
-            var at = DigitPad(k, 725, 210, 56, 9);
-            k.Hand(at.X, at.Y);
+            float s = 64, x1 = 100, x2 = 230, x3 = 330, x4 = 450;
+            float[] ys = { 80, 180, 280 };
+            void Circle(float x, float y) { k.Art(ArtKind.Circle, x, y, s, Palette.Teal); k.Text("3", x, y, 36); }
+            void Sign(string t, float y) => k.Text(t, (x1 + x2) / 2 + 2, y, 50, Palette.Cherry, 0.26f);
+            Circle(x1, ys[0]); Sign("×", ys[0]); Circle(x2, ys[0]); k.Text("=", x3, ys[0], 50);
+            k.Art(ArtKind.Square, x4, ys[0], s); k.Text("9", x4, ys[0], 36, Color.White);
+            k.Art(ArtKind.Square, x1, ys[1], s); k.Text("9", x1, ys[1], 36, Color.White); Sign("−", ys[1]); Circle(x2, ys[1]); k.Text("=", x3, ys[1], 50);
+            k.Art(ArtKind.Triangle, x4, ys[1], s); k.Marker(x4, ys[1], s + 10); k.Badge(1, x4 + 40, ys[1] - 40);
+            k.Art(ArtKind.Triangle, x1, ys[2], s); Sign(":", ys[2]); Circle(x2, ys[2]); k.Text("=", x3, ys[2], 50);
+            k.Art(ArtKind.Hexagon, x4, ys[2], s);
+            k.Keypad(725, 210, 56);
+            k.Press("6");
         }),
-        P("c5i4", "Trei părți din drum au 36 km. Află cât are o parte, apoi cât are tot drumul.", k =>
+        P("c5i4", "Restul drumului are 36 km. Scrie împărțirea pentru o parte, apoi înmulțirea pentru tot drumul și apasă pe bifă.", k =>
         {
+            k.Show("parts", "4"); k.Show("remaining", "36");
             float x0 = 80, w = 740, y = 130, part = w / 4;
             k.Pen.RoundRect(x0, y - 16, w, 32, 16, Palette.Slate);
             k.Pen.RoundRect(x0, y - 16, part, 32, 16, Palette.Leaf);
@@ -191,36 +211,39 @@ public static class IntroCalc
             k.Label(k.Fact("12×4=48"), 620, 320, 300, 80, Palette.Mint, Palette.LeafDeep);
             k.Badge(1, 110, 284); k.Badge(2, 480, 284);
         }),
-        P("c5i5", "Apasă pe o cutie cu fructe, apoi pe coloana din grafic care arată câte fructe are.", k =>
+        P("c5i5", "Apasă pe o cutie cu fructe, apoi pe coloana din grafic cu procentul potrivit.", k =>
         {
-            var fruits = new[] { (ArtKind.Apple, 8), (ArtKind.Pear, 5), (ArtKind.Cherry, 3), (ArtKind.Orange, 6) };
-            for (int i = 0; i < 4; i++)
+            // 2000 fruits: 45% apples, 12% bananas, 4% pears, 14% cherries, 25% oranges
+            k.Show("total", "2000");
+            var fruits = new[] { (ArtKind.Apple, 45), (ArtKind.Banana, 12), (ArtKind.Pear, 4), (ArtKind.Cherry, 14), (ArtKind.Orange, 25) };
+            // the total: all the fruits together
+            for (int i = 0; i < 5; i++) k.Art(fruits[i].Item1, 70 + i * 40, 48, 38);
+            k.Text("=2000", 340, 48, 40);
+            for (int i = 0; i < 5; i++)
             {
-                float x = 120 + (i % 2) * 180, y = 90 + (i / 2) * 140;
-                k.Panel(x - 82, y - 56, 164, 112, i == 0 ? Palette.SunLight : Color.White, i == 0 ? Palette.Sun : Palette.Silver);
-                k.Art(fruits[i].Item1, x - 40, y, 70);
-                k.Text(S(fruits[i].Item2), x + 38, y + 2, 44);
+                float x = 120 + (i % 2) * 180, y = 122 + (i / 2) * 100;
+                if (i == 4) x = 210;
+                string count = k.Show("box " + fruits[i].Item2 + "%", S(2000 * fruits[i].Item2 / 100));
+                k.Panel(x - 84, y - 42, 168, 84, i == 0 ? Palette.SunLight : Color.White, i == 0 ? Palette.Sun : Palette.Silver);
+                k.Art(fruits[i].Item1, x - 46, y, 56);
+                k.Text(count, x + 30, y + 2, 36);
             }
-            k.Badge(1, 190, 40);
-            // the bar chart: one column per box, a grid line per fruit
-            float x0 = 520, bottom = 360, unit = 36, bw = 64;
-            k.Panel(x0 - 40, 28, 400, 372, Color.White);
-            for (int n = 0; n <= 8; n += 2)
+            k.Badge(1, 190, 80);
+            float x0 = 470, bottom = 330, unit = 5.6f, bw = 58;
+            k.Panel(x0 - 20, 24, 430, 372, Color.White);
+            var colours = new[] { Palette.Ocean, Palette.Grape, Palette.Teal, Palette.Coral, Palette.Sun };
+            for (int i = 0; i < 5; i++)
             {
-                k.Pen.Line(x0, bottom - n * unit, x0 + 4 * 84 - 10, bottom - n * unit, 2, Palette.Silver);
-                k.Text(S(n), x0 - 20, bottom - n * unit, 20, Palette.Slate);
-            }
-            var colours = new[] { Palette.Tomato, Color.Hex("#C5D94A"), Color.Hex("#D62246"), Palette.Orange };
-            for (int i = 0; i < 4; i++)
-            {
-                float cx = x0 + 10 + i * 84 + bw / 2, h = fruits[i].Item2 * unit;
+                int pct = fruits[i].Item2;
+                float cx = x0 + 40 + i * 78, h = pct * unit;
+                string label = S(pct) + "%";
                 k.Pen.RoundRect(cx - bw / 2, bottom - h, bw, h, 8, colours[i]);
-                k.Target(S(fruits[i].Item2), cx, bottom - h / 2, bw, h);
-                k.Art(fruits[i].Item1, cx, bottom + 20, 30);
+                k.Text(label, cx, bottom + 30, 28);
+                k.Target(label, cx, bottom - h / 2, bw, h, new Vector2(cx, bottom + 30), 28);
             }
-            k.Badge(2, x0 + 10 + bw, bottom - 8 * unit - 18);
-            k.Answer = "8";
-            k.Hand(x0 + 10 + bw / 2, bottom - 4 * unit);
+            k.Badge(2, x0 + 40 + 30, bottom - 45 * unit - 18);
+            k.Answer = "45%";
+            k.Hand(x0 + 46, bottom - 45 * unit / 2 - 20);
         }),
         P("c5i6", "Trage punctele ca drumul animalului să treacă pe la toate baloturile de fân, apoi apasă pe butonul de pornire.", k =>
         {
@@ -256,24 +279,10 @@ public static class IntroCalc
         }
     }
 
-    /// <summary>A written division in cells centred on the panel: signs in red, the quotient (from the sixth cell) in green, "?" the slot to fill.</summary>
-    private static void DivisionRow(IntroSketch k, string[] cells, float y, float cell, float gap, float signSize)
+    private static void Press(IntroSketch k, int digit, bool signs = false)
     {
-        float x0 = 275 - (cells.Length - 1) * gap / 2;
-        for (int i = 0; i < cells.Length; i++)
-        {
-            float x = x0 + i * gap;
-            if (cells[i] is ":" or "=") { k.Text(cells[i], x, y, signSize, Palette.Cherry, 0.26f); continue; }
-            k.Cell(cells[i] == "?" ? "" : cells[i], x, y, cell, i >= 5 ? Palette.LeafDeep : null, i >= 5 ? Palette.Mint : null);
-            if (cells[i] == "?") k.Marker(x, y, cell);
-        }
-    }
-
-    private static void Press(IntroSketch k, int digit)
-    {
-        k.Answer = IntroDrawings.S(digit);
-        var at = k.Keypad(PadX, PadY, Key, digit);
-        k.Hand(at.X, at.Y);
+        k.Keypad(PadX, PadY, Key, signs: signs);
+        k.Press(IntroDrawings.S(digit));
     }
 
     private static void Igloo(IntroSketch k, float cx, float cy)

@@ -13,9 +13,10 @@ public static class IntroDrawings
     /// A written calculation in digit slots, right-aligned at <paramref name="right"/>; <paramref name="result"/>
     /// uses '?' for the slot being answered and ' ' for a slot still empty.
     /// </summary>
-    public static Vector2 Written(IntroSketch k, float right, float top, string a, string sign, string b, string result, float cell = 70)
+    public static Vector2 Written(IntroSketch k, float right, float top, string a, string sign, string b, string result, float cell = 70, string[]? marks = null)
     {
         k.Fact($"{a}{sign}{b}≡{result}");
+        if (marks != null) k.Show("marks", string.Join(",", marks));
         float gap = cell * 1.14f;
         float X(int fromRight) => right - cell / 2 - fromRight * gap;
         void Row(string digits, float y, Color? ink = null, Color? bg = null)
@@ -29,6 +30,14 @@ public static class IntroDrawings
         float y0 = top + cell / 2, y1 = y0 + gap, yl = y1 + cell * 0.72f, y2 = yl + cell * 0.72f;
         Row(a, y0);
         Row(b, y1);
+        // the carry written small above the next column, or the borrow: the digit crossed and its new value above
+        for (int i = 0; marks != null && i < marks.Length; i++)
+        {
+            if (marks[i].Length == 0) continue;
+            float x = X(i), my = y0 - cell * 0.72f;
+            if (sign != "+") k.Pen.Line(x - cell * 0.3f, y0 + cell * 0.3f, x + cell * 0.3f, y0 - cell * 0.3f, 4, Palette.Cherry);
+            k.Text(marks[i], x, my, cell * 0.42f, Palette.Cherry, 0.24f);
+        }
         int width = Math.Max(Math.Max(a.Length, b.Length), result.Length);
         k.Text(sign, X(width) + cell * 0.2f, y1, cell * 0.8f, Palette.Cherry, 0.26f);
         k.Pen.Line(X(width) - cell * 0.1f, yl, right, yl, 6, Palette.Navy);
@@ -55,6 +64,7 @@ public static class IntroDrawings
     public static void Ticket(IntroSketch k, string text, float cx, float cy, Color color, float w = 130, float h = 74)
     {
         var p = k.Pen;
+        k.Target(text, cx, cy, w, h, new Vector2(cx + 10, cy), h * 0.5f);
         p.RoundRect(cx - w / 2, cy - h / 2 + 4, w, h, 10, Palette.Shadow, soft: 5);
         p.RoundRect(cx - w / 2, cy - h / 2, w, h, 10, color);
         p.Circle(cx - w / 2, cy, 10, Palette.CardLight);
@@ -79,6 +89,7 @@ public static class IntroDrawings
     /// <summary>A plain sun with a number on it (no face, so the number reads).</summary>
     public static void NumberSun(IntroSketch k, string text, float cx, float cy, float r = 50)
     {
+        k.Target(text, cx, cy, r * 2, r * 2, null, r * 0.62f);
         k.Pen.Circle(cx, cy, r * 1.18f, Palette.Sun.WithAlpha(0.3f));
         k.Pen.Circle(cx, cy, r, Palette.SunLight);
         k.Text(text, cx, cy, r * 0.62f, Palette.Navy, 0.24f);

@@ -11,7 +11,7 @@ public static class IntroNumbers
 
     public static IEnumerable<IntroPage> Pages() => new[]
     {
-        P("c1i1", "Numără bilele din rama luminată și apasă pe numărul potrivit.", k =>
+        P("c1i1", "Numără mingile din rama care clipește și apasă pe numărul lor.", k =>
         {
             k.Panel(50, 30, 380, 240, Color.White, Palette.Sun);
             k.Panel(470, 30, 380, 240, Color.White, Palette.Silver);
@@ -19,20 +19,22 @@ public static class IntroNumbers
             for (int i = 0; i < 7; i++) k.Art(ArtKind.Ball, 110 + (i % 4) * 87 + (i >= 4 ? 43 : 0), 100 + (i / 4) * 95, 78, colors[i]);
             for (int i = 0; i < 4; i++) k.Art(ArtKind.Ball, 545 + (i % 2) * 110 + 55 * (i / 2), 100 + (i / 2) * 95, 78, Palette.Silver);
             k.DigitRow(450, 345, 78, 5, 6, 7, 8);
-            k.Fact("4+3=7"); k.Answer = "7";
-            k.Hand(IntroSketch.DigitRowX(450, 78, 4, 2), 345);
+            k.Fact("4+3=7"); k.Show("balls", "7"); k.Show("balls", "4");
+            k.Press("7");
         }),
         P("c1i2", "Apasă întâi pe cel mai mic număr, apoi pe cel mai mare.", k =>
         {
-            var nums = new[] { "452", "425", "524", "245", "542", "254" };
-            for (int i = 0; i < 6; i++) NumberSun(k, nums[i], 150 + (i % 3) * 300, 110 + (i / 3) * 190, 62);
-            k.Badge(1, 200, 246, Palette.Leaf);
-            k.Badge(2, 500, 246, Palette.Tomato);
-            k.Hand(150, 300);
+            // as in the game: six close numbers, the smallest and five more at most 11 above it, and the two clouds
+            var nums = new[] { "251", "249", "245", "256", "247", "253" };
+            for (int i = 0; i < 6; i++) NumberSun(k, k.Show("sun", nums[i]), 110 + (i % 3) * 200, 115 + (i / 3) * 190, 62);
+            Cloud(k, "Cel mai mic", 770, 40, 1, Palette.Leaf, true);
+            Cloud(k, "Cel mai mare", 770, 225, 2, Palette.Tomato, false);
+            k.CurvedArrow(new Vector2(585, 92), new Vector2(640, 40), new Vector2(682, 112), Palette.Leaf, 5);
+            k.Press("245", 60);
         }),
         P("c1i3_1", "Apasă pe bilete în ordine crescătoare, de la cel mai mic număr la cel mai mare.", k => Tickets(k, true)),
         P("c1i3_2", "Când săgeata arată în jos, apasă pe bilete de la cel mai mare număr la cel mai mic.", k => Tickets(k, false)),
-        P("c1i4", "Alege numărul care se rotunjește la numărul de pe piesa care clipește.", k =>
+        P("c1i4", "Alege numărul care, rotunjit la sute, dă numărul de pe piesa care clipește. Apoi la fel, la zeci.", k =>
         {
             k.Panel(50, 30, 380, 360, Palette.SkyLight);
             k.Art(ArtKind.Tree, 240, 230, 260);
@@ -44,11 +46,12 @@ public static class IntroNumbers
                 if (i == 0) k.Pen.RoundRect(x - 8, y - 8, 186, 182, 20, Palette.Sun);
                 if (i != 3) { k.Pen.RoundRect(x, y, 170, 166, 14, colors[i]); k.Text(nums[i], x + 85, y + 83, 44, Color.White, 0.25f); }
             }
-            k.Fact("284≈300"); k.Fact("362≈400"); k.Fact("147≈100"); k.Answer = "284";
-            k.NumberBall("284", 560, 120, 120, Palette.Leaf);
-            k.NumberBall("362", 730, 120, 120, Palette.Ocean);
-            k.NumberBall("147", 645, 290, 120, Palette.Coral);
-            k.Hand(560, 120);
+            k.Show("piece", "300");
+            k.Fact("284≈300"); k.Fact("362≈400"); k.Fact("147≈100");
+            k.Tile("284", 560, 110, 96, Palette.Cherry, width: 150);
+            k.Tile("362", 750, 110, 96, Palette.Cherry, width: 150);
+            k.Tile("147", 655, 270, 96, Palette.Cherry, width: 150);
+            k.Press("284", 60);
         }),
         P("c1i5", "Apasă pe numărul scris cu cifre care are aceeași valoare ca numărul roman.", k =>
         {
@@ -58,20 +61,27 @@ public static class IntroNumbers
             k.Tile("14", 750, 120, 100, Palette.Tomato, width: 150);
             k.Tile("19", 560, 280, 100, Palette.Leaf, width: 150);
             k.Tile("11", 750, 280, 100, Palette.Grape, width: 150);
-            k.Hand(750, 120);
+            k.Press("14", 60);
         }),
-        P("c1i6", "Schimbă între ele două bomboane vecine ca să faci un rând de trei bomboane la fel.", k =>
+        P("c1i6", "Trage o bomboană peste vecina ei ca să le schimbi între ele și să faci un rând de trei bomboane la fel.", k =>
         {
             var c = new[] { Palette.Pink, Palette.Leaf, Palette.Sun, Palette.Ocean, Palette.Grape };
             var board = new[] { "PLSOGP", "SOLPSO", "LLOPGS", "GSPOPL", "OPGSLG" };
             k.Panel(40, 24, 6 * 72 + 24, 5 * 72 + 14, Palette.SkyLight);
+            static float X(int col) => 88 + col * 72;
+            static float Y(int row) => 66 + row * 72;
             for (int r = 0; r < 5; r++)
                 for (int col = 0; col < 6; col++)
-                    k.Art(ArtKind.Candy, 88 + col * 72, 66 + r * 72, 70, c["PLSOG".IndexOf(board[r][col])]);
-            k.Marker(88 + 2 * 72, 66 + 72, 66);
-            k.CurvedArrow(new Vector2(88 + 2 * 72 + 30, 66 + 72), new Vector2(88 + 2 * 72 + 62, 66 + 108), new Vector2(88 + 2 * 72 + 34, 66 + 144), Palette.Tomato);
-            k.Pen.RoundRectOutline(88 - 34, 66 + 2 * 72 - 32, 3 * 72 - 4, 64, 14, 5, Palette.Leaf);
-            k.Hand(88 + 2 * 72, 66 + 144);
+                    if (!(r == 1 && col == 2)) k.Art(ArtKind.Candy, X(col), Y(r), 70, c["PLSOG".IndexOf(board[r][col])]);
+            // the green sweet is dragged down onto its neighbour, which goes up in its place: a faint copy where it was,
+            // the sweet half-way under the hand, and the two arrows of the swap
+            k.Art(ArtKind.Candy, X(2), Y(1), 70, Palette.Leaf.WithAlpha(0.3f));
+            k.Marker(X(2), Y(1), 66);
+            k.CurvedArrow(new Vector2(X(2) + 40, Y(1) - 6), new Vector2(X(2) + 74, Y(1) + 36), new Vector2(X(2) + 42, Y(2) + 2), Palette.Tomato, 5);
+            k.CurvedArrow(new Vector2(X(2) - 40, Y(2) + 6), new Vector2(X(2) - 74, Y(1) + 36), new Vector2(X(2) - 42, Y(1) - 2), Palette.Ocean, 5);
+            k.Art(ArtKind.Candy, X(2), Y(1) + 34, 76, Palette.Leaf);
+            k.Pen.RoundRectOutline(X(0) - 34, Y(2) - 32, 3 * 72 - 4, 64, 14, 5, Palette.Leaf);
+            k.Hand(X(2) + 10, Y(1) + 40);
             k.Pen.RoundRect(560, 190, 280, 40, 20, Palette.HeartEmpty);
             k.Pen.RoundRect(560, 190, 130, 40, 20, Palette.Sun);
             k.Art(ArtKind.Star, 850, 208, 80);
@@ -80,24 +90,27 @@ public static class IntroNumbers
 
         P("c2i1", "Adună și apasă pe cifrele rezultatului, începând cu unitățile.", k => DigitGame(k, "324", "+", "152", " ?6", 7, ArtKind.Apple, Palette.Cherry)),
         P("c2i2", "Scade și apasă pe cifrele rezultatului, începând cu unitățile.", k => DigitGame(k, "586", "−", "243", " ?3", 4, ArtKind.Apple, Palette.Leaf)),
-        P("c2i3", "Adună cu trecere peste ordin și apasă pe cifrele rezultatului, începând cu unitățile.", k => DigitGame(k, "347", "+", "258", " ?5", 0, ArtKind.Apple, Palette.Cherry)),
-        P("c2i4", "Scade cu împrumut și apasă pe cifrele rezultatului, începând cu unitățile.", k => DigitGame(k, "724", "−", "358", " ?6", 6, ArtKind.Pear, null)),
-        P("c2i5", "Privește bomboanele, calculează și apasă pe cifrele rezultatului.", k =>
+        P("c2i3", "Adună cu trecere peste ordin și apasă pe cifrele rezultatului, începând cu unitățile.", k => DigitGame(k, "347", "+", "258", " ?5", 0, ArtKind.Apple, Palette.Cherry, new[] { "", "1", "1" })),
+        P("c2i4", "Scade cu împrumut și apasă pe cifrele rezultatului, începând cu unitățile.", k => DigitGame(k, "724", "−", "358", " ?6", 6, ArtKind.Pear, null, new[] { "14", "11", "6" })),
+        P("c2i5", "Privește bomboanele, adună și apasă pe cifrele rezultatului, începând cu unitățile.", k =>
         {
-            // 6 pink candies and 7 green ones: the two numbers of the sum
-            for (int i = 0; i < 6; i++) k.Art(ArtKind.Candy, 500 + i * 50, 50, 52, Palette.Pink);
-            for (int i = 0; i < 7; i++) k.Art(ArtKind.Candy, 500 + i * 50, 100, 52, Palette.Leaf);
+            // the plate's 7 candies are added to the number 46
+            k.Pen.Ellipse(660, 86, 190, 56, Palette.Silver);
+            k.Pen.Ellipse(660, 80, 170, 44, Color.White);
+            for (int i = 0; i < 7; i++) k.Art(ArtKind.Candy, 540 + i * 40, 72 + (i % 2) * 14, 50, Palette.DigitColors[i + 1]);
+            k.Show("plate", "7");
             k.Panel(40, 30, 400, 360, Color.White);
-            Written(k, 400, 50, "6", "+", "7", "?3");
-            var at = DigitPad(k, 680, 250, 62, 1);
-            k.Hand(at.X, at.Y);
+            Written(k, 400, 50, "46", "+", "7", "?3");
+            DigitPad(k, 680, 250, 62, 5);
+            k.Press("5");
         }),
         P("c2i6", "Completează rezultatul apăsând pe cifre, de la unități spre mii.", k => DigitGame(k, "263", "+", "415", " ?8", 7, ArtKind.Penguin, null)),
         P("c2i7", "Calculează și apasă pe cifrele rezultatului, începând cu unitățile.", k => DigitGame(k, "875", "−", "432", " ?3", 4, ArtKind.Orange, null)),
-        P("c2i8", "Scrie cele trei numere din imagine și suma lor, apoi apasă pe butonul verde.", k =>
+        P("c2i8", "Scrie numerele cailor unul sub altul și suma lor, apoi apasă pe bifă.", k =>
         {
             k.Panel(40, 30, 330, 360, Palette.SkyLight);
-            var nums = new[] { "23", "41", "15" };
+            var nums = new[] { "35", "24", "13" };
+            k.Fact("35+24+13=72"); k.Show("horses", "35,24,13");
             for (int i = 0; i < 3; i++)
             {
                 k.Art(ArtKind.Horse, 120 + (i % 2) * 150, 90 + i * 105, 110, i == 1 ? Color.Hex("#A86B3C") : null);
@@ -110,7 +123,7 @@ public static class IntroNumbers
             k.Text("+", right - 2.6f * gap, 60 + gap, 46, Palette.Cherry, 0.26f);
             k.Pen.Line(right - 2.8f * gap, 60 + 2 * gap + 44, right, 60 + 2 * gap + 44, 5, Palette.Navy);
             k.Cell("7", right - cell / 2 - gap, 60 + 3 * gap + 20, cell, Palette.LeafDeep, Palette.Mint);
-            k.Cell("9", right - cell / 2, 60 + 3 * gap + 20, cell, Palette.LeafDeep, Palette.Mint);
+            k.Cell("2", right - cell / 2, 60 + 3 * gap + 20, cell, Palette.LeafDeep, Palette.Mint);
             PressCheck(k, 790, 300);
         }),
         P("c2i9", "Apasă ca băiatul să sară peste obstacole și să se ferească de albine până la capătul drumului.", k =>
@@ -130,38 +143,57 @@ public static class IntroNumbers
         }),
     };
 
-    private static void Tickets(IntroSketch k, bool up)
+    /// <summary>A cloud of the smallest-and-largest game under its word, numbered by its step; the one asked now glows.</summary>
+    private static void Cloud(IntroSketch k, string word, float cx, float top, int step, Color badge, bool asked)
     {
-        var colors = new[] { Palette.Ocean, Palette.Tomato, Palette.Grape };
-        var nums = new[] { "318", "183", "831" };
-        k.Art(up ? ArtKind.ArrowUp : ArtKind.ArrowDown, 110, 110, 110, up ? Palette.Leaf : Palette.Coral);
-        var order = up ? new[] { "183", "318", "831" } : new[] { "831", "318", "183" };
-        for (int i = 0; i < 3; i++)
-        {
-            if (nums[i] == order[2]) Ticket(k, nums[i], 330 + i * 190, 100, colors[i], 150, 84);
-            else k.Pen.RoundRectOutline(330 + i * 190 - 75, 58, 150, 84, 10, 3, Palette.Silver.WithAlpha(0.7f));
-        }
-        for (int i = 0; i < 3; i++)
-        {
-            float x = 330 + i * 190;
-            k.Pen.RoundRectOutline(x - 80, 250, 160, 92, 14, 4, Palette.Silver);
-            k.Badge(i + 1, x - 80, 250);
-            if (i < 2) Ticket(k, order[i], x, 296, colors[Array.IndexOf(nums, order[i])], 150, 84);
-        }
-        int next = Array.IndexOf(nums, order[2]);
-        k.Hand(330 + next * 190, 100);
+        k.Text(word, cx, top + 16, 28);
+        if (asked) k.Pen.Ellipse(cx, top + 105, 108, 72, Palette.Sun.WithAlpha(0.35f));
+        k.Art(ArtKind.Cloud, cx, top + 105, 190, Color.White);
+        k.Badge(step, cx - Glyphs.Measure(word, 28) / 2 - 24, top + 16, badge);
     }
 
-    private static void DigitGame(IntroSketch k, string a, string sign, string b, string result, int press, ArtKind deco, Color? decoColor)
+    /// <summary>
+    /// The ticket game as it plays: five tickets at home, the slots in a row beside the arrow and its word,
+    /// the first two tickets already in their slots and the hand on the third.
+    /// </summary>
+    private static void Tickets(IntroSketch k, bool up)
+    {
+        static int Value(string n) => int.Parse(n, System.Globalization.CultureInfo.InvariantCulture);
+        var colors = new[] { Palette.Ocean, Palette.Tomato, Palette.Grape, Palette.Leaf, Palette.Orange };
+        var nums = new[] { "318", "831", "183", "813", "381" };
+        foreach (var n in nums) k.Show("ticket", n);
+        k.Show("order", up ? "up" : "down");
+        var order = up ? nums.OrderBy(Value).ToArray() : nums.OrderByDescending(Value).ToArray();
+        const int placed = 2;
+        for (int i = 0; i < nums.Length; i++)
+        {
+            float x = 130 + i * 160, y = 95 + (i % 2 == 0 ? 16 : -16);
+            if (Array.IndexOf(order, nums[i]) >= placed) Ticket(k, nums[i], x, y, colors[i], 136, 80);
+            else k.Pen.RoundRectOutline(x - 68, y - 40, 136, 80, 10, 3, Palette.Silver.WithAlpha(0.7f));
+        }
+        k.Art(up ? ArtKind.ArrowUp : ArtKind.ArrowDown, 104, 280, 84, up ? Palette.Leaf : Palette.Cherry);
+        k.Text(up ? "crescător" : "descrescător", 104, 352, 24);
+        k.Pen.RoundRect(206, 236, 670, 116, 18, Palette.CardLight);
+        for (int i = 0; i < nums.Length; i++)
+        {
+            float x = 272 + i * 134;
+            k.Pen.RoundRect(x - 62, 258, 124, 72, 12, Palette.Mint);
+            k.Pen.RoundRectOutline(x - 62, 258, 124, 72, 12, 3, i == placed ? Palette.Sun : Palette.Teal);
+            k.Badge(i + 1, x - 62, 258);
+            if (i < placed) { k.Show("placed", order[i]); Ticket(k, order[i], x, 294, colors[Array.IndexOf(nums, order[i])], 118, 66); }
+        }
+        k.Press(order[placed], 60);
+    }
+
+    private static void DigitGame(IntroSketch k, string a, string sign, string b, string result, int press, ArtKind deco, Color? decoColor, string[]? marks = null)
     {
         k.Panel(40, 30, 400, 360, Color.White);
-        Written(k, 400, 50, a, sign, b, result);
+        Written(k, 400, marks == null ? 50 : 72, a, sign, b, result, marks: marks);
         k.Art(deco, 90, 330, 80, decoColor);
         var at = DigitPad(k, 680, 250, 62, press);
         k.Art(deco, 600, 80, 90, decoColor);
         k.Art(deco, 700, 70, 70, decoColor);
         k.Art(deco, 780, 90, 80, decoColor);
-        k.Answer = S(press);
-        k.Hand(at.X, at.Y);
+        k.Press(S(press));
     }
 }

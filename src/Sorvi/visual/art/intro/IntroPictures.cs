@@ -31,13 +31,15 @@ public static class IntroPictures
     {
         if (!pages.TryGetValue(key, out var page)) return null;
         lock (gate)
-        {
             if (drawn.TryGetValue(key, out var s)) return s;
-            s = Draw(page);
-            drawn[key] = s;
-            return s;
-        }
+        // Drawn outside the lock, so pictures of several games can be drawn side by side; the first one kept wins.
+        var made = Draw(page);
+        lock (gate)
+            return drawn.TryAdd(key, made) ? made : drawn[key];
     }
+
+    /// <summary>The first page of a game's intro: its key, or its first numbered page (c1i3_1) when it has several.</summary>
+    public static Sprite? First(string key) => Picture(key) ?? Picture(key + "_1");
 
     /// <summary>Registers every page under its resource names (safe to call more than once).</summary>
     public static void Register()

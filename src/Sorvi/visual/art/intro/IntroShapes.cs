@@ -14,35 +14,44 @@ public static class IntroShapes
 
     public static IEnumerable<IntroPage> Pages() => new[]
     {
-        P("c6i1", "Apasă pe ouăle care arată fracția de pe etichetă, apoi pe butonul verde.", k =>
+        P("c6i1", "Apasă pe ouăle care arată fracția de pe etichetă, apoi pe bifă.", k =>
         {
+            // a third of six eggs: two of them picked
+            k.Show("fraction", "1/3"); k.Show("eggs", "6"); k.Show("picked", "2");
             k.Panel(40, 110, 150, 200, Color.White, Palette.Grape);
             k.FractionText(1, 3, 115, 210, 70);
             k.Panel(230, 30, 460, 360, Color.Hex("#FFF4D6"));
-            for (int i = 0; i < 9; i++)
+            for (int i = 0; i < 6; i++)
             {
-                float x = 310 + (i % 3) * 150, y = 100 + (i / 3) * 110;
-                if (i < 3) k.Pen.Circle(x, y + 2, 52, Palette.Leaf.WithAlpha(0.35f));
-                k.Art(ArtKind.Egg, x, y, 96);
+                float x = 310 + (i % 3) * 150, y = 120 + (i / 3) * 160;
+                if (i < 2) k.Pen.Circle(x, y + 2, 56, Palette.Leaf.WithAlpha(0.35f));
+                k.Art(ArtKind.Egg, x, y, 104);
             }
-            k.Hand(310, 100);
+            k.Hand(470, 130);
             PressCheck(k, 790, 310);
         }),
-        P("c6i2", "Scrie ce fracție din figură este colorată: sus numărătorul, jos numitorul.", k =>
+        P("c6i2", "Jos scrie în câte părți egale e împărțită figura, sus câte părți sunt colorate.", k =>
         {
+            k.Show("pieces", "8");
             Pie(k, 180, 210, 300, 8, 3, Palette.Tomato);
             k.Cell("3", 420, 140, 80, Palette.LeafDeep, Palette.Mint);
             k.Pen.Line(370, 210, 470, 210, 8, Palette.Navy);
             k.Cell("", 420, 280, 80); k.Marker(420, 280, 80);
-            var at = DigitPad(k, 700, 210, 60, 8);
-            k.Hand(at.X, at.Y);
+            DigitPad(k, 700, 210, 60, 8);
+            k.Press("8");
         }),
-        P("c6i3", "Colorează bucăți din cercul gol, ca semnul dintre cercuri să fie adevărat, apoi apasă pe butonul verde.", k =>
+        P("c6i3", "Colorează bucăți din figura goală, ca semnul să fie adevărat, apoi apasă pe bifă.", k =>
         {
-            Pie(k, 170, 200, 260, 4, 1, Palette.Ocean);
-            k.Text("<", 360, 200, 110, Palette.Cherry, 0.28f);
-            Pie(k, 550, 200, 260, 4, 2, Palette.Ocean);
-            k.Hand(500, 270);
+            // 1/4 < 2/4: the child has coloured the second piece of the empty circle
+            k.Show("fractions", "1/4<2/4");
+            Pie(k, 170, 165, 230, 4, 1, Palette.Ocean);
+            k.FractionText(1, 4, 170, 335, 40);
+            k.Text("<", 360, 165, 100, Palette.Cherry, 0.28f);
+            Pie(k, 550, 165, 230, 4, 2, Palette.Ocean);
+            k.FractionText(2, 4, 550, 335, 40, Palette.LeafDeep);
+            // the tip on the piece just coloured: the lower right quarter
+            float r = 42 * 2.3f, cx = 550 - 115 + 50 * 2.3f, cy = 165 - 115 + 48 * 2.3f;
+            k.Hand(cx + r * 0.42f, cy + r * 0.3f);
             PressCheck(k, 800, 320);
         }),
         P("c6i4", "Lansează racheta, condu-o cu săgețile și adună cât mai multe cadouri.", k =>
@@ -66,11 +75,11 @@ public static class IntroShapes
             for (int i = 0; i < 4; i++)
             {
                 float x = 200 + i * 170;
-                k.Art(ArtKind.Gift, x, 320, 130, Palette.DigitColors[i + 3]); k.Target(nums[i], x, 320, 130, 130);
+                k.Art(ArtKind.Gift, x, 320, 130, Palette.DigitColors[i + 3]); k.Target(nums[i], x, 320, 130, 130, new Vector2(x, 330), 34);
                 k.Label(nums[i], x, 330, 60, 60, Color.White);
             }
-            k.Answer = "5";
-            k.Hand(540, 330);
+            k.Show("sides", "5");
+            k.Press("5");
         }),
         P("c7i2", "Apasă pe pătrățelul arătat de literă și de număr.", k =>
         {
@@ -101,35 +110,42 @@ public static class IntroShapes
             var nums = new[] { "3", "4", "5", "6" };
             var cols = new[] { Palette.Ocean, Palette.Grape, Palette.Leaf, Palette.Coral };
             for (int i = 0; i < 4; i++) k.NumberBall(nums[i], 470 + (i % 2) * 170, 120 + (i / 2) * 170, 130, cols[i]);
-            k.Answer = "5";
-            k.Hand(470, 290);
+            k.Show("shapes", "5");
+            k.Press("5");
         }),
-        P("c7i4", "Apasă pe butonul cu aceeași figură ca în desen.", k =>
+        P("c7i4", "Cum se numește figura din desen? Apasă pe numele ei.", k =>
         {
+            k.Show("element", "segment");
             k.Panel(40, 40, 320, 340, Color.White, Palette.Ocean);
-            k.Art(ArtKind.Hexagon, 200, 210, 200);
-            var kinds = new[] { ArtKind.Square, ArtKind.Hexagon, ArtKind.Circle };
+            ElementArt.Draw(k.Pen.Sub(90, 100, 2.2f), ElementArt.Element.Segment);
+            var names = new[] { "unghi", "segment", "cerc" };
             for (int i = 0; i < 3; i++)
             {
-                k.Tile("", 490 + i * 150, 210, 120, Palette.SkyLight);
-                k.Art(kinds[i], 490 + i * 150, 208, 80);
+                float y = 70 + i * 105;
+                k.Label(names[i], 640, y, 260, 80, Palette.SkyLight, Palette.Navy, Palette.Ocean);
+                k.Target(names[i], 640, y, 260, 80);
             }
-            k.Hand(640, 210);
+            k.Press("segment");
         }),
         P("c7i5", "Ține apăsat butonul mouse-ului ca să ochești, apoi dă drumul ca să arunci vraja în monștri.", k =>
         {
             k.Pen.RoundRect(8, 8, IntroSketch.Width - 16, IntroSketch.Height - 16, 30, Color.Hex("#EDE3FA"));
+            // the life and bullet counters, as on the game's left
+            k.Panel(30, 240, 170, 150, Color.White);
+            k.Art(ArtKind.Heart, 70, 282, 44); k.Text(k.Show("life", "50"), 145, 282, 40);
+            k.Pen.Circle(70, 348, 16, Palette.Teal); k.Text(k.Show("bullets", "6"), 145, 348, 40);
             var cols = new[] { Palette.Grape, Palette.Leaf, Palette.Coral, Palette.Ocean };
-            for (int i = 0; i < 6; i++)
+            var health = new[] { 1f, 0.6f, 1f, 0.3f, 0.8f };
+            for (int i = 0; i < 5; i++)
             {
-                float x = 200 + i * 100, y = 80 + (i % 2) * 40;
+                float x = 300 + i * 120, y = 70 + (i % 2) * 40;
                 k.Art(ArtKind.Monster, x, y, 86, cols[i % 4]);
-                k.Label(IntroDrawings.S(3 + i % 3), x + 30, y - 36, 34, 30, Color.White);
+                k.Pen.RoundRect(x - 40, y + 46, 80, 12, 5, Palette.Navy);
+                k.Pen.RoundRect(x - 38, y + 48, 76 * health[i], 8, 4, Palette.Leaf);
             }
-            k.Dashed(new[] { new Vector2(450, 340), new Vector2(640, 200), new Vector2(760, 140) }, 5, Palette.Grape);
-            SceneryArt.Wizard(k.Pen, 450, 350);
-            k.Hand(640, 200);
-            Hearts(k, 40, 370, 3);
+            k.Dashed(new[] { new Vector2(540, 340), new Vector2(640, 250), new Vector2(780, 130) }, 5, Palette.Grape);
+            SceneryArt.Wizard(k.Pen, 540, 350);
+            k.Hand(640, 250);
         }),
     };
 

@@ -23,16 +23,42 @@ public sealed class IntroSketch
     public List<string> Facts { get; } = new();
     /// <summary>The label of the key, ball or tile the child must press in this example, when there is one.</summary>
     public string? Answer { get; set; }
-    /// <summary>Pressable things drawn, by label and box in picture pixels.</summary>
-    public List<(string Label, RectangleF Box)> Targets { get; } = new();
+    /// <summary>Pressable things drawn, by label, box and the box of the label's text, in picture pixels.</summary>
+    public List<(string Label, RectangleF Box, RectangleF Text)> Targets { get; } = new();
     /// <summary>Where the hint hand's fingertip touches, and the box its drawing covers.</summary>
     public (Vector2 Tip, RectangleF Box)? Touch { get; private set; }
+
+    /// <summary>The game's numbers the picture shows, by what they are ("total", "piece", "marks"), for the check that they fit the game.</summary>
+    public List<(string What, string Value)> Shown { get; } = new();
+
+    /// <summary>Notes one of the game's numbers the picture shows and returns it.</summary>
+    public string Show(string what, string value) { Shown.Add((what, value)); return value; }
 
     /// <summary>Notes a fact the picture shows and returns it, so the drawing writes what is checked.</summary>
     public string Fact(string fact) { Facts.Add(fact); return fact; }
 
-    /// <summary>Notes a pressable thing with its label.</summary>
-    public void Target(string label, float cx, float cy, float w, float h) => Targets.Add((label, new RectangleF(cx - w / 2, cy - h / 2, w, h)));
+    /// <summary>Notes a pressable thing with its label, and where its label is written (text of that height centred there).</summary>
+    public void Target(string label, float cx, float cy, float w, float h, Vector2? textAt = null, float textHeight = 0)
+    {
+        var t = textAt ?? new Vector2(cx, cy);
+        float tw = Glyphs.Measure(label, textHeight);
+        Targets.Add((label, new RectangleF(cx - w / 2, cy - h / 2, w, h), new RectangleF(t.X - tw / 2, t.Y - textHeight / 2, tw, textHeight)));
+    }
+
+    /// <summary>
+    /// The hint hand pressing the target labelled <paramref name="label"/> (the last one drawn) at its lower right
+    /// edge, so the hand shows which key it presses without covering what is written on it. Returns the fingertip.
+    /// </summary>
+    public Vector2 Press(string label, float size = 54)
+    {
+        Answer = label;
+        var box = Targets.LastOrDefault(t => t.Label == label).Box;
+        float x = box.X + box.Width * 0.72f, y = box.Y + box.Height * 0.9f;
+        bool above = y + 0.86f * size > Height - 6;
+        if (above) y = box.Y + box.Height * 0.1f;
+        Hand(x, y, size, above);
+        return new Vector2(x, y);
+    }
     /// <summary>A pen in picture pixels.</summary>
     public Pen Pen { get; }
 
@@ -61,10 +87,10 @@ public sealed class IntroSketch
     /// <summary>A coloured tile button with text.</summary>
     public void Tile(string text, float cx, float cy, float size, Color tile, Color? ink = null, float width = 0)
     {
-        float w = width > 0 ? width : size;
-        Target(text, cx, cy, w, size);
+        float w = width > 0 ? width : size, th = size * (text.Length > 2 ? 0.4f : 0.56f);
         var at = CardArt.Button(Pen.Sub(cx - w / 2, cy - size / 2, 1), w, size, size * 0.2f, tile, ButtonLook.Normal);
-        Pen.Sub(cx - w / 2, cy - size / 2, 1).Text(text, at.X + w / 2, at.Y + size / 2, size * (text.Length > 2 ? 0.4f : 0.56f), ink ?? Color.White, 0.23f);
+        Target(text, cx, cy, w, size, new Vector2(cx - w / 2 + at.X + w / 2, cy - size / 2 + at.Y + size / 2), th);
+        Pen.Sub(cx - w / 2, cy - size / 2, 1).Text(text, at.X + w / 2, at.Y + size / 2, th, ink ?? Color.White, 0.23f);
     }
 
     /// <summary>A row of digit buttons centred on <paramref name="cx"/>.</summary>
@@ -77,15 +103,19 @@ public sealed class IntroSketch
     /// <summary>Where <see cref="DigitRow"/> puts button <paramref name="index"/>.</summary>
     public static float DigitRowX(float cx, float size, int count, int index) => cx - (count - 1) * size * 1.15f / 2 + index * size * 1.15f;
 
-    /// <summary>The keypad of the keypad games: 1-9, then eraser, 0 and check; returns the centre of a digit key.</summary>
-    public Vector2 Keypad(float cx, float cy, float key, int? highlight = null)
+    /// <summary>
+    /// The keypad of the keypad games: 1-9, then eraser, 0 and check, with "=" and ":" in a fourth column when the game
+    /// types signs; returns the centre of a digit key.
+    /// </summary>
+    public Vector2 Keypad(float cx, float cy, float key, int? highlight = null, bool signs = false, bool check = true)
     {
         float g = key * 1.14f;
         Vector2 At(int col, int row) => new(cx + (col - 1) * g, cy + (row - 1.5f) * g);
+        if (signs) { var eq = At(3, 0); Tile("=", eq.X, eq.Y, key, Palette.Navy); var dv = At(3, 1); Tile(":", dv.X, dv.Y, key, Palette.Navy); }
         for (int d = 1; d <= 9; d++) { var p = At((d - 1) % 3, (d - 1) / 3); Tile(d.ToString(System.Globalization.CultureInfo.InvariantCulture), p.X, p.Y, key, Palette.DigitColors[d]); }
         var z = At(1, 3); Tile("0", z.X, z.Y, key, Palette.DigitColors[0]);
         var e = At(0, 3); Art(ArtKind.EraserButton, e.X, e.Y + key * 0.04f, key * 1.05f);
-        var c = At(2, 3); Art(ArtKind.CheckButton, c.X, c.Y + key * 0.04f, key * 1.05f);
+        var c = At(2, 3); if (check) Art(ArtKind.CheckButton, c.X, c.Y + key * 0.04f, key * 1.05f);
         return highlight is int h ? (h == 0 ? z : At((h - 1) % 3, (h - 1) / 3)) : Vector2.Zero;
     }
 
@@ -118,10 +148,10 @@ public sealed class IntroSketch
     /// The hint hand with its fingertip on (x, y), the centre of what it presses. The hand hangs below the tip;
     /// near the bottom of the card it reaches down from above instead, so it always stays inside the card.
     /// </summary>
-    public void Hand(float x, float y, float size = 54)
+    public void Hand(float x, float y, float size = 54, bool? reachDown = null)
     {
         // the fingertip sits at design point (34, 14) of the 100 x 100 hand drawing, which spans x 10..76, y 10..98
-        bool fromAbove = y + 0.86f * size > Height - 6;
+        bool fromAbove = reachDown ?? y + 0.86f * size > Height - 6;
         float k = size / 100;
         var p = Pen.Sub(x - 34 * k, y - (fromAbove ? 86 : 14) * k, k);
         Touch = (new Vector2(x, y), new RectangleF(x - 24 * k, y - (fromAbove ? 86 : 4) * k, 66 * k, 90 * k));
@@ -175,7 +205,8 @@ public sealed class IntroSketch
     /// <summary>A ball with a number on it (the answer balls of the shape and fraction games).</summary>
     public void NumberBall(string text, float cx, float cy, float size, Color color)
     {
-        Target(text, cx, cy, size, size);
+        float th = (text.Length > 2 ? 26 : text.Length > 1 ? 38 : 54) * size / 100;
+        Target(text, cx, cy, size, size, null, th);
         var p = Box(cx, cy, size);
         p.Circle(50, 54, 44, Palette.Shadow, soft: 5);
         p.Circle(50, 50, 44, color);
