@@ -13,7 +13,8 @@ public static class Resources
 {
     private static readonly Dictionary<string, Func<Sprite?>> spriteProviders = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, Func<string?>> textProviders = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, Sprite> spriteCache = new(StringComparer.Ordinal);
+    // Loaded pictures, kept while scenes use them.
+    private static readonly SpriteCache<string> spriteCache = new(StringComparer.Ordinal);
     private static readonly object gate = new();
 
     public static readonly string[] ImageExtensions = { ".png", ".jpg" };
@@ -24,7 +25,7 @@ public static class Resources
     public static string Root => Path.Combine(AppFolders.StreamingAssets, "Resources");
 
     /// <summary>Registers a picture drawn in code under a resource name (drawn on first load).</summary>
-    public static void RegisterSprite(string name, Func<Sprite?> make) { lock (gate) { spriteProviders[name] = make; spriteCache.Remove(name); } }
+    public static void RegisterSprite(string name, Func<Sprite?> make) { lock (gate) { spriteProviders[name] = make; spriteCache.Remove(name, out _); } }
     public static void RegisterText(string name, Func<string?> make) { lock (gate) textProviders[name] = make; }
 
     /// <summary>The file of a resource name with one of the extensions, or null.</summary>
@@ -41,7 +42,7 @@ public static class Resources
 
     public static bool SpriteExists(string name)
     {
-        lock (gate) if (spriteProviders.ContainsKey(name) || spriteCache.ContainsKey(name)) return true;
+        lock (gate) if (spriteProviders.ContainsKey(name) || spriteCache.Contains(name)) return true;
         return FindFile(name, ImageExtensions) is not null;
     }
 
@@ -49,12 +50,12 @@ public static class Resources
     {
         lock (gate)
         {
-            if (spriteCache.TryGetValue(name, out var cached)) return cached;
+            if (spriteCache.TryGet(name, out var cached)) return cached;
             if (spriteProviders.TryGetValue(name, out var make))
             {
                 Sprite? made = null;
                 try { made = make(); } catch (Exception ex) { Log.Exception(ex); }
-                if (made is not null) spriteCache[name] = made;
+                if (made is not null) made = spriteCache.Add(name, made);
                 return made;
             }
         }
@@ -64,8 +65,7 @@ public static class Resources
         {
             var s = Sprite.FromFile(file, pixelsPerUnit);
             s.Name = Path.GetFileName(name);
-            lock (gate) spriteCache[name] = s;
-            return s;
+            lock (gate) return spriteCache.Add(name, s);
         }
         catch (Exception ex)
         {
@@ -101,9 +101,7 @@ public static class Resources
     public static void Release(Sprite? sprite)
     {
         if (sprite is null) return;
-        lock (gate)
-            foreach (var key in spriteCache.Where(kv => ReferenceEquals(kv.Value, sprite)).Select(kv => kv.Key).ToList())
-                spriteCache.Remove(key);
+        lock (gate) spriteCache.Remove(sprite);
         sprite.ReleaseTexture();
     }
 

@@ -34,6 +34,51 @@ public sealed class SpriteCache<TKey> : SpriteCaches.ITrimmable where TKey : not
         }
     }
 
+    /// <summary>The cached sprite for <paramref name="key"/>, if there is one.</summary>
+    public bool TryGet(TKey key, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Sprite? sprite)
+    {
+        lock (gate)
+        {
+            if (!entries.TryGetValue(key, out var e)) { sprite = null; return false; }
+            int scene = SpriteCaches.Scene;
+            if (e.scene != scene) entries[key] = (e.sprite, scene);
+            sprite = e.sprite;
+            return true;
+        }
+    }
+
+    /// <summary>Keeps <paramref name="sprite"/> for <paramref name="key"/> unless one is kept already; returns the kept one.</summary>
+    public Sprite Add(TKey key, Sprite sprite)
+    {
+        lock (gate)
+        {
+            if (TryGet(key, out var kept)) return kept;
+            entries[key] = (sprite, SpriteCaches.Scene);
+            return sprite;
+        }
+    }
+
+    public bool Contains(TKey key) { lock (gate) return entries.ContainsKey(key); }
+
+    /// <summary>Forgets the sprite of <paramref name="key"/> (its texture is left to the caller).</summary>
+    public bool Remove(TKey key, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Sprite? sprite)
+    {
+        lock (gate)
+        {
+            bool had = entries.Remove(key, out var e);
+            sprite = had ? e.sprite : null;
+            return had;
+        }
+    }
+
+    /// <summary>Forgets every key that holds <paramref name="sprite"/>.</summary>
+    public void Remove(Sprite sprite)
+    {
+        lock (gate)
+            foreach (var key in entries.Where(kv => ReferenceEquals(kv.Value.sprite, sprite)).Select(kv => kv.Key).ToList())
+                entries.Remove(key);
+    }
+
     public int Count { get { lock (gate) return entries.Count; } }
 
     /// <summary>Forgets every sprite (they are drawn again on the next request).</summary>

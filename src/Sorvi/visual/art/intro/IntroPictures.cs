@@ -15,8 +15,7 @@ public static class IntroPictures
     public const string TextSuffix = ".text";
 
     private static readonly Dictionary<string, IntroPage> pages = IntroTable.Pages.ToDictionary(p => p.Key, StringComparer.Ordinal);
-    private static readonly Dictionary<string, Sprite> drawn = new(StringComparer.Ordinal);
-    private static readonly object gate = new();
+    private static readonly SpriteCache<string> drawn = new(StringComparer.Ordinal);
 
     /// <summary>Every page key, in chapter and game order.</summary>
     public static IEnumerable<string> All => IntroTable.Pages.Select(p => p.Key);
@@ -30,12 +29,9 @@ public static class IntroPictures
     public static Sprite? Picture(string key)
     {
         if (!pages.TryGetValue(key, out var page)) return null;
-        lock (gate)
-            if (drawn.TryGetValue(key, out var s)) return s;
-        // Drawn outside the lock, so pictures of several games can be drawn side by side; the first one kept wins.
-        var made = Draw(page);
-        lock (gate)
-            return drawn.TryAdd(key, made) ? made : drawn[key];
+        if (drawn.TryGet(key, out var s)) return s;
+        // Drawn outside the cache's lock, so pictures of several games can be drawn side by side; the first one kept wins.
+        return drawn.Add(key, Draw(page));
     }
 
     /// <summary>The first page of a game's intro: its key, or its first numbered page (c1i3_1) when it has several.</summary>
