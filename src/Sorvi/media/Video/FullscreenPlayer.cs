@@ -269,6 +269,9 @@ public sealed class FullscreenPlayer : Component, IMovieConfigConsumer
         Log.Error(error);
         MarkInitDone();
         bool fromChapter = config is { useActionListForNavigation: true } && ActionList.currentChapter is not null;
+        // The error may name only the temporary copy: say which movie it was and where the child goes.
+        if (config is { targetMovie.Length: > 0 })
+            Log.Warning($"The movie '{config.targetMovie}' could not be played; going back to {(fromChapter ? "its chapter" : "the menu")}.");
         HandOff(() =>
         {
             if (fromChapter) navigator?.goBack();
