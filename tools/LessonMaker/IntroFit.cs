@@ -11,11 +11,16 @@ namespace LessonMaker;
 public static partial class IntroFit
 {
     private static readonly int[] ChartPercentages = { 45, 12, 4, 14, 25 };
+    // the smallest-and-largest game's six suns and the most its numbers lie above the smallest; the ticket game's five tickets
+    private const int SunCount = 6, MaxStep = 11, TicketCount = 5;
+    private const string TrueButton = "ADEVĂRAT", FalseButton = "FALS";
     private static readonly int[] Notes = { 1, 5, 10, 50, 100, 200, 500 }, Coins = { 1, 5, 10, 50 };
 
     private static readonly Dictionary<string, Func<IntroSketch, IEnumerable<string>>> rules = new(StringComparer.Ordinal)
     {
         ["c1i1"] = k => Numbers(k, "balls").Where(n => n is < 3 or > 9).Select(n => $"a frame of {n} balls; the game has 3 to 9"),
+        ["c1i2"] = CloseNumbers,
+        ["c1i3"] = Tickets,
         ["c1i4"] = Rounding,
         ["c1i5"] = k => k.Facts.Select(f => f.Split('=')).Where(p => p.Length == 2 && p[0].All(c => "IVXLCDM".Contains(c)))
             .Select(p => IntroCheck.Roman(p[0])).Where(v => v is < 1 or > 50).Select(v => $"{v} is outside the game's numerals I to L"),
@@ -29,6 +34,7 @@ public static partial class IntroFit
             .Concat(Numbers(k, "plate").Where(n => !k.Facts.Any(f => f.Contains("+" + n, StringComparison.Ordinal))).Select(n => $"the plate's {n} candies are not the number added")),
         ["c2i6"] = k => Written(k, w => w.Op == '+' && w.A >= 100 && w.B >= 100, "an addition of two three-digit numbers"),
         ["c2i7"] = k => Written(k, w => w.Op == '−' && w.A / 100 is >= 5 and <= 9 && w.B / 100 is >= 1 and <= 4, "a subtraction with hundreds 5-9 minus 1-4"),
+        ["c3i1"] = k => Products(k, (a, b) => a is >= 2 and <= 9 && b is >= 2 and <= 9 && a * b is >= 4 and <= 81, "a times-table product of two factors from 2 to 9"),
         ["c3i2"] = k => Products(k, (a, b) => a is >= 2 and <= 9 && b is >= 2 and <= 9, "candies 2 to 9 taken 2 to 9 times"),
         ["c3i3"] = k => Products(k, (a, b) => a is >= 1 and <= 10 && b is >= 1 and <= 10 && a * b <= 99, "a times-table fact with a result up to 99"),
         ["c3i4"] = k => Products(k, (a, b) => a is >= 2 and <= 9 && b is >= 2 and <= 9, "two factors from 2 to 9"),
@@ -58,6 +64,8 @@ public static partial class IntroFit
         ["c8i4"] = k => k.Facts.Select(LessonCheck.ParseTime).Where(t => t is { } v && (v.M % 5 != 0 || v.H > 23)).Select(t => $"{t} is not a time of the game (five-minute steps)"),
         ["c8i1"] = Distances,
         ["c8i5"] = Price,
+        ["c8i6"] = Sentence,
+        ["c8i8"] = Purse,
     };
 
     public static IEnumerable<string> Check(string key, IntroSketch k)
@@ -227,6 +235,73 @@ public static partial class IntroFit
                 int v = int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);
                 if (!(m.Groups[2].Value == "bani" ? Coins : Notes).Contains(v)) yield return $"the game has no {m.Value}";
             }
+    }
+
+    /// <summary>
+    /// The smallest-and-largest game: six different numbers, the smallest from 1 to 994 and the five others each 1 to 11
+    /// above it (at most 999); the hand presses the smallest, the game's first question.
+    /// </summary>
+    private static IEnumerable<string> CloseNumbers(IntroSketch k)
+    {
+        var n = Numbers(k, "sun").ToList();
+        if (n.Count != SunCount || n.Distinct().Count() != n.Count) { yield return $"{n.Distinct().Count()} different numbers; the game shows {SunCount}"; yield break; }
+        long min = n.Min();
+        if (min is < 1 or > 994) yield return $"the smallest, {min}, is not from 1 to 994";
+        foreach (var x in n.Where(x => x != min && (x - min > MaxStep || x > 999))) yield return $"{x} is more than {MaxStep} above the smallest, {min}";
+        if (k.Answer != min.ToString(CultureInfo.InvariantCulture)) yield return $"the hand presses {k.Answer}, the smallest is {min}";
+    }
+
+    /// <summary>
+    /// The ticket game: five different ticket numbers from 1 to 999 (three digit places, leading zeros hidden); the
+    /// tickets in the slots are the first in the arrow's order and the hand presses the next one.
+    /// </summary>
+    private static IEnumerable<string> Tickets(IntroSketch k)
+    {
+        var n = Numbers(k, "ticket").ToList();
+        if (n.Count != TicketCount || n.Distinct().Count() != n.Count) yield return $"{n.Distinct().Count()} different tickets; the game has {TicketCount}";
+        foreach (var x in n.Where(x => x is < 1 or > 999)) yield return $"the ticket {x} is not from 1 to 999";
+        var dir = k.Shown.FirstOrDefault(s => s.What == "order").Value;
+        if (dir is not ("up" or "down")) { yield return "the arrow's order is not noted"; yield break; }
+        var order = (dir == "up" ? n.OrderBy(x => x) : n.OrderByDescending(x => x)).ToList();
+        var placed = Numbers(k, "placed").ToList();
+        if (!placed.SequenceEqual(order.Take(placed.Count))) yield return $"the slots hold {string.Join(", ", placed)}, the order starts {string.Join(", ", order.Take(placed.Count))}";
+        if (placed.Count < order.Count && k.Answer != order[placed.Count].ToString(CultureInfo.InvariantCulture))
+            yield return $"the hand presses {k.Answer}, the next ticket is {order[placed.Count]}";
+    }
+
+    /// <summary>The true-or-false game: the sentence is one of the game's, and the button pressed says what the game takes as right.</summary>
+    private static IEnumerable<string> Sentence(IntroSketch k)
+    {
+        var sentences = Sorvi.Games.Exercises.GreenWeek.GreenWeekScene.Sentences;
+        var shown = k.Shown.Where(s => s.What == "sentence").Select(s => s.Value).ToList();
+        if (shown.Count == 0) yield return "no sentence of the game noted";
+        foreach (var text in shown)
+        {
+            int i = Array.FindIndex(sentences, s => s.Text == text);
+            if (i < 0) { yield return $"\"{text}\" is not one of the game's sentences"; continue; }
+            string right = sentences[i].IsTrue ? TrueButton : FalseButton;
+            if (k.Answer != right) yield return $"the hand presses {k.Answer ?? "nothing"}, the game takes {right} for \"{text}\"";
+        }
+    }
+
+    /// <summary>
+    /// The rail valley: the purse is a valley's first coins less the price of the rails drawn (no train has arrived
+    /// yet), a price tag shows the game's price of a piece, and the stations are as many as a valley has, each in
+    /// its own colour, with every train going to one of them.
+    /// </summary>
+    private static IEnumerable<string> Purse(IntroSketch k)
+    {
+        var levels = Sorvi.Games.Arcade.Rail.RailwayLevels.All;
+        const int price = Sorvi.Games.Arcade.Rail.RailwayLevels.PiecePrice;
+        long coins = Numbers(k, "coins").FirstOrDefault(-1), rails = Numbers(k, "rails").FirstOrDefault();
+        var can = levels.Select(l => l.Coins - price * rails).Where(c => c >= 0).Distinct().ToList();
+        if (!can.Contains(coins)) yield return $"a purse of {coins} after {rails} rails; a valley's coins leave {string.Join(" or ", can)}";
+        foreach (var p in Numbers(k, "price").Where(p => p != price)) yield return $"a piece costs {price} in the game, the tag says {p}";
+        var stations = Numbers(k, "station").ToList();
+        int most = levels.Max(l => l.Stations.Length);
+        if (stations.Count > most) yield return $"{stations.Count} stations; a valley of the game has at most {most}";
+        if (stations.Distinct().Count() != stations.Count) yield return "two stations of one colour; each station of a valley has its own";
+        foreach (var t in Numbers(k, "train").Where(t => !stations.Contains(t))) yield return $"a train of colour {t} has no station of its colour to go to";
     }
 
     /// <summary>The game's calculations written as the picture writes them ("(36+12):6", "18:(6+3)").</summary>

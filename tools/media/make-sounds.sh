@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Interface sounds: click, good, bad, win and lose jingles, background loop.
+# Interface sounds: click, not yet, good, bad, win and lose jingles, background loop.
 # Needs: sox (with Ogg Vorbis support).
 here=$(cd "$(dirname "$0")" && pwd)
 . "$here/lib.sh"
@@ -23,6 +23,12 @@ sox "$tmp/g.wav" -r 22050 -b 16 "$out/good.wav" pad 0 0.2 reverb 30 50 40 trim 0
 # bad: a low soft blip that drops in pitch
 sox $R "$tmp/b.wav" synth 0.28 square 200-130 gain -12 lowpass 900 fade q 0.01 0.28 0.12
 sox "$tmp/b.wav" -r 22050 -b 16 "$out/bad.wav" norm -4
+
+# notyet: a soft "hm-hm", two short round notes a step apart (a check with nothing to judge yet)
+sox $R "$tmp/n1.wav" synth 0.07 triangle 660 gain -10 fade h 0.005 0.07 0.04
+sox $R "$tmp/n2.wav" synth 0.09 triangle 587 gain -10 fade h 0.005 0.09 0.06
+sox "$tmp/n1.wav" "$tmp/n2.wav" "$tmp/n.wav" pad 0 0.03
+sox "$tmp/n.wav" -r 22050 -b 16 "$out/notyet.wav" lowpass 3000 norm -6
 
 # win: a rising arpeggio and a held major chord (C major), about 2 s
 K=3   # C5
@@ -71,8 +77,8 @@ sox "$tmp/bg_wet.wav" "$tmp/bg_tail.wav" trim "${len}s"
 sox -m -v 1 "$tmp/bg_main.wav" -v 1 "$tmp/bg_tail.wav" "$tmp/bg.wav"
 sox "$tmp/bg.wav" -r 22050 -C 1 "$out/background.ogg" norm -6
 
-for f in click.wav good.wav bad.wav win.ogg lose.ogg; do normalise "$out/$f"; done
-for f in click.wav good.wav bad.wav win.ogg lose.ogg background.ogg; do
+for f in click.wav notyet.wav good.wav bad.wav win.ogg lose.ogg; do normalise "$out/$f"; done
+for f in click.wav notyet.wav good.wav bad.wav win.ogg lose.ogg background.ogg; do
   check_audio "$out/$f"
   printf '%-16s %6.2f s %7d bytes\n' "$f" "$(soxi -D "$out/$f")" "$(stat -c %s "$out/$f")"
 done

@@ -10,6 +10,7 @@ public sealed class AudioClip
 {
     private readonly float[]? samples;
     private byte[]? wavBytes;
+    private byte[]? streamWavBytes;
 
     private AudioClip(string name, double length, int channels, int sampleRate, string? path, float[]? samples)
     {
@@ -83,6 +84,13 @@ public sealed class AudioClip
     {
         if (samples is null) throw new InvalidOperationException("Only clips made from samples are encoded.");
         return wavBytes ??= WavEncoder.Encode(samples, Channels, SampleRate);
+    }
+
+    /// <summary>The samples as a WAV file followed by the silence a stream needs to play them to the end (clips made in code only).</summary>
+    internal byte[] ToStreamWavBytes()
+    {
+        if (samples is null) throw new InvalidOperationException("Only clips made from samples are encoded.");
+        return streamWavBytes ??= WavEncoder.Encode(samples, Channels, SampleRate, StreamTail.SilentFrames);
     }
 
     public override string ToString() => Name;

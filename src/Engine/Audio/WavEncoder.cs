@@ -5,9 +5,29 @@ namespace Engine.Audio;
 /// <summary>Writes samples as a 16-bit PCM WAV file.</summary>
 internal static class WavEncoder
 {
-    public static byte[] Encode(ReadOnlySpan<float> samples, int channels, int sampleRate)
+    public static byte[] Encode(ReadOnlySpan<float> samples, int channels, int sampleRate, int silentFrames = 0)
     {
-        int dataBytes = samples.Length * 2;
+        var b = Header(samples.Length + silentFrames * channels, channels, sampleRate);
+        var s = b.AsSpan();
+        for (int i = 0; i < samples.Length; i++)
+            BinaryPrimitives.WriteInt16LittleEndian(s[(44 + i * 2)..], (short)Math.Round(Math.Clamp(samples[i], -1f, 1f) * 32767f));
+        return b;
+    }
+
+    /// <summary>16-bit samples as they are, followed by <paramref name="silentFrames"/> frames of silence.</summary>
+    public static byte[] EncodePcm16(ReadOnlySpan<short> samples, int channels, int sampleRate, int silentFrames = 0)
+    {
+        var b = Header(samples.Length + silentFrames * channels, channels, sampleRate);
+        System.Runtime.InteropServices.MemoryMarshal.AsBytes(samples).CopyTo(b.AsSpan(44));
+        if (!BitConverter.IsLittleEndian)
+            for (int i = 0; i < samples.Length; i++) BinaryPrimitives.WriteInt16LittleEndian(b.AsSpan(44 + i * 2), samples[i]);
+        return b;
+    }
+
+    // The file with its header written and room for this many samples (zero: silence).
+    private static byte[] Header(int sampleCount, int channels, int sampleRate)
+    {
+        int dataBytes = sampleCount * 2;
         var b = new byte[44 + dataBytes];
         var s = b.AsSpan();
         "RIFF"u8.CopyTo(s);
@@ -23,8 +43,6 @@ internal static class WavEncoder
         BinaryPrimitives.WriteInt16LittleEndian(s[34..], 16);
         "data"u8.CopyTo(s[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(s[40..], dataBytes);
-        for (int i = 0; i < samples.Length; i++)
-            BinaryPrimitives.WriteInt16LittleEndian(s[(44 + i * 2)..], (short)Math.Round(Math.Clamp(samples[i], -1f, 1f) * 32767f));
         return b;
     }
 

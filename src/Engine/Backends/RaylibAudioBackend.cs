@@ -42,31 +42,47 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     public IAudioVoice? CreateVoice(AudioClip clip)
     {
-        Music music;
-        IntPtr memory = IntPtr.Zero;
-        if (clip.FilePath is { } path)
+        var v = new Voice(this, clip);
+        if (!v.Open(looping: false))
         {
-            music = Raylib.LoadMusicStream(path);
-        }
-        else
-        {
-            // The decoder reads the WAV in place, so the bytes live as long as the stream.
-            var wav = clip.ToWavBytes();
-            memory = (IntPtr)NativeMemory.Alloc((nuint)wav.Length);
-            Marshal.Copy(wav, 0, memory, wav.Length);
-            fixed (byte* type = ".wav\0"u8)
-                music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, (byte*)memory, wav.Length);
-        }
-        if (!Raylib.IsMusicValid(music))
-        {
-            if (memory != IntPtr.Zero) NativeMemory.Free((void*)memory);
             Log.Warning($"Sound '{clip.Name}' could not be opened for playing.");
             return null;
         }
-        music.Looping = false;
-        var v = new Voice(this, music, memory, clip.LengthSeconds);
         voices.Add(v);
         return v;
+    }
+
+    // File clips decoded once, as WAV bytes with the silent tail a stream needs (null: raylib cannot decode it).
+    private readonly Dictionary<string, byte[]?> paddedFiles = new();
+
+    private byte[]? PaddedWav(AudioClip clip)
+    {
+        if (clip.FilePath is not { } path) return clip.ToStreamWavBytes();
+        if (paddedFiles.TryGetValue(path, out var cached)) return cached;
+        var bytes = RaylibAudioFiles.PaddedWav(path);
+        paddedFiles[path] = bytes;
+        return bytes;
+    }
+
+    // A stream over the clip: a short clip not looping from memory with its silent tail, else as it is.
+    private (Music music, IntPtr memory)? OpenStream(AudioClip clip, bool padded)
+    {
+        if (!padded && clip.FilePath is { } path)
+        {
+            var m = Raylib.LoadMusicStream(path);
+            return Raylib.IsMusicValid(m) ? (m, IntPtr.Zero) : null;
+        }
+        var wav = padded ? PaddedWav(clip) : clip.ToWavBytes();
+        if (wav is null) return null;
+        // The decoder reads the WAV in place, so the bytes live as long as the stream.
+        var memory = (IntPtr)NativeMemory.Alloc((nuint)wav.Length);
+        Marshal.Copy(wav, 0, memory, wav.Length);
+        Music music;
+        fixed (byte* type = ".wav\0"u8)
+            music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, (byte*)memory, wav.Length);
+        if (Raylib.IsMusicValid(music)) return (music, memory);
+        NativeMemory.Free((void*)memory);
+        return null;
     }
 
     public void Update()
@@ -83,16 +99,31 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
     private sealed class Voice : IAudioVoice
     {
         private readonly RaylibAudioBackend owner;
+        private readonly AudioClip clip;
         private Music music;
         private IntPtr memory;
         private readonly double length;
-        private bool playing, paused, disposed;
+        private bool padded, loop, playing, paused, disposed;
         private double storedTime;
         private float volume = 1;
 
-        public Voice(RaylibAudioBackend owner, Music music, IntPtr memory, double length)
+        public Voice(RaylibAudioBackend owner, AudioClip clip)
         {
-            this.owner = owner; this.music = music; this.memory = memory; this.length = length;
+            this.owner = owner; this.clip = clip; length = clip.LengthSeconds;
+        }
+
+        /// <summary>Opens the stream that suits the clip and the loop setting (a loop must wrap without the silent tail).</summary>
+        public bool Open(bool looping)
+        {
+            bool pad = !looping && StreamTail.Pads(clip);
+            var opened = owner.OpenStream(clip, pad);
+            if (opened is null && pad) { pad = false; opened = owner.OpenStream(clip, false); }
+            if (opened is not { } o) return false;
+            Close();
+            (music, memory, padded) = (o.music, o.memory, pad);
+            music.Looping = looping;
+            Raylib.SetMusicVolume(music, volume);
+            return true;
         }
 
         public bool IsPlaying => playing && !paused;
@@ -100,8 +131,16 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
 
         public bool Loop
         {
-            get => music.Looping;
-            set => music.Looping = value;
+            get => loop;
+            set
+            {
+                if (value == loop || disposed) return;
+                loop = value;
+                // A padded stream would loop with a pause in it: a stopped voice takes the plain stream now.
+                if (value && padded && !playing) Open(looping: true);
+                else if (!value && !padded && !playing && StreamTail.Pads(clip)) Open(looping: false);
+                music.Looping = value;
+            }
         }
 
         public float Volume
@@ -112,7 +151,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
 
         public double Time
         {
-            get => playing ? Raylib.GetMusicTimePlayed(music) : storedTime;
+            get => playing ? Math.Min(Raylib.GetMusicTimePlayed(music), length) : storedTime;
             set
             {
                 var t = Math.Clamp(value, 0, Math.Max(0, length - 0.001));
@@ -147,8 +186,19 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
         {
             if (!playing || paused) return;
             Raylib.UpdateMusicStream(music);
+            // The clip has been heard to its end; what follows is the silent tail.
+            if (padded && !music.Looping && Raylib.GetMusicTimePlayed(music) >= length) { Stop(); return; }
             // raylib stops a stream that ran out (looping streams wrap on their own).
             if (!Raylib.IsMusicStreamPlaying(music)) { playing = false; storedTime = 0; }
+        }
+
+        private void Close()
+        {
+            if (memory == IntPtr.Zero && music.Stream.Buffer == IntPtr.Zero) return;
+            Raylib.StopMusicStream(music);
+            Raylib.UnloadMusicStream(music);
+            if (memory != IntPtr.Zero) { NativeMemory.Free((void*)memory); memory = IntPtr.Zero; }
+            music = default;
         }
 
         public void Dispose()
@@ -156,9 +206,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
             if (disposed) return;
             disposed = true;
             owner.voices.Remove(this);
-            Raylib.StopMusicStream(music);
-            Raylib.UnloadMusicStream(music);
-            if (memory != IntPtr.Zero) { NativeMemory.Free((void*)memory); memory = IntPtr.Zero; }
+            Close();
         }
     }
 }

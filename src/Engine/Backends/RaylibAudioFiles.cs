@@ -24,4 +24,18 @@ internal static class RaylibAudioFiles
             return null;
         }
     }
+
+    /// <summary>A sound file decoded to 16-bit samples, as a WAV followed by the silent tail a stream needs; null when it cannot be decoded.</summary>
+    public static unsafe byte[]? PaddedWav(string path)
+    {
+        var wave = Raylib.LoadWave(path);
+        try
+        {
+            if (!Raylib.IsWaveValid(wave)) return null;
+            Raylib.WaveFormat(ref wave, (int)wave.SampleRate, 16, (int)wave.Channels);
+            int n = checked((int)(wave.SampleCount * wave.Channels));
+            return WavEncoder.EncodePcm16(new ReadOnlySpan<short>(wave.Data, n), (int)wave.Channels, (int)wave.SampleRate, StreamTail.SilentFrames);
+        }
+        finally { Raylib.UnloadWave(wave); }
+    }
 }

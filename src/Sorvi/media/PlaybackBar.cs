@@ -18,11 +18,14 @@ public sealed record PlaybackBar(Button Play, Button Pause, Button Stop, Slider 
         var play = ArtUi.Button(parent, "Play", "Pornește", left + 90, y, 160, 64, Palette.Leaf);
         var pause = ArtUi.Button(parent, "Pause", "Pauză", left + 90, y, 160, 64, Palette.Sun);
         var stop = ArtUi.Button(parent, "Stop", "Oprește", left + 270, y, 160, 64, Palette.Tomato);
-        float seekLeft = left + 370, seekRight = right - 230;
+        float seekLeft = left + 370, seekRight = right - 340;
         var seek = ArtUi.Slider(parent, "SeekBar", (seekLeft + seekRight) / 2, y, seekRight - seekLeft, 0).Slider;
         var (volume, caption) = ArtUi.Slider(parent, "Volume", right - 110, y + 10, 160, 1);
         caption.Value = "Volum";
         caption.Color = captionColor;
+        // Beside its slider, at the smallest readable size.
+        caption.FontSize = Sorvi.GameKit.Scenes.GameSceneKit.MinTextPx;
+        ArtUi.Place(caption.SceneObject, right - 268, y, 140, 48);
         return new PlaybackBar(play, pause, stop, seek, volume);
     }
 }

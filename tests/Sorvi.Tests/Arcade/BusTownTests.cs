@@ -351,4 +351,36 @@ public class BusTownTests
         Assert.All(panel.indicators, i => Assert.True(i.ActiveSelf));
         Assert.True(Engine.InputSystem.PointerBlock.Allows(ui.gpsButton));
     }
+    [Fact]
+    public void Crosswalks_and_traffic_lights_draw_under_the_bus()
+    {
+        Start(1);
+        var bus = Game.bus!.GetComponent<Engine.Rendering.SpriteRenderer>()!;
+        var key = (Engine.Rendering.SortingLayers.IndexOf(bus.SortingLayerName), bus.SortingOrder);
+        var crossing = SceneObject.FindWithTag("trafficLight").SelectMany(o => o.GetComponentsInChildren<Engine.Rendering.Renderer>(true)).ToArray();
+        Assert.NotEmpty(crossing);
+        Assert.All(crossing, r => Assert.True((Engine.Rendering.SortingLayers.IndexOf(r.SortingLayerName), r.SortingOrder).CompareTo(key) < 0, r.SceneObject.Name + " draws over the bus"));
+    }
+
+    [Fact]
+    public void Houses_and_trees_stand_off_the_streets_and_clear_of_stops_lights_and_the_school()
+    {
+        Start(1);
+        float clear = BusTownScene.Road / 2 + 0.9f;
+        var keepAway = SceneObject.FindWithTag("station").Select(o => o.Transform.Position2D)
+            .Concat(BusTownScene.Stops.Select(st => st.at + (st.vertical ? new Vector2(1.9f, 0) : new Vector2(0, 1.9f))))
+            .Concat(SceneObject.FindObjectsOfType<TrafficLight>().Select(l => l.Transform.Position2D))
+            .Append(BusTownScene.School + new Vector2(0, 2.6f)).ToArray();
+        foreach (var at in BusTownScene.Houses.Concat(BusTownScene.Trees))
+        {
+            bool insideX = at.X > -BusTownScene.Road && at.X < BusTownScene.BlockX * 2 + BusTownScene.Road;
+            bool insideY = at.Y > -BusTownScene.Road && at.Y < BusTownScene.BlockY * 2 + BusTownScene.Road;
+            for (int k = 0; k < BusTownScene.Streets; k++)
+            {
+                if (insideY) Assert.True(MathF.Abs(at.X - k * BusTownScene.BlockX) >= clear, $"{at} stands on a street");
+                if (insideX) Assert.True(MathF.Abs(at.Y - k * BusTownScene.BlockY) >= clear, $"{at} stands on a street");
+            }
+            Assert.All(keepAway, p => Assert.True(Vector2.Distance(p, at) >= 2.2f, $"{at} is in the way of {p}"));
+        }
+    }
 }

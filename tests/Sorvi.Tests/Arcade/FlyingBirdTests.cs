@@ -133,4 +133,35 @@ public class FlyingBirdTests
         game.setLiftArrowCount(-4);
         Assert.Equal(0, game.getLiftArrowCount());
     }
+    [Fact]
+    public void A_heart_is_lost_only_when_the_bird_reaches_the_drawn_grass()
+    {
+        var (host, game) = Load();
+        var grass = SceneObject.Find("Grass")!;
+        var sr = grass.GetComponent<Engine.Rendering.SpriteRenderer>()!;
+        float grassTop = grass.Transform.Position.Y + sr.Sprite!.Image.Height / sr.Sprite.PixelsPerUnit * grass.Transform.LossyScale.Y / 2;
+        Assert.Equal(FlyingBirdScene.GrassTop, grassTop, 2);
+        Launch(host, game);
+        var bird = game.bird!;
+        int hearts = game.lifeHUD!._currentLifes;
+        Assert.True(host.StepUntil(() => game.lifeHUD._currentLifes < hearts || bird.Transform.Position.Y < grassTop - 0.6f, 60 * 10));
+        // The heart goes as the bird's middle sinks into the grass, not in the air above it.
+        Assert.True(game.lifeHUD._currentLifes < hearts, "the bird sank into the grass without losing a heart");
+        Assert.InRange(bird.Transform.Position.Y, grassTop - 0.6f, grassTop);
+    }
+
+    [Fact]
+    public void The_how_to_text_is_gone_before_the_first_obstacle_comes_into_view()
+    {
+        var (host, game) = Load();
+        Assert.True(game.help!.ActiveInHierarchy);
+        Launch(host, game);
+        var camera = Engine.Rendering.Camera.Main!;
+        float halfWidth = camera.OrthographicSize * 16 / 9f;
+        var obstacles = new[] { "norFulger", "paper", "zmeu" }.SelectMany(SceneObject.FindWithTag).ToArray();
+        Assert.NotEmpty(obstacles);
+        float first = obstacles.Min(o => o.Transform.Position.X);
+        Assert.True(host.StepUntil(() => camera.Transform.Position.X + halfWidth + 1.5f >= first, 60 * 20));
+        Assert.False(game.help.ActiveInHierarchy);
+    }
 }

@@ -14,16 +14,24 @@ public class GiftFlightTests
     private static RocketSantaFlyController Santa => Game.currentMap!.Santa!;
 
     /// <summary>
-    /// Plays flight after flight: launches, steers under the next gift above, boosts when lined up, and
-    /// in the shop buys the tank, the cannon and the boost while the coins last.
+    /// Plays flight after flight as a child who steers well: launches, holds one button at a time (an
+    /// arrow toward the next gift above, else Turbo), looks again only every <c>lag</c> frames, and in
+    /// the shop buys the tank, the cannon and the boost while the coins last.
     /// </summary>
     private sealed class Pilot
     {
         private readonly ArcadeHarness h;
+        private readonly int lag;
         public int Flights;
         private RocketSantaFlyController? rocket;
+        private SceneObject? holding;
+        private int frame;
 
-        public Pilot(ArcadeHarness h) => this.h = h;
+        public Pilot(ArcadeHarness h, int lag = 1)
+        {
+            this.h = h;
+            this.lag = lag;
+        }
 
         public void Step()
         {
@@ -39,10 +47,14 @@ public class GiftFlightTests
                 h.Host.Input.KeyUp(Key.Space);
                 return;
             }
-            var next = NextGift(santa);
-            float dx = next is { } g ? g.X - santa.Point!.Position.X : 0;
-            SceneObject? hold = dx > 0.3f ? santa.RightArrow!.SceneObject : dx < -0.3f ? santa.LeftArrow!.SceneObject : santa.launchDone ? santa.BoostButton!.SceneObject : null;
-            if (hold is null) { h.Release(); h.Step(); return; }
+            if (frame++ % lag == 0)
+            {
+                var next = NextGift(santa);
+                float dx = next is { } g ? g.X - santa.Point!.Position.X : 0;
+                holding = dx > 0.3f ? santa.RightArrow!.SceneObject : dx < -0.3f ? santa.LeftArrow!.SceneObject : santa.launchDone ? santa.BoostButton!.SceneObject : null;
+            }
+            var hold = holding;
+            if (hold is null || !hold.ActiveInHierarchy) { h.Release(); h.Step(); return; }
             h.PointAt(hold.Transform.Position2D);
             h.Press();
             h.Step();
@@ -60,29 +72,160 @@ public class GiftFlightTests
             h.Release();
             h.Step();
             var shop = game.Shop!;
-            foreach (var (button, bar, price) in new[] { (shop.fuelBtn, shop.fuelBar, shop.fuelPrice), (shop.cannonBtn, shop.cannonBar, shop.cannonPrice), (shop.boostBtn, shop.boostBar, shop.boostPrice) })
-                while (bar!.precentage < 100 && game.jetPack!.currentCoinNumber >= price) h.Host.ClickWorld(button!.Transform.Position2D);
+            // One purchase a visit, as a child spends: the tank first, then the cannon, then the boost.
+            var buy = new[] { (shop.fuelBtn, shop.fuelBar, shop.fuelPrice), (shop.cannonBtn, shop.cannonBar, shop.cannonPrice), (shop.boostBtn, shop.boostBar, shop.boostPrice) }
+                .FirstOrDefault(b => shop.CanBuy(b.Item2, b.Item3));
+            if (buy.Item1 is { } button) h.Host.ClickWorld(button.Transform.Position2D);
             h.Host.ClickWorld(shop.CloseButton!.Transform.Position2D);
             h.Step();
         }
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    public void A_pilot_who_upgrades_between_flights_collects_the_gifts_and_wins(int seed)
+    [InlineData(1, 1)]
+    [InlineData(2, 15)]
+    [InlineData(3, 15)]
+    [InlineData(4, 20)]
+    [InlineData(5, 20)]
+    [InlineData(6, 30)]
+    public void A_child_who_steers_well_wins_within_four_flights_before_any_upgrade_is_full(int seed, int lag)
     {
         var h = Start(seed);
-        var pilot = new Pilot(h);
+        var pilot = new Pilot(h, lag);
         int best = 0;
-        for (int i = 0; i < 60 * 60 * 12 && !h.Ended && pilot.Flights <= 14; i++)
+        float fullest = 0;
+        for (int i = 0; i < 60 * 60 * 8 && !h.Ended && pilot.Flights <= 4; i++)
         {
             pilot.Step();
-            if (!h.Ended) best = Math.Max(best, Game.collectedGifts);
+            if (h.Ended) break;
+            best = Math.Max(best, Game.collectedGifts);
+            var shop = Game.Shop!;
+            fullest = Math.Max(fullest, new[] { shop.boostBar!, shop.fuelBar!, shop.cannonBar! }.Max(bar => bar.precentage));
         }
-        Assert.True(h.Ended, $"no win after {pilot.Flights} flights; best flight {best} gifts");
+        Assert.True(h.Ended, $"no win in {pilot.Flights - 1} flights; best flight {best} gifts");
         Assert.Equal(1, h.Result);
+        Assert.InRange(pilot.Flights, 1, 4);
+        Assert.True(fullest < 100, "the win needed a full upgrade");
+    }
+
+    [Fact]
+    public void A_child_who_only_launches_does_not_win_in_four_flights()
+    {
+        var h = Start(1);
+        for (int flight = 0; flight < 4; flight++)
+        {
+            Launch(h);
+            Assert.True(h.Host.StepUntil(() => Game.Shop!.SceneObject.ActiveSelf, 60 * 60), "the flight never ended");
+            Assert.InRange(Game.collectedGifts, 0, GiftFlightSky.GiftsToCollect - 1);
+            h.Host.ClickWorld(Game.Shop!.CloseButton!.Transform.Position2D);
+            h.Step();
+        }
+        Assert.False(h.Ended);
+    }
+
+    [Theory]
+    [InlineData(Key.Right, +1)]
+    [InlineData(Key.Left, -1)]
+    public void The_keyboard_arrows_steer_as_the_arrow_buttons_do(Key key, int side)
+    {
+        var h = Start(1);
+        Launch(h);
+        var point = Santa.Point!;
+        float x = point.Position.X;
+        h.Host.Input.KeyDown(key);
+        h.Step(8);
+        h.Host.Input.KeyUp(key);
+        h.Step();
+        float byKeys = point.Position.X - x;
+        var button = (side > 0 ? Santa.RightArrow! : Santa.LeftArrow!).SceneObject;
+        x = point.Position.X;
+        h.PointAt(button.Transform.Position2D);
+        h.Press();
+        h.Step(8);
+        h.Release();
+        h.Step();
+        Assert.Equal(side * 8 * RocketSantaFlyController.SteerStep, byKeys, 3);
+        Assert.Equal(byKeys, point.Position.X - x, 3);
+    }
+
+    [Theory]
+    [InlineData(+1)]
+    [InlineData(-1)]
+    public void A_rocket_steered_to_the_edge_stays_clear_of_the_buttons_and_its_parachute_in_the_window(int side)
+    {
+        var h = Start(1);
+        Launch(h);
+        var santa = Santa;
+        var arrow = (side > 0 ? santa.RightArrow! : santa.LeftArrow!).SceneObject;
+        var camera = Engine.Rendering.Camera.Main!;
+        float halfWidth = camera.OrthographicSize * 16 / 9f;
+        var rocketBox = santa.GetComponent<Engine.Physics.Collider2D>()!;
+        bool parachuteSeen = false;
+        for (int i = 0; i < 60 * 60 && !Game.Shop!.SceneObject.ActiveSelf; i++)
+        {
+            h.Host.Input.KeyDown(side > 0 ? Key.Right : Key.Left);
+            h.Step();
+            Assert.InRange(santa.Transform.Position.X, -RocketSantaFlyController.FieldHalfWidth - 0.01f, RocketSantaFlyController.FieldHalfWidth + 0.01f);
+            foreach (var button in new[] { santa.BoostButton!, santa.LeftArrow!, santa.RightArrow! })
+                if (button.SceneObject.ActiveInHierarchy)
+                    Assert.False(rocketBox.Bounds.Intersects(button.SceneObject.GetComponent<Engine.Physics.Collider2D>()!.Bounds), $"the rocket is under {button.SceneObject.Name}");
+            if (santa.Parachute!.SceneObject.ActiveInHierarchy)
+            {
+                parachuteSeen = true;
+                float dx = santa.Parachute.Position.X - camera.Transform.Position.X;
+                Assert.InRange(dx, -halfWidth + 1.3f, halfWidth - 1.3f);
+            }
+        }
+        Assert.True(parachuteSeen);
+        Assert.False(arrow.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(0, 0, false, SantaShop.TooPoorText, SantaShop.BuyLabel)]
+    [InlineData(100, 100, false, SantaShop.FullText, SantaShop.FullLabel)]
+    [InlineData(100, 0, true, SantaShop.BoughtText, SantaShop.BuyLabel)]
+    public void A_shop_item_that_cannot_be_bought_looks_grey_and_a_click_says_why(int purse, float level, bool bought, string said, string label)
+    {
+        var h = Start(1);
+        var shop = Game.Shop!;
+        Game.jetPack!.AddCoins(purse);
+        shop.fuelBar!.precentage = level;
+        shop.SceneObject.SetActive(true);
+        h.Step();
+        var face = shop.fuelBtn!.GetComponent<Engine.Rendering.SpriteRenderer>()!;
+        Assert.Equal(bought ? 0 : 1, face.GrayscaleAmount);
+        h.Host.ClickWorld(shop.fuelBtn!.Transform.Position2D);
+        h.Step();
+        Assert.Equal(said, shop.Message!.Text);
+        Assert.Equal(label, shop.fuelBtn.GetComponentInChildren<Engine.Rendering.TextRenderer>()!.Text);
+        Assert.Equal(bought ? purse - shop.fuelPrice : purse, Game.jetPack.currentCoinNumber);
+    }
+
+    [Theory]
+    [InlineData(0, "0 bani")]
+    [InlineData(1, "1 ban")]
+    [InlineData(19, "19 bani")]
+    [InlineData(50, "50 de bani")]
+    [InlineData(100, "1 leu")]
+    [InlineData(105, "1 leu și 5 bani")]
+    [InlineData(235, "2 lei și 35 de bani")]
+    [InlineData(2000, "20 de lei")]
+    [InlineData(10110, "101 lei și 10 bani")]
+    public void The_purse_is_written_as_lei_and_bani(int bani, string words)
+    {
+        Assert.Equal(words, MoneyDisplay.Words(bani));
+    }
+
+    [Fact]
+    public void The_purse_and_the_prices_show_money()
+    {
+        var h = Start(1);
+        Game.jetPack!.AddCoins(135);
+        Game.Shop!.SceneObject.SetActive(true);
+        h.Step();
+        Assert.Equal("1 leu și 35 de bani", ((MoneyDisplay)Game.jetPack.CoinNumber!).text!.Text);
+        Assert.Equal("Ai 1 leu și 35 de bani", ((MoneyDisplay)Game.Shop.Currency!).text!.Text);
+        Assert.Equal(MoneyDisplay.Words(Game.Shop.fuelPrice), ((MoneyDisplay)Game.Shop.FuelNumber!).text!.Text);
     }
 
     [Fact]
@@ -247,5 +390,20 @@ public class GiftFlightTests
         }
         finally { Log.MessageReceivedThreaded -= Catch; }
         Assert.Contains(errors, e => e.Contains("the number of coins is higher than all the coins on the stage"));
+    }
+
+    [Theory]
+    [InlineData(1999)]
+    [InlineData(9999)]
+    public void A_large_purse_fits_its_card(int bani)
+    {
+        var h = Start(1);
+        Game.jetPack!.AddCoins(bani);
+        h.Step();
+        var text = ((MoneyDisplay)Game.jetPack.CoinNumber!).text!;
+        var card = SceneObject.Find("CoinCard")!.GetComponent<Engine.Rendering.SpriteRenderer>()!;
+        float cardRight = card.Transform.Position.X + card.Sprite!.Image.Width / card.Sprite.PixelsPerUnit / 2;
+        float textRight = text.Transform.Position.X + Engine.Rendering.TextMetrics.Measure(text.Text, text.Font, text.FontSize);
+        Assert.True(textRight < cardRight, $"\"{text.Text}\" runs {textRight - cardRight:F2} past its card");
     }
 }

@@ -312,4 +312,29 @@ public class MonsterShooterTests
         float step = bg.offset - before;
         Assert.InRange(step, 0, 200 / 1000f * bg.tileHeight / 60 * 1.5f);
     }
+    [Fact]
+    public void The_side_card_counts_down_the_hits_to_the_next_bonus_and_says_what_it_gives()
+    {
+        var h = Start(1);
+        var game = Game;
+        var hint = ArcadeHarness.Find<BonusHint>();
+        h.Step();
+        Assert.Equal(BonusHint.Gift(game.bonusType[0]) + "\n" + BonusHint.Hits(game.bonusArr[0]), hint.text!.Text);
+        game.bonusPoint = game.bonusArr[0] - 1;
+        h.Step();
+        Assert.EndsWith("încă 1 lovitură", hint.text.Text);
+        game.bonusPoint = game.bonusArr[^1];
+        game.currentBonus = game.bonusArr.Length;
+        h.Step();
+        Assert.Equal("Ai luat toate bonusurile!", hint.text.Text);
+        Assert.False(hint.picture!.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1, "încă 1 lovitură")]
+    [InlineData(2, "încă 2 lovituri")]
+    [InlineData(19, "încă 19 lovituri")]
+    [InlineData(20, "încă 20 de lovituri")]
+    [InlineData(101, "încă 101 lovituri")]
+    public void Hits_are_counted_in_correct_Romanian(int n, string words) => Assert.Equal(words, BonusHint.Hits(n));
 }

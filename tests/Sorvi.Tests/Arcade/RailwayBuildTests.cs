@@ -53,6 +53,29 @@ public class RailwayBuildTests
         Assert.Equal(left, Coins);
     }
 
+    [Theory]
+    [InlineData(100, true)]
+    [InlineData(RailwayLevels.PiecePrice + RailwayLevels.TreePrice - 1, false)]
+    public void A_curve_over_a_tree_charges_the_tree_too_and_says_so_or_is_refused_with_a_word(int coins, bool built)
+    {
+        var h = Start();
+        Assert.Equal(ShapeObstacleType.TREE, Cell(2, 6).currentObstacleType);
+        SetCoins(h, coins);
+        Select(h, 2);
+        h.PointAt(RailwayScene.CellCentre(1, 5));
+        h.Step(3);
+        int cost = RailwayLevels.PiecePrice + RailwayLevels.TreePrice;
+        Assert.Equal(cost, Builder.shapePrice!.price);
+        ClickCell(h, 1, 5);
+        Assert.Equal(built ? 3 : 0, Cell(1, 5).oldIndex);
+        Assert.Equal(!built, Cell(2, 6).hasObstacle);
+        Assert.Equal(built ? coins - cost : coins, Coins);
+        Assert.True(Builder.message!.SceneObject.ActiveInHierarchy);
+        Assert.Equal(built ? string.Format(RailGridBuilder.ClearedTreeText, RailwayLevels.TreePrice) : string.Format(RailGridBuilder.TooPoorText, cost), Builder.message.Text);
+        h.Host.StepSeconds(Builder.messageSeconds + 0.5f);
+        Assert.False(Builder.message.SceneObject.ActiveInHierarchy);
+    }
+
     [Fact]
     public void A_curve_covers_its_block_and_clearing_it_gives_half_back_and_frees_the_block()
     {
@@ -122,9 +145,22 @@ public class RailwayBuildTests
         Assert.Equal(-1, Panel.SelectedIndex);
         Excavator(h);
         Assert.False(Panel.toDestroy);
+    }
+
+    [Fact]
+    public void A_tap_on_the_selected_piece_keeps_it_selected_for_the_next_cell()
+    {
+        var h = Start();
+        Select(h, 0);
+        Select(h, 0);
+        Assert.Equal(0, Panel.SelectedIndex);
+        ClickCell(h, 3, 2);
+        Select(h, 0);
+        ClickCell(h, 3, 3);
+        Assert.Equal(1, Cell(3, 2).oldIndex);
+        Assert.Equal(1, Cell(3, 3).oldIndex);
         Select(h, 1);
-        Select(h, 1);
-        Assert.Equal(-1, Panel.SelectedIndex);
+        Assert.Equal(1, Panel.SelectedIndex);
     }
 
     [Fact]

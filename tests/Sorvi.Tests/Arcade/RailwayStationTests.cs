@@ -10,9 +10,10 @@ public class RailwayStationTests
     private static Station Left => Level.Stations.Single(s => s.goodPoint!.y == 3);
 
     [Fact]
-    public void A_waiting_train_nobody_taps_starts_by_itself_after_the_delay_bound_for_the_other_station()
+    public void A_waiting_train_nobody_taps_waits_until_rails_reach_another_station_and_the_delay_is_over()
     {
-        var h = Start();
+        var h = Start(coins: 500);
+        Assert.True(Level.trainAutoStartDelay >= 30);
         var st = Left;
         st.SpawnTrain(Level.Stations.IndexOf(st));
         var train = st.spawnedTrain!;
@@ -20,18 +21,33 @@ public class RailwayStationTests
         Assert.NotSame(st, st.destStation);
         h.Step(2);
         Assert.True(st.button!.ActiveSelf);
-        h.Step((int)(Level.trainAutoStartDelay * 60) - 10);
+        // No rails yet: the delay runs out and the train still waits for the child.
+        h.Step((int)(Level.trainAutoStartDelay * 60) + 60);
         Assert.False(train.moving);
-        h.Step(20);
-        Assert.True(train.moving);
+        Assert.True(st.button.ActiveSelf);
+        BuildAll(h, RailwayLevelTests.Lines[0]);
+        Assert.True(st.RailsReachAnotherStation());
+        Assert.True(h.Host.StepUntil(() => train.moving, 60));
         Assert.False(st.button.ActiveSelf);
+    }
+
+    [Fact]
+    public void Rails_laid_only_part_of_the_way_do_not_start_a_waiting_train()
+    {
+        var h = Start(coins: 500);
+        var st = Left;
+        BuildAll(h, RailwayLevelTests.Lines[0].Take(6));
+        st.SpawnTrain(Level.Stations.IndexOf(st));
+        h.Step((int)(Level.trainAutoStartDelay * 60) + 60);
+        Assert.False(st.RailsReachAnotherStation());
+        Assert.False(st.spawnedTrain!.moving);
     }
 
     [Fact]
     public void A_station_with_a_train_in_its_box_waits_and_starts_again_once_the_box_is_clear()
     {
         var h = Start(coins: 500);
-        BuildAll(h, Enumerable.Range(4, 8).Select(c => (0, 1, c)));
+        BuildAll(h, RailwayLevelTests.Lines[0]);
         var st = Left;
         var passing = Launch(1, 3);
         passing.StopAll();

@@ -69,6 +69,23 @@ internal sealed class GameHarness : IDisposable
 
     public void Click(SceneObject o) => Host.ClickWorld(Centre(o));
 
+    /// <summary>A key of the physical keyboard pressed for a frame and released.</summary>
+    public void TapKey(Engine.InputSystem.Key key)
+    {
+        Host.Input.KeyDown(key);
+        Host.Step();
+        Host.Input.KeyUp(key);
+        Host.Step();
+    }
+
+    /// <summary>Characters typed on the keyboard in one frame (the text input, not the keys).</summary>
+    public void TypeText(string text)
+    {
+        Host.Input.Type(text);
+        Host.Step();
+        Host.Step();
+    }
+
     /// <summary>Presses over an object, holds the button for some frames, releases.</summary>
     public void PressAndHold(SceneObject o, int frames)
     {

@@ -49,7 +49,7 @@ public class ProductMediaTests
         for (int ch = 1; ch <= 8; ch++) yield return new object[] { $"Songs/cap{ch}", 30f, 60f };
         for (int ch = 1; ch <= 8; ch++) yield return new object[] { $"Voice/cap{ch}", 0.3f, 6f };
         foreach (var v in new[] { "magazine", "songs", "settings" }) yield return new object[] { $"Voice/{v}", 0.3f, 4f };
-        foreach (var s in new[] { "click", "good", "bad" }) yield return new object[] { $"Sounds/{s}", 0.02f, 2f };
+        foreach (var s in new[] { "click", "notyet", "good", "bad" }) yield return new object[] { $"Sounds/{s}", 0.02f, 2f };
         foreach (var s in new[] { "win", "lose" }) yield return new object[] { $"Sounds/{s}", 1f, 4f };
         yield return new object[] { "Sounds/background", 15f, 40f };
     }

@@ -144,4 +144,38 @@ public class WorkedExamplesTests
         var k = Noted(s => { s.Show("total", "2000"); foreach (var (p, v) in new[] { (45, "900"), (12, "240"), (4, "80"), (14, "280"), (25, "501") }) s.Show($"box {p}%", v); s.Answer = "45%"; });
         Assert.Equal(new[] { "25% of 2000 is 500, the box shows 501" }, IntroFit.Check("c5i5", k));
     }
+
+    private static void Suns(IntroSketch k, params string[] numbers) { foreach (var n in numbers) k.Show("sun", n); }
+
+    private static void Tickets(IntroSketch k, string order, string[] tickets, params string[] placed)
+    {
+        foreach (var t in tickets) k.Show("ticket", t);
+        k.Show("order", order);
+        foreach (var t in placed) k.Show("placed", t);
+    }
+
+    private static readonly string[] FiveTickets = { "318", "831", "183", "813", "381" };
+
+    public static TheoryData<string, Action<IntroSketch>, string> PagesOffTheirGame => new()
+    {
+        { "c1i2", k => { Suns(k, "245", "425", "452", "524", "542", "254"); k.Answer = "245"; }, "425 is more than 11 above the smallest, 245" },
+        { "c1i2", k => { Suns(k, "245", "249", "251", "256", "247", "253"); k.Answer = "256"; }, "the hand presses 256, the smallest is 245" },
+        { "c1i2", k => { Suns(k, "995", "996", "997", "998", "999", "999"); k.Answer = "995"; }, "5 different numbers; the game shows 6" },
+        { "c1i3", k => Tickets(k, "up", new[] { "318", "183", "831" }), "3 different tickets; the game has 5" },
+        { "c1i3", k => { Tickets(k, "down", FiveTickets, "831", "813"); k.Answer = "183"; }, "the hand presses 183, the next ticket is 381" },
+        { "c1i3", k => { Tickets(k, "up", FiveTickets, "318"); k.Answer = "381"; }, "the slots hold 318, the order starts 183" },
+        { "c3i1", k => k.Fact("10×7≡?0"), "10 × 7 is not a times-table product" },
+        { "c8i6", k => { k.Show("sentence", "1 m = 100 cm"); k.Answer = "ADEVĂRAT"; }, "is not one of the game's sentences" },
+        { "c8i6", k => { k.Show("sentence", "O zi are 12 ore."); k.Answer = "ADEVĂRAT"; }, "the game takes FALS" },
+        { "c8i8", k => { k.Show("coins", "120"); k.Show("rails", "4"); }, "a purse of 120 after 4 rails" },
+        { "c8i8", k => { k.Show("coins", "120"); k.Show("rails", "10"); k.Show("price", "5"); }, "a piece costs 10 in the game, the tag says 5" },
+        { "c8i8", k => { k.Show("coins", "200"); k.Show("rails", "2"); foreach (var c in new[] { "1", "0", "0", "1" }) k.Show("station", c); }, "4 stations; a valley of the game has at most 3" },
+        { "c8i8", k => { k.Show("coins", "200"); k.Show("rails", "2"); k.Show("station", "1"); k.Show("station", "1"); }, "two stations of one colour" },
+        { "c8i8", k => { k.Show("coins", "200"); k.Show("rails", "2"); k.Show("station", "1"); k.Show("train", "2"); }, "a train of colour 2 has no station" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PagesOffTheirGame))]
+    public void An_intro_page_that_shows_other_numbers_than_its_game_is_found(string key, Action<IntroSketch> draw, string expected)
+        => Assert.Contains(IntroFit.Check(key, Noted(draw)), p => p.Contains(expected, StringComparison.Ordinal));
 }

@@ -32,6 +32,8 @@ public class ContentCatalogTests
         {
             var key = IntroPictures.Prefix + game.IntroKey;
             Assert.True(Resources.SpriteExists(key) || Resources.SpriteExists(key + "_1"), game.Scene);
+            // the chapter screen's tile shows it too
+            Assert.True(IntroPictures.First(game.IntroKey) is not null, game.Scene);
         }
     }
 

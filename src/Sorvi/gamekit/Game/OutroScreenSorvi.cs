@@ -38,6 +38,7 @@ public class OutroScreenSorvi : Component
         if (float.IsNaN(shownAt)) shownAt = Time.UnscaledNow;
         if (Time.UnscaledNow - shownAt < ShowAtLeast) return;
         if (!Input.GetMouseButtonDown(0) && !Input.GetMouseButtonDown(1)) return;
+        Sorvi.Shell.ShellSounds.Click();
         navigator.LoadLevel("Interface_Capitol");
     }
 }

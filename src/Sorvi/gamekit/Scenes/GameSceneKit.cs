@@ -173,7 +173,7 @@ public static class GameSceneKit
         var eraser = ArtObjects.IconButton("Eraser", ArtKind.EraserButton, keyPx, root, At(0, 3));
         var check = ArtObjects.IconButton("Check", ArtKind.CheckButton, keyPx, root, At(2, 3));
         eraser.GetComponent<SpriteRenderer>()!.SortingLayerName = check.GetComponent<SpriteRenderer>()!.SortingLayerName = ClickLayer;
-        return root.AddComponent(new MathKeyboard { numberKeys = digits, DeleteKey = eraser, EqualKey = check });
+        return root.AddComponent(new MathKeyboard { numberKeys = digits, DeleteKey = eraser, EqualKey = check, signs = signs });
     }
 
     /// <summary>
@@ -212,9 +212,14 @@ public static class GameSceneKit
         return close;
     }
 
-    /// <summary>The instruction line on the ground at the bottom of the screen.</summary>
+    /// <summary>
+    /// The smallest font size of a text a child reads: its capitals and digits stand 24 px tall on the 1280x720 screen.
+    /// </summary>
+    public const float MinTextPx = 36;
+
+    /// <summary>The instruction line(s) on the ground at the bottom of the screen, at the smallest readable size.</summary>
     public static TextRenderer Instruction(string text, float y = 628)
-        => ArtObjects.Label("Instruction", text, 28, null, Px(640, y), Palette.Navy.WithAlpha(0.85f), maxWidthPx: 1100, order: 5);
+        => ArtObjects.Label("Instruction", text, MinTextPx, null, Px(640, y), Palette.Navy, maxWidthPx: 1160, order: 5);
 
     /// <summary>A sound of the product's sounds ("good", "bad", "click") by name.</summary>
     public static AudioClip? Sound(string name) => Resources.LoadAudioClip("Sounds/" + name);

@@ -30,7 +30,7 @@ public static class GameTileArt
     public static Task Prepare(CatalogChapter chapter) => preparing.GetOrAdd(chapter.Number, _ => WarmUp.Run("chapter's game pictures", () =>
         Parallel.ForEach(chapter.Games, new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 2, 1, 4) }, game =>
         {
-            var intro = IntroPictures.Picture(game.IntroKey);
+            var intro = IntroPictures.First(game.IntroKey);
             var accent = Palette.ChapterAccent(game.Chapter);
             foreach (var look in Enum.GetValues<ButtonLook>())
                 tiles.TryAdd((game.IntroKey, look), Draw(intro?.Image, game.Number, accent, look));

@@ -9,6 +9,8 @@ public sealed class Sorvi3GameCloseButton : Component
     protected override void Start()
         => SceneObject.GetOrAddComponent<MouseEventSystem>().MouseEvent += (_, type) =>
         {
-            if (type == MouseEventType.CLICK) Navigator.getInstance().LoadLevel(Sorvi.Shell.ShellScenes.Capitol);
+            if (type != MouseEventType.CLICK) return;
+            Sorvi.Shell.ShellSounds.Click();
+            Navigator.getInstance().LoadLevel(Sorvi.Shell.ShellScenes.Capitol);
         };
 }

@@ -19,7 +19,8 @@ public static class IntroScene
         ArtObjects.Label("Title", "Cum se joacă", 48, root, new Vector2(0, ArtKit.Units(328)), Palette.Navy, bold: true);
         intro.introRenderer = ArtObjects.Picture("Picture", ArtKit.Card(10, 10), root, new Vector2(0, ArtKit.Units(75)), 1).GetComponent<SpriteRenderer>();
         var card = ArtObjects.Picture("SentenceCard", ArtKit.Card(1040, 96, Palette.CardLight), root, new Vector2(0, ArtKit.Units(-205)), 1);
-        intro.sentence = ArtObjects.Label("Sentence", "", 30, card, new Vector2(0, ArtKit.Units(4)), Palette.Navy, bold: true, maxWidthPx: 1000, order: 2);
+        intro.sentence = ArtObjects.Label("Sentence", "", Sorvi.GameKit.Scenes.GameSceneKit.MinTextPx, card, new Vector2(0, ArtKit.Units(4)), Palette.Navy, bold: true, maxWidthPx: 1010, order: 2);
+        intro.sentence.LineSpacing = 1.0f;
         intro.leftButton = ArtObjects.IconButton("LeftButton", ArtKind.ArrowLeft, 100, root, new Vector2(ArtKit.Units(-575), ArtKit.Units(60)), 3);
         intro.rightButton = ArtObjects.IconButton("RightButton", ArtKind.ArrowRight, 100, root, new Vector2(ArtKit.Units(575), ArtKit.Units(60)), 3);
         intro.continueButton = ArtObjects.Button("ContinueButton", "Începe jocul", 320, 84, Palette.Leaf, root, new Vector2(0, ArtKit.Units(-308)), 3);

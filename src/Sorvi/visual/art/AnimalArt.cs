@@ -175,6 +175,49 @@ public static class AnimalArt
         p.Circle(31, 50, 4, Cheek); p.Circle(69, 50, 4, Cheek);
     }
 
+    /// <summary>A small mouse (grams), drawn low in its square.</summary>
+    public static void Mouse(Pen p, ArtStyle s)
+    {
+        var c = s.Color;
+        p.GroundShadow(50, 94, 22, 4);
+        p.Arc(72, 84, 10, 200, 360, 2.5f, c.Shade(-0.2f));                 // tail
+        p.Ellipse(50, 82, 20, 13, c);
+        p.Circle(34, 58, 10, c.Shade(-0.1f)); p.Circle(66, 58, 10, c.Shade(-0.1f));
+        p.Circle(34, 58, 6, Palette.Pink); p.Circle(66, 58, 6, Palette.Pink);
+        p.Circle(50, 66, 15, c);
+        Eyes(p, 63, 6);
+        p.Circle(50, 72, 3, Palette.Pink.Shade(-0.2f));
+    }
+
+    /// <summary>An elephant (tonnes): big ears, a trunk and a grey body.</summary>
+    public static void Elephant(Pen p, ArtStyle s)
+    {
+        var c = s.Color;
+        p.GroundShadow(50, 95, 38, 5);
+        p.Rect(26, 72, 14, 22, c.Shade(-0.08f)); p.Rect(60, 72, 14, 22, c.Shade(-0.08f));
+        p.Ellipse(50, 70, 36, 22, c);
+        p.Ellipse(22, 42, 18, 22, c.Shade(-0.12f)); p.Ellipse(78, 42, 18, 22, c.Shade(-0.12f));
+        p.Ellipse(22, 42, 11, 15, Palette.Pink.WithAlpha(0.5f)); p.Ellipse(78, 42, 11, 15, Palette.Pink.WithAlpha(0.5f));
+        p.Circle(50, 42, 22, c);
+        p.RoundRect(44, 50, 12, 34, 6, c.Shade(-0.04f));                  // trunk
+        p.Polygon(Color.White, V(38, 56), V(42, 56), V(36, 68));           // tusks
+        p.Polygon(Color.White, V(62, 56), V(58, 56), V(64, 68));
+        Eyes(p, 38, 11);
+    }
+
+    /// <summary>A hippopotamus (tonnes): a wide head with a big muzzle.</summary>
+    public static void Hippo(Pen p, ArtStyle s)
+    {
+        var c = s.Color;
+        Body(p, c, c.Shade(0.2f));
+        p.Circle(32, 22, 7, c.Shade(-0.1f)); p.Circle(68, 22, 7, c.Shade(-0.1f));
+        p.Ellipse(50, 40, 28, 22, c);
+        p.Ellipse(50, 56, 24, 15, c.Shade(0.15f));                          // muzzle
+        p.Ellipse(42, 54, 3, 2.5f, c.Shade(-0.45f)); p.Ellipse(58, 54, 3, 2.5f, c.Shade(-0.45f));
+        Eyes(p, 34, 12);
+        p.Circle(30, 46, 4, Cheek); p.Circle(70, 46, 4, Cheek);
+    }
+
     public static void Sheep(Pen p, ArtStyle s)
     {
         var wool = s.Color; var face = Palette.Navy.Shade(0.35f);

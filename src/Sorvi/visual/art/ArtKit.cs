@@ -71,6 +71,37 @@ public static class ArtKit
             CardArt.Card(new Pen(canvas, 1, new Vector2(m, m * 0.6f)), w, h, r, f, border));
     }
 
+    /// <summary>A rounded ring of w x h pixels, <paramref name="strokePx"/> thick: a highlight drawn around something.</summary>
+    public static Sprite Ring(int w, int h, int strokePx, Color color, int radiusPx = 40)
+    {
+        w = Clamp(w); h = Clamp(h);
+        var extra = string.Create(CultureInfo.InvariantCulture, $"{strokePx}|{radiusPx}");
+        return Cached(new Key("ring", w, h, color, ButtonLook.Normal, extra), canvas =>
+            canvas.StrokeRoundedRect(strokePx / 2f + 1, strokePx / 2f + 1, w - strokePx - 2, h - strokePx - 2, radiusPx, strokePx, color));
+    }
+
+    /// <summary>
+    /// A train ticket of w x h pixels (plus room for its shadow): a rounded card in its colour with a round notch cut
+    /// into each short side and a perforation line near the left end, as the intro pictures draw it.
+    /// </summary>
+    public static Sprite Ticket(int w, int h, Color color)
+    {
+        w = Clamp(w); h = Clamp(h);
+        const int pad = 8;
+        return Cached(new Key("ticket", w + 2 * pad, h + 2 * pad, color, ButtonLook.Normal, ""), canvas =>
+        {
+            var centre = new Vector2(pad + w / 2f, pad + h / 2f);
+            float notch = h * 0.14f;
+            float Shape(Vector2 p, float dy) => MathF.Max(Sdf.RoundedBox(p, centre + new Vector2(0, dy), new Vector2(w / 2f, h / 2f), 12),
+                -MathF.Min(Vector2.Distance(p, centre + new Vector2(-w / 2f, dy)), Vector2.Distance(p, centre + new Vector2(w / 2f, dy))) + notch);
+            var box = new RectangleF(0, 0, w + 2 * pad, h + 2 * pad);
+            canvas.Fill(p => Shape(p, 4), Palette.Shadow, box, 5);
+            canvas.Fill(p => Shape(p, 0), color, box);
+            float lineX = pad + w * 0.17f;
+            canvas.Line(new Vector2(lineX, pad + 10), new Vector2(lineX, pad + h - 10), 2.5f, Color.White.WithAlpha(0.7f));
+        });
+    }
+
     /// <summary>A button of w x h pixels in a colour and look; every look has the same sprite size, so swapping does not shift.</summary>
     public static Sprite Button(int w, int h, Color color, ButtonLook look = ButtonLook.Normal, int radiusPx = -1)
     {

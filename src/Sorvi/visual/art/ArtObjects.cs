@@ -108,7 +108,10 @@ public static class ArtObjects
         var o = Picture("cap" + chapter, ArtKit.ChapterCard(chapter, w, h), parent, position, order);
         int m = CardArt.Margin(w, h);
         float top = ArtKit.Units((h + 2 * m + 6) / 2f - (m * 0.6f + 3));
-        Label("Title", title, h * 0.15f, o, new Vector2(0, top - ArtKit.Units(h * 0.75f)), Palette.Navy, true, w * 0.9f, order + 1);
+        // The title never below the smallest readable size; a long one takes two lines under the band.
+        var label = Label("Title", title, MathF.Max(h * 0.15f, Sorvi.GameKit.Scenes.GameSceneKit.MinTextPx), o,
+            new Vector2(0, top - ArtKit.Units(h * 0.75f)), Palette.Navy, true, w * 0.94f, order + 1);
+        label.LineSpacing = 1.0f;
         return o;
     }
 }

@@ -18,9 +18,23 @@ public sealed class ButtonLooks : Component
     /// <summary>The text or icon that rides on the face, if any.</summary>
     public Transform? Label { get; set; }
     private Vector3? labelRest;
+    private float pressedFor;
+
+    /// <summary>Shows the pressed face for a moment, as when the button is worked from the keyboard.</summary>
+    public void ShowPressedFor(float seconds)
+    {
+        pressedFor = Math.Max(pressedFor, seconds);
+        Show(ButtonLook.Pressed);
+    }
 
     protected override void Update()
     {
+        if (pressedFor > 0)
+        {
+            pressedFor -= Engine.Time.UnscaledDelta;
+            Show(ButtonLook.Pressed);
+            return;
+        }
         var look = ButtonLook.Normal;
         if (GetComponent<Collider2D>() is { } col && Camera.Main is { } cam && Input.MouseInWindow && PointerBlock.Allows(SceneObject))
         {

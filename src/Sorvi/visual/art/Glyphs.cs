@@ -10,7 +10,7 @@ namespace Sorvi.Visual.Art;
 public static class Glyphs
 {
     public const float CellHeight = 1.4f;
-    public const string Supported = "0123456789+-−×x:=?.,()<>%/ leibanumkgctdsșℓropvțzh≈ ABCDEFGHILMVX";
+    public const string Supported = "0123456789+-−×x:=?.,()<>%/ leibanumkgctdsșℓropvțzhă≈ ABCDEFGHILMVXRSTUĂ";
 
     private static readonly Dictionary<char, Vector2[][]> strokes = Build();
 
@@ -124,6 +124,14 @@ public static class Glyphs
             ['ℓ'] = new[] { new[] { V(0.2f, 1.0f), V(0.46f, 0.72f), V(0.62f, 0.44f), V(0.64f, 0.22f), V(0.56f, 0.1f), V(0.45f, 0.13f), V(0.38f, 0.34f),
                 V(0.35f, 0.72f), V(0.36f, 1.1f), V(0.45f, 1.26f), V(0.6f, 1.28f), V(0.78f, 1.14f) } },
             ['n'] = new[] { new[] { V(0.2f, 0.62f), V(0.2f, 1.28f) }, Arc(0.5f, 0.94f, 0.3f, 0.3f, 180, 360).Concat(new[] { V(0.8f, 1.28f) }).ToArray() },
+            ['ă'] = new[] { Arc(0.46f, 0.96f, 0.31f, 0.32f, 0, 360, 36), new[] { V(0.78f, 0.62f), V(0.78f, 1.28f) }, Arc(0.47f, 0.3f, 0.18f, 0.14f, 180, 0) },
+            // the capital breve sits on a lower A, so the letter keeps to the cell
+            ['Ă'] = new[] { new[] { V(0.12f, 1.28f), V(0.5f, 0.5f), V(0.88f, 1.28f) }, new[] { V(0.28f, 1.0f), V(0.72f, 1.0f) }, Arc(0.5f, 0.0f, 0.22f, 0.13f, 180, 0) },
+            ['R'] = new[] { new[] { V(0.2f, 1.28f), V(0.2f, 0.12f), V(0.5f, 0.12f) }.Concat(Arc(0.5f, 0.4f, 0.28f, 0.28f, 270, 450)).Concat(new[] { V(0.2f, 0.68f) }).ToArray(),
+                new[] { V(0.48f, 0.68f), V(0.86f, 1.28f) } },
+            ['S'] = new[] { Arc(0.5f, 0.41f, 0.3f, 0.29f, -20, -270).Concat(Arc(0.5f, 0.99f, 0.33f, 0.29f, -90, 160)).ToArray() },
+            ['T'] = new[] { new[] { V(0.1f, 0.12f), V(0.9f, 0.12f) }, new[] { V(0.5f, 0.12f), V(0.5f, 1.28f) } },
+            ['U'] = new[] { new[] { V(0.18f, 0.12f) }.Concat(Arc(0.5f, 0.94f, 0.32f, 0.34f, 180, 0)).Concat(new[] { V(0.82f, 0.12f) }).ToArray() },
         };
         return d;
     }

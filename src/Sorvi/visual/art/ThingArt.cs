@@ -59,6 +59,47 @@ public static class ThingArt
         p.RoundRect(33, 44, 5, 40, 2.5f, Color.White.WithAlpha(0.6f)); // shine
     }
 
+    /// <summary>A drinking glass with water: about 250 ml.</summary>
+    public static void Glass(Pen p, ArtStyle s)
+    {
+        p.GroundShadow(50, 94, 22, 4);
+        var glass = Palette.SkyLight.WithAlpha(0.9f);
+        p.Polygon(glass, V(26, 22), V(74, 22), V(68, 92), V(32, 92));
+        p.Polygon(s.Color.WithAlpha(0.85f), V(29.5f, 44), V(70.5f, 44), V(68, 90), V(32, 90));
+        p.Ellipse(50, 22, 24, 4, Color.White.WithAlpha(0.7f));
+        p.Polygon(Color.White.WithAlpha(0.55f), V(32, 28), V(37, 28), V(38, 86), V(35, 86));
+    }
+
+    /// <summary>A milk or juice carton with a gable top: about 1 l.</summary>
+    public static void Carton(Pen p, ArtStyle s)
+    {
+        p.GroundShadow(50, 94, 26, 4);
+        var c = s.Color;
+        p.Polygon(Color.White.Shade(-0.08f), V(30, 30), V(50, 14), V(70, 30));   // gable
+        p.Rect(46, 8, 8, 8, Color.White.Shade(-0.15f));                          // fold
+        p.Rect(30, 30, 40, 62, Color.White);                                     // front
+        p.Rect(30, 52, 40, 26, c);                                               // band
+        p.Circle(50, 65, 8, Color.White.WithAlpha(0.85f));                       // drop on the band
+        p.Rect(30, 30, 4, 62, Color.White.Shade(-0.12f));                         // edge
+    }
+
+    /// <summary>A big bottle with a handle: about 2 l.</summary>
+    public static void Jug(Pen p, ArtStyle s)
+    {
+        p.GroundShadow(50, 95, 34, 5);
+        var glass = Palette.SkyLight.WithAlpha(0.9f);
+        p.RoundRect(42, 4, 16, 9, 3, s.Color.Shade(-0.2f));                    // cap
+        p.RoundRect(43, 12, 14, 12, 3, glass);                                  // neck
+        p.Polygon(glass, V(43, 22), V(57, 22), V(82, 40), V(18, 40));           // shoulders
+        p.RoundRect(18, 36, 64, 58, 14, glass);                                 // body
+        p.RoundRectOutline(74, 42, 18, 30, 8, 5, glass.Shade(-0.15f));          // handle
+        p.Shape(q => MathF.Max(Sdf.RoundedBox(q, new Vector2(50, 68), new Vector2(32, 26), 14), 50 - q.Y),
+            new RectangleF(18, 50, 64, 44), s.Color.WithAlpha(0.85f));          // water
+        p.RoundRect(24, 60, 52, 14, 4, Color.White);                            // label
+        p.RoundRect(24, 60, 52, 4, 2, Palette.Tomato);
+        p.RoundRect(23, 42, 5, 44, 2.5f, Color.White.WithAlpha(0.6f));         // shine
+    }
+
     public static void Gift(Pen p, ArtStyle s)
     {
         p.GroundShadow(50, 93, 38, 5);

@@ -13,10 +13,14 @@ public class DataOrganizationTests
 
     [Theory]
     [InlineData(1000, new[] { 450, 120, 40, 140, 250 })]
-    [InlineData(9999, new[] { 4499, 1199, 399, 1399, 2499 })]
-    [InlineData(1234, new[] { 555, 148, 49, 172, 308 })]
-    public void The_total_splits_by_the_percentages_rounded_down(int total, int[] parts)
-        => Assert.Equal(parts, NumberAllocator.Allocate(total, new[] { 45, 12, 4, 14, 25 }));
+    [InlineData(9999, new[] { 4499, 1199, 399, 1399, 2503 })]
+    [InlineData(1234, new[] { 555, 148, 49, 172, 310 })]
+    [InlineData(7091, new[] { 3190, 850, 283, 992, 1776 })]
+    public void The_total_splits_by_the_percentages_and_the_last_part_takes_the_rest(int total, int[] parts)
+    {
+        Assert.Equal(parts, NumberAllocator.Allocate(total, new[] { 45, 12, 4, 14, 25 }));
+        Assert.Equal(total, parts.Sum());
+    }
 
     private static int Shown(FruitClickableBox b)
         => b.number!.numbers.Where(d => d.SceneObject.ActiveSelf).Aggregate(0, (v, d) => v * 10 + (int)d.CurrentChildIndex);
@@ -24,7 +28,9 @@ public class DataOrganizationTests
     private static void Check(DataOrganizationGame g)
     {
         Assert.InRange(g.total, DataOrganizationGame.MinTotal, DataOrganizationGame.MaxTotal);
-        Assert.All(g.clickableBoxes, b => Assert.Equal(b.Percentage * g.total / 100, Shown(b)));
+        // Every box is its percentage of the total (rounded down; the last one takes the rest), and they add up to it.
+        Assert.All(g.clickableBoxes, b => Assert.InRange(Shown(b) - b.Percentage * g.total / 100, 0, b.Percentage == 25 ? 4 : 0));
+        Assert.Equal(g.total, g.clickableBoxes.Sum(Shown));
         Assert.Equal(new[] { 4, 12, 14, 25, 45 }, g.clickableBoxes.Select(b => b.Percentage).OrderBy(p => p));
         Assert.Equal(5, g.clickableBoxes.Select(b => b.fruitSequence!.CurrentChildIndex).Distinct().Count());
         Assert.Empty(g._fruitList);

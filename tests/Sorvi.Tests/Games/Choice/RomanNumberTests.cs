@@ -24,6 +24,13 @@ public class RomanNumberTests
 
     private static string Text(Engine.Core.SceneObject? o) => o!.GetComponent<TextRenderer>()!.Text;
 
+    /// <summary>The number a button face shows, read from its digit pictures left to right (the product's digit glyphs).</summary>
+    private static string Digits(Engine.Core.SceneObject? face)
+    {
+        var glyphs = face!.GetComponentsInChildren<SpriteRenderer>(true).OrderBy(r => r.Transform.Position.X);
+        return string.Concat(glyphs.Select(r => "0123456789".First(c => ReferenceEquals(r.Sprite, Sorvi.Visual.Art.ArtKit.Glyph(c, 84, Color.White)))));
+    }
+
     [Fact]
     public void Every_numeral_and_every_button_picture_shows_its_own_value()
     {
@@ -35,7 +42,7 @@ public class RomanNumberTests
         foreach (var b in game.buttonsNumber)
         {
             Assert.Equal(numerals.Length, b.number!.children.Length);
-            for (int k = 0; k < numerals.Length; k++) Assert.Equal((k + 1).ToString(), Text(b.number.children[k]));
+            for (int k = 0; k < numerals.Length; k++) Assert.Equal((k + 1).ToString(), Digits(b.number.children[k]));
         }
     }
 
@@ -43,7 +50,7 @@ public class RomanNumberTests
     {
         int asked = ReadRoman(Text(g.romanNumbers!.CurrentChild));
         Assert.Equal(asked, g.goodNumber);
-        var shown = g.buttonsNumber.Select(b => int.Parse(Text(b.number!.CurrentChild))).ToArray();
+        var shown = g.buttonsNumber.Select(b => int.Parse(Digits(b.number!.CurrentChild))).ToArray();
         Assert.Equal(shown, g.buttonsNumber.Select(b => b.buttonNumber));
         Assert.Single(shown, v => v == asked);
         Assert.Equal(shown.Length, shown.Distinct().Count());

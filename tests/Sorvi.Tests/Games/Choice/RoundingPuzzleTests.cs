@@ -127,4 +127,24 @@ public class RoundingPuzzleTests
         Assert.Same(piece.spriteRenderer!.Sprite, mask.Sprite);
         Assert.False(piece.spriteRenderer.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void A_hovered_answer_lifts_and_stays_opaque_and_settles_back_when_left()
+    {
+        var (h, game) = Start(4);
+        using var _ = h;
+        Assert.True(h.WaitFor(() => game.AcceptsInput));
+        h.Host.StepSeconds(0.6f);
+        var answer = game.answers[1];
+        var rest = answer.Transform.LocalScale;
+        h.Host.Input.MoveTo(h.Host.WorldToScreen(GameHarness.Centre(answer.SceneObject)));
+        h.Host.Step(3);
+        Assert.True(answer.IsLifted);
+        Assert.Equal(rest.X * ClickableAnswerNumber.LiftScale, answer.Transform.LocalScale.X, 3);
+        Assert.Equal(1f, answer.spriteRenderer!.Color.A);
+        h.Host.Input.MoveTo(5, 700);
+        h.Host.Step(3);
+        Assert.False(answer.IsLifted);
+        Assert.Equal(rest, answer.Transform.LocalScale);
+    }
 }

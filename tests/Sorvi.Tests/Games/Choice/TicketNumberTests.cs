@@ -81,6 +81,9 @@ public class TicketNumberTests
             Assert.Equal(n, Read(t));
             Assert.Equal(n < 100, !t.numbers[0].SceneObject.ActiveSelf);
             Assert.Equal(n < 10, !t.numbers[1].SceneObject.ActiveSelf);
+            // The shown digits stand around the middle of the number area, however many there are.
+            var shown = t.numbers.Where(d => d.SceneObject.ActiveSelf).Select(d => d.Transform.LocalPosition.X).ToArray();
+            Assert.Equal(t.digitsCentreX, shown.Average(), 3);
         }
     }
 }

@@ -149,6 +149,74 @@ public class ColumnFormTests
         Assert.Equal((120, 0, 0), game.fractions[0].GetFraction());
     }
 
+    private static void Type(GameHarness h, FractionCalcGame g, params int[] keys)
+    {
+        foreach (var k in keys) Press(h, g, k);
+    }
+
+    [Theory]
+    [InlineData(182, 90, false, new[] { 1, 8, 2, Minus, 9, 0, 2, 9 }, 182, 90, 92)]
+    [InlineData(125, 75, true, new[] { 7, 5, Plus, 1, 2, 5, 0, 0, 2 }, 75, 125, 200)]
+    [InlineData(47, 12, false, new[] { 4, 7, Minus, 1, 2, 5, 3 }, 47, 12, 35)]
+    public void A_short_term_is_written_under_the_units_without_leading_zeros(int a, int b, bool plus, int[] keys, int first, int second, int result)
+    {
+        var (h, game) = Start(3);
+        using var _ = h;
+        UseCalc(game, a, b, plus ? MathOperation.ADDITION : MathOperation.SUBTRACTION);
+        var form = game.fractions[0];
+        Type(h, game, keys);
+        Assert.Equal((first, second, result), form.GetFraction());
+        // The short term's top cells stay empty: its digits sit in the tens and units.
+        Assert.False(first < 100 ? form.firstTermNumbers[0].SceneObject.ActiveSelf : second < 100 && form.secondTermNumbers[0].SceneObject.ActiveSelf);
+        CheckAnswer(h, game);
+        Assert.Equal(3, game.life!._currentLifes);
+        Assert.Equal(1, game.fractionIndex);
+    }
+
+    [Fact]
+    public void A_click_on_a_cell_puts_the_cursor_there_and_the_eraser_clears_it()
+    {
+        var (h, game) = Start(3);
+        using var _ = h;
+        UseCalc(game, 125, 40, MathOperation.ADDITION);
+        var form = game.fractions[0];
+        Type(h, game, 1, 2, 5, Plus, 4, 0, 5, 6, 1);
+        // The result's tens (typing position 8) is clicked and typed over.
+        h.Click(form.cellHits[8]);
+        Assert.True(form.IsTyping);
+        Assert.Equal(8, form._hoverIndex);
+        Press(h, game, 7);
+        Assert.Equal((125, 40, 175), form.GetFraction());
+        h.Click(form.cellHits[8]);
+        h.Click(game.keyboard!.DeleteKey!);
+        Assert.False(form.resultTermNumbers[1].SceneObject.ActiveSelf);
+        Assert.Equal(8, form._hoverIndex);
+        Press(h, game, 6);
+        Assert.Equal((125, 40, 165), form.GetFraction());
+        // A cell of the other form, not yet being written, takes no cursor.
+        h.Click(game.fractions[1].cellHits[0]);
+        Assert.False(game.fractions[1].IsTyping);
+    }
+
+    [Fact]
+    public void A_wrong_check_marks_only_the_wrong_cells_until_they_are_typed_again()
+    {
+        var (h, game) = Start(3);
+        using var _ = h;
+        UseCalc(game, 125, 40, MathOperation.ADDITION);
+        var form = game.fractions[0];
+        Type(h, game, 4, 0, Plus, 1, 2, 5, 5, 7, 1);
+        CheckAnswer(h, game);
+        Assert.Equal(2, game.life!._currentLifes);
+        var marked = Enumerable.Range(0, Fraction.Positions).Where(i => form.wrongMarks[i].ActiveSelf).ToArray();
+        Assert.Equal(new[] { 8 }, marked);
+        h.Click(form.cellHits[8]);
+        Press(h, game, 6);
+        Assert.DoesNotContain(form.wrongMarks, m => m.ActiveSelf);
+        CheckAnswer(h, game);
+        Assert.Equal(1, game.fractionIndex);
+    }
+
     [Fact]
     public void A_generator_that_gives_no_calculation_ends_the_game_with_an_error_line()
     {

@@ -89,7 +89,7 @@ public class AppleGameTests
     }
 
     [Fact]
-    public void The_second_calculation_fades_in_when_the_middle_slot_is_reached()
+    public void The_second_calculation_shows_greyed_and_fades_in_when_the_middle_slot_is_reached()
     {
         var (h, game) = Start(2, 3);
         using var _ = h;
@@ -98,11 +98,13 @@ public class AppleGameTests
         int half = game.asnwers.Length / 2;
         while (game.currentAnswer < half)
         {
-            Assert.Equal(0f, second.Color.A);
+            Assert.Equal(DigitEffects.WaitingAlpha, second.Color.A, 3);
+            Assert.Equal(1f, second.GrayscaleAmount);
             ClickDigit(h, game, game.ExpectedDigit);
         }
         h.Host.StepSeconds(1.1f);
         Assert.Equal(1f, second.Color.A, 3);
+        Assert.Equal(0f, second.GrayscaleAmount);
         Assert.True(game.hovers[half].SceneObject.ActiveSelf);
     }
 

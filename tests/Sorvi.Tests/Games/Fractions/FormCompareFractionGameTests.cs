@@ -69,6 +69,28 @@ public class FormCompareFractionGameTests
         }
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(5)]
+    [InlineData(8)]
+    public void After_a_wrong_check_the_copy_shows_a_right_colouring_until_the_next_question(int seed)
+    {
+        var (h, g) = Start(seed);
+        using var _ = h;
+        int given = g.numaratorCompletedForm;
+        Colour(h, g, WrongCount(g));
+        Assert.Equal(2, g.life!._currentLifes);
+        var copy = g.toCompleteFormScript!;
+        Assert.Equal(RightCount(g), Coloured(copy));
+        Assert.True(copy.numaratorScript!.SceneObject.ActiveSelf);
+        Assert.Equal((uint)RightCount(g), copy.numaratorScript.oneDigit!.CurrentChildIndex);
+        Assert.Equal(given, g.numaratorCompletedForm);
+        Assert.False(g.AcceptsInput);
+        // The next question still follows.
+        Assert.True(h.WaitFor(() => g.AcceptsInput));
+        Assert.Equal(0, Coloured(g.toCompleteFormScript!));
+    }
+
     [Fact]
     public void An_empty_check_is_ignored_and_uncolouring_hides_the_numerator_again()
     {

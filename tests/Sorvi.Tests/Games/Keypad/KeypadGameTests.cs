@@ -123,19 +123,41 @@ public class KeypadGameTests
         });
     }
 
-    [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    public void An_empty_answer_is_not_judged_and_keys_do_not_type_while_input_is_closed(int index)
+    [Fact]
+    public void North_empty_answer_is_not_yet_a_shake_and_a_sound_never_a_heart()
     {
-        var (h, game) = Start(index, 5);
+        var (h, game) = Start(0, 5);
         using var _ = h;
         CheckAnswer(h, game);
+        Assert.True(NotYet.IsShaking(game.keypad!.EqualKey!));
+        Assert.NotEmpty(game.sManager!.getAudibleSoundByName("notyet"));
         Erase(h, game);
         CheckAnswer(h, game);
         Assert.Equal(3, game.life!._currentLifes);
         Assert.Equal(0, game.asked);
+        Assert.True(game.AcceptsInput);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Candy_and_division_judge_an_empty_answer_and_it_costs_a_heart(int index)
+    {
+        var (h, game) = Start(index, 5);
+        using var _ = h;
+        CheckAnswer(h, game);
+        Assert.Equal(2, game.life!._currentLifes);
+        Assert.False(NotYet.IsShaking(game.keypad!.EqualKey!));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Keys_do_not_type_while_input_is_closed(int index)
+    {
+        var (h, game) = Start(index, 5);
+        using var _ = h;
 
         Type(h, game, RightKeys(game));
         CheckAnswer(h, game);
@@ -150,7 +172,7 @@ public class KeypadGameTests
         }
         Assert.True(h.WaitFor(() => game.AcceptsInput));
         Assert.Equal(1, game.asked);
-        Assert.Equal(3, game.life._currentLifes);
+        Assert.Equal(3, game.life!._currentLifes);
         Check(game);
     }
 

@@ -23,10 +23,25 @@ public class BottleGameTests
         Assert.Equal(Enumerable.Range(0, n), game.labels.Select(l => (int)l.CurrentChildIndex).Order());
         foreach (var l in game.labels)
             Assert.Equal(BottleScene.Kinds[l.CurrentChildIndex].text, l.CurrentChild!.GetComponent<BottleVolumeLabel>()!.text!.Text);
-        // A bigger volume is a taller bottle.
-        var heights = BottleScene.Kinds.Select(k => k.heightPx).ToArray();
-        Assert.Equal(heights.Order(), heights);
         Assert.Equal(BottleScene.Kinds.Select(k => k.millilitres).Order(), BottleScene.Kinds.Select(k => k.millilitres));
+        Assert.Equal(n, BottleScene.Kinds.Select(k => k.art).Distinct().Count());
+    }
+
+    /// <summary>
+    /// The size on screen does not give the order away: for every two kinds, some look of the smaller volume is drawn
+    /// taller than some look of the bigger one, so the child has to know the containers.
+    /// </summary>
+    [Fact]
+    public void The_drawn_heights_overlap_between_every_two_volumes()
+    {
+        var (h, game) = Start(1);
+        using var _ = h;
+        var kinds = game.bottles[0].children;
+        float[][] heights = kinds.Select(k => k.GetComponent<ObjectSequence>()!.children
+            .Select(l => l.GetComponent<Engine.Rendering.SpriteRenderer>()!.WorldSize.Y).ToArray()).ToArray();
+        for (int a = 0; a < kinds.Length; a++)
+            for (int b = a + 1; b < kinds.Length; b++)
+                Assert.True(heights[a].Max() > heights[b].Min(), $"every look of kind {a} is shorter than every look of kind {b}");
     }
 
     private static ObjectSequence CardFor(BottleVolumeGameManager game, ObjectSequence bottle)

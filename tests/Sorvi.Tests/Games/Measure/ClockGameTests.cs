@@ -160,6 +160,63 @@ public class ClockGameTests
         Assert.Equal((ora, minute), (wall.ora, wall.minute));
     }
 
+    /// <summary>Presses on the hour hand near the centre, turns it to point at a clock position (hours from 12), lets go.</summary>
+    private static void DragHour(GameHarness h, ClockTimeWallClock wall, float toHours)
+    {
+        Vector2 At(float cw) => wall.Transform.Position2D + 0.6f * new Vector2(MathF.Sin(cw * MathF.PI / 180), MathF.Cos(cw * MathF.PI / 180));
+        float from = (360 - wall.acOra!.get2DRotation()) % 360, to = toHours * 30;
+        h.Host.Input.MoveTo(h.Host.WorldToScreen(At(from)));
+        h.Host.Step();
+        h.Host.Input.Press();
+        h.Host.Step();
+        for (int i = 1; i <= 12; i++)
+        {
+            h.Host.Input.MoveTo(h.Host.WorldToScreen(At(from + (to - from) * i / 12)));
+            h.Host.Step();
+        }
+        h.Host.Input.Release();
+        h.Host.Step(2);
+    }
+
+    [Theory]
+    [InlineData(30, 5f, 5)]     // 17:30 with the hour hand put on the 5
+    [InlineData(30, 5.5f, 5)]   // ... or halfway to the 6, where it belongs
+    [InlineData(0, 9f, 9)]
+    [InlineData(55, 10f, 10)]   // 10:55 with the hand on the 10
+    [InlineData(55, 10.9f, 10)]  // ... or nearly on the 11, where it belongs
+    [InlineData(5, 7.1f, 7)]
+    public void The_hour_hand_is_dragged_to_its_hour_so_any_time_takes_a_turn_at_most(int minutes, float handAt, int hour)
+    {
+        var (h, game, wall) = Start(2);
+        using var _h = h;
+        WaitForQuestion(h, game, 1);
+        if (minutes > 0) TurnClockwise(h, wall, minutes);
+        Assert.Equal(minutes, wall.minute);
+        // The minute hand's own turn moved the hour hand only a little: the hour hand is still by the 12.
+        DragHour(h, wall, handAt);
+        Assert.False(wall.canMove);
+        Assert.Equal((hour, minutes), (wall.ora, wall.minute));
+        // The hour hand sits where that time puts it, so turning the minute hand on keeps the clock right.
+        Assert.Equal((360 - 30 * (hour + minutes / 60f)) % 360, wall.acOra!.get2DRotation(), 1);
+        TurnClockwise(h, wall, 10);
+        Assert.Equal(((hour + (minutes + 10) / 60) % 12, (minutes + 10) % 60), (wall.ora, wall.minute));
+    }
+
+    [Fact]
+    public void Where_the_hands_lie_together_the_inner_part_takes_the_hour_hand()
+    {
+        var (h, game, wall) = Start(2);
+        using var _h = h;
+        WaitForQuestion(h, game, 1);
+        wall.GrabAt(wall.Transform.Position2D + new Vector2(0, 0.5f));
+        Assert.True(wall.holdingHour);
+        wall.Release();
+        wall.GrabAt(wall.Transform.Position2D + new Vector2(0, 1.6f));
+        Assert.False(wall.holdingHour);
+        Assert.True(wall.canMove);
+        wall.Release();
+    }
+
     [Fact]
     public void A_full_clockwise_turn_moves_the_hour_hand_one_hour_on()
     {

@@ -29,7 +29,8 @@ public class ShopGameTests
     private static (int lei, int bani) Price(ShopGameManager game)
     {
         var label = game.completedLabel!;
-        Assert.InRange(label.lei, 1, 999);
+        // A toy costs less than 100 lei.
+        Assert.InRange(label.lei, 1, 99);
         Assert.InRange(label.bani, 1, 99);
         Assert.Equal(ShopLabel.Words(label.lei, label.bani), label.text!.Text);
         Assert.Equal("0 lei și 0 bani", game.toCompleteLabel!.text!.Text);
@@ -91,7 +92,10 @@ public class ShopGameTests
         var (h, game) = Start(3);
         using var _ = h;
         WaitForQuestion(h, game, 1);
-        var price = (game.completedLabel!.lei, game.completedLabel.bani);
+        // The dearest price there can be, so no piece is refused as too much before the limit.
+        game.completedLabel!.SetNumberLei(999);
+        game.completedLabel.SetNumberBani(99);
+        var price = (game.completedLabel.lei, game.completedLabel.bani);
         Pay(h, 998, 98);
         Assert.All(game.money.Where(m => m.lei), m => Assert.Equal(m.value >= 2, m.dimmed));
         Assert.All(game.money.Where(m => m.bani), m => Assert.Equal(m.value >= 2, m.dimmed));
@@ -107,6 +111,56 @@ public class ShopGameTests
         Assert.Equal((0, 0), (game.PaidLei, game.PaidBani));
         Assert.All(game.money, m => Assert.False(m.dimmed));
         Assert.Equal(price, (game.completedLabel.lei, game.completedLabel.bani));
+    }
+
+    [Fact]
+    public void Each_piece_paid_lies_on_the_counter_and_one_can_be_taken_back()
+    {
+        var (h, game) = Start(5);
+        using var _ = h;
+        WaitForQuestion(h, game, 1);
+        var (lei, bani) = Price(game);
+        Pay(h, lei, bani);
+        var tray = game.tray!;
+        h.Host.Step(30);
+        Assert.Equal((lei, bani), (tray.Lei, tray.Bani));
+        Assert.Equal(tray.Pieces.Count, tray.Laid.Count(o => o.ActiveSelf));
+        // The last coin laid (on top) is clicked on the counter: it comes back, and only it.
+        var coin = tray.Laid.Last(o => o.Name.StartsWith("LaidCoin"));
+        int value = int.Parse(coin.Name["LaidCoin".Length..]);
+        h.Click(coin);
+        Assert.Equal((lei, bani - value), (game.PaidLei, game.PaidBani));
+        Assert.Equal((lei, bani - value), (tray.Lei, tray.Bani));
+        h.Click("Coin" + value);
+        h.Host.Step(30);
+        h.Click("CheckButton");
+        Assert.False(game.AcceptsInput);
+        Assert.Equal(3, game.life!._currentLifes);
+    }
+
+    [Fact]
+    public void A_piece_that_pays_more_than_the_price_is_refused_with_a_word()
+    {
+        var (h, game) = Start(6);
+        using var _ = h;
+        WaitForQuestion(h, game, 1);
+        var (lei, bani) = Price(game);
+        // A note bigger than the price's lei, and a coin bigger than its bani where there is one.
+        h.Click("Note" + Notes.Where(v => v > lei).DefaultIfEmpty(500).Min());
+        Assert.Equal(0, game.PaidLei);
+        Assert.True(game.notice!.SceneObject.ActiveSelf);
+        Assert.Equal("Prea mult! Jucăria costă " + ShopLabel.Words(lei, bani) + ".", game.notice.Text);
+        Assert.Empty(game.tray!.Pieces);
+        Assert.Equal(3, game.life!._currentLifes);
+        Assert.True(h.WaitFor(() => !game.notice.SceneObject.ActiveSelf, ShopGameManager.NoticeSeconds + 1));
+        Pay(h, lei, 0);
+        if (Coins.Any(v => v > bani))
+        {
+            h.Click("Coin" + Coins.Where(v => v > bani).Min());
+            Assert.Equal(0, game.PaidBani);
+            Assert.True(game.notice.SceneObject.ActiveSelf);
+        }
+        Assert.Equal(lei, game.PaidLei);
     }
 
     [Fact]

@@ -33,12 +33,16 @@ public class WeightGameTests
         var (h, game) = Start(seed);
         using var _ = h;
         var seen = new HashSet<uint>();
+        var units = new HashSet<string>();
         for (int q = 1; q <= game.toAsk; q++)
         {
             WaitForQuestion(h, game, q);
             Assert.True(seen.Add(game.animal!.CurrentChildIndex), "an animal came twice");
+            units.Add(WeightScene.Animals[game.animal.CurrentChildIndex].unit);
             h.Click(Right(game).SceneObject);
         }
+        // Every unit is the right answer at least once in a game.
+        Assert.Equal(new[] { "g", "kg", "t" }, units.Order());
         Assert.True(h.WaitFor(() => false, 5));
         Assert.Equal(1, h.Result);
         Assert.Equal(1, h.OutroLoads);

@@ -16,6 +16,13 @@ public class FormsMathTests
         foreach (var c in n.ToString()) h.Click(g.keypad!.numberKeys[c - '0']);
     }
 
+    /// <summary>Types a number and presses the check key.</summary>
+    private static void Answer(GameHarness h, FormsMathGameManager g, int n)
+    {
+        Type(h, g, n);
+        h.Click(g.keypad!.EqualKey!);
+    }
+
     /// <summary>The value the shown circle stands for, and each row computed from it as the child reads it.</summary>
     private static void Check(FormsMathGameManager g)
     {
@@ -53,7 +60,7 @@ public class FormsMathTests
             {
                 h.Click(box.SceneObject);
                 Assert.Same(box, game.currentPair);
-                Type(h, game, box.AskedNumber);
+                Answer(h, game, box.AskedNumber);
                 Assert.True(box.IsSolved);
                 Assert.All(box.clickableBoxPairs, linked => Assert.True(linked.IsSolved && !linked.IsSelected));
                 Assert.Null(game.currentPair);
@@ -72,7 +79,7 @@ public class FormsMathTests
         h.Click(box.SceneObject);
         Rounds.PlayAllWrong(h, 3, _ =>
         {
-            Type(h, game, box.AskedNumber < 10 ? (box.AskedNumber + 1) % 10 : box.AskedNumber + 1);
+            Answer(h, game, box.AskedNumber < 10 ? (box.AskedNumber + 1) % 10 : box.AskedNumber + 1);
             if (h.Ended) return;
             Assert.False(box.IsSolved);
             Assert.Same(box, game.currentPair);
@@ -81,22 +88,48 @@ public class FormsMathTests
     }
 
     [Fact]
-    public void A_two_digit_box_waits_for_its_second_digit_and_a_one_digit_box_judges_at_once()
+    public void A_box_is_judged_on_the_check_key_only_with_something_typed()
+    {
+        var (h, game) = Start(12);
+        using var _ = h;
+        var hexagon = game.clickableBoxPairs.Last();
+        Assert.True(hexagon.AskedNumber < 10);
+        h.Click(hexagon.SceneObject);
+        // A check with nothing typed judges nothing and costs nothing.
+        h.Click(game.keypad!.EqualKey!);
+        Assert.Equal(3, game.life!._currentLifes);
+        // A one-digit box waits for the check key like every other: its length is not given away.
+        h.Click(game.keypad.numberKeys[(hexagon.AskedNumber + 1) % 10]);
+        Assert.Equal(3, game.life._currentLifes);
+        Assert.False(hexagon.IsSolved);
+        // A further digit has no cell to go into.
+        h.Click(game.keypad.numberKeys[1]);
+        Assert.Equal((hexagon.AskedNumber + 1) % 10, hexagon.GetNumber());
+        h.Click(game.keypad.EqualKey!);
+        Assert.Equal(2, game.life._currentLifes);
+        Assert.All(hexagon.numbers, n => Assert.False(n.SceneObject.ActiveSelf));
+        var square = game.clickableBoxPairs.First(b => b.AskedNumber >= 10);
+        h.Click(square.SceneObject);
+        Answer(h, game, square.AskedNumber);
+        Assert.True(square.IsSolved);
+        Assert.Equal(2, game.life._currentLifes);
+    }
+
+    [Fact]
+    public void A_second_click_on_the_selected_box_keeps_it_and_the_digits_typed_after()
     {
         var (h, game) = Start(12);
         using var _ = h;
         var square = game.clickableBoxPairs.First(b => b.AskedNumber >= 10);
         h.Click(square.SceneObject);
         h.Click(game.keypad!.numberKeys[square.AskedNumber / 10]);
-        Assert.False(square.IsSolved);
-        Assert.Equal(3, game.life!._currentLifes);
+        h.Click(square.SceneObject);
+        Assert.True(square.IsSelected);
+        Assert.Same(square, game.currentPair);
         h.Click(game.keypad.numberKeys[square.AskedNumber % 10]);
+        Assert.Equal(square.AskedNumber, square.GetNumber());
+        h.Click(game.keypad.EqualKey!);
         Assert.True(square.IsSolved);
-        var hexagon = game.clickableBoxPairs.Last();
-        Assert.True(hexagon.AskedNumber < 10);
-        h.Click(hexagon.SceneObject);
-        h.Click(game.keypad.numberKeys[(hexagon.AskedNumber + 1) % 10]);
-        Assert.Equal(2, game.life._currentLifes);
     }
 
     [Fact]
@@ -113,14 +146,26 @@ public class FormsMathTests
         int stars = 0;
         first.OnSolve += _ => stars++;
         second.OnSolve += _ => stars++;
-        Type(h, game, first.AskedNumber);
+        Answer(h, game, first.AskedNumber);
         Assert.Equal(2, stars);
         Assert.False(second.IsSelected);
         // Typing again into the solved pair does nothing.
         h.Click(second.SceneObject);
-        Type(h, game, second.AskedNumber);
+        Answer(h, game, second.AskedNumber);
         Assert.Equal(2, stars);
         Assert.Equal(3, game.life!._currentLifes);
+    }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(9)]
+    public void No_circle_value_comes_twice_while_others_are_left(int seed)
+    {
+        var (h, game) = Start(seed);
+        using var _ = h;
+        var seen = new List<int> { game.k };
+        for (int i = 1; i < 8; i++) { game.PutQuestion(); seen.Add(game.k); }
+        Assert.Equal(Enumerable.Range(2, 8), seen.Order());
     }
 
     [Fact]

@@ -86,4 +86,21 @@ public class ShapeLocalizationGameTests
         Assert.True(g.formSequenceTemplate!.children.Length >= g.letterSequence.children.Length);
         Assert.True(g.numberSequence!.children.Length >= g.letterSequence.children.Length);
     }
+
+    [Fact]
+    public void Every_cell_is_at_least_64_px_and_the_board_fits_the_screen()
+    {
+        var (h, g) = Start(2);
+        using var _ = h;
+        var cells = Enumerable.Range(0, 64).Select(i => g.grid!.getChild(new GridPoint(i / 8, i % 8))!).ToArray();
+        float min = Sorvi.GameKit.Scenes.GameSceneKit.U(64) - 1e-4f;
+        Assert.All(cells, c =>
+        {
+            var size = c.GetComponent<Engine.Physics.BoxCollider2D>()!.Size;
+            Assert.True(size.X >= min && size.Y >= min, c.Name + " is " + size);
+            var at = h.Host.WorldToScreen(GameHarness.Centre(c));
+            Assert.InRange(at.X, 32, 1280 - 32);
+            Assert.InRange(at.Y, 32, 720 - 32);
+        });
+    }
 }

@@ -75,17 +75,22 @@ public class HorseGameTests
         var t = Shown(game);
         CheckAnswer(h, game);
         Assert.Equal(3, game.life!._currentLifes);
+        Assert.True(NotYet.IsShaking(game.checkButton!), "an empty check is answered with a shake");
+        Assert.NotEmpty(game.sManager!.getAudibleSoundByName("notyet"));
         int checks = 0;
         while (!h.Ended && checks < 6)
         {
-            Write(h, game, new[] { t[0], t[1], t[2], (t.Sum() + 1 + checks) % 100 });
+            int wrong = (t.Sum() + 1 + checks) % 100;
+            Write(h, game, new[] { t[0], t[1], t[2], wrong });
             CheckAnswer(h, game);
             checks++;
             if (h.Ended) break;
             CheckAnswer(h, game);
             Assert.Equal(3 - checks, game.life._currentLifes);
             Assert.All(game.hovers.Take(6), s => Assert.Equal(0u, s.sequence!.CurrentChildIndex));
-            Assert.All(game.hovers.Skip(6), s => Assert.Equal(1u, s.sequence!.CurrentChildIndex));
+            // Only the digits of the total that are wrong are marked.
+            Assert.Equal(wrong / 10 != t.Sum() / 10 ? 1u : 0u, game.hovers[6].sequence!.CurrentChildIndex);
+            Assert.Equal(wrong % 10 != t.Sum() % 10 ? 1u : 0u, game.hovers[7].sequence!.CurrentChildIndex);
         }
         h.WaitFor(() => h.Ended);
         Assert.Equal(3, checks);
@@ -106,10 +111,39 @@ public class HorseGameTests
         Write(h, game, pairs);
         CheckAnswer(h, game);
         Assert.Equal(2, game.life!._currentLifes);
-        Assert.Equal(1u, game.hovers[0].sequence!.CurrentChildIndex);
-        Assert.Equal(1u, game.hovers[1].sequence!.CurrentChildIndex);
+        // The wrong pair is marked: a digit that is no horse number's digit in its place always, and both when
+        // neither or each fits some number.
+        bool tensFits = t.Any(n => n / 10 == pairs[0] / 10), unitsFits = t.Any(n => n % 10 == pairs[0] % 10);
+        Assert.Equal(!tensFits || tensFits == unitsFits ? 1u : 0u, game.hovers[0].sequence!.CurrentChildIndex);
+        Assert.Equal(!unitsFits || tensFits == unitsFits ? 1u : 0u, game.hovers[1].sequence!.CurrentChildIndex);
+        Assert.True(game.hovers[0].sequence!.CurrentChildIndex + game.hovers[1].sequence!.CurrentChildIndex > 0);
         Assert.All(game.hovers.Skip(2).Take(4), s => Assert.Equal(0u, s.sequence!.CurrentChildIndex));
         Assert.Equal(mistake == "swapped digits" ? 0u : 1u, game.hovers[6].sequence!.CurrentChildIndex);
+    }
+
+    [Fact]
+    public void A_total_one_too_many_marks_only_its_units_digit_and_the_selected_slot_is_ringed()
+    {
+        var seed = Enumerable.Range(1, 200).First(s =>
+        {
+            var (hh, g) = Start(s);
+            using var _ = hh;
+            return Shown(g).Sum() % 10 != 9;
+        });
+        var (h, game) = Start(seed);
+        using var __ = h;
+        var t = Shown(game);
+        Write(h, game, new[] { t[0], t[1], t[2], t.Sum() + 1 });
+        CheckAnswer(h, game);
+        Assert.Equal(2, game.life!._currentLifes);
+        Assert.Equal(0u, game.hovers[6].sequence!.CurrentChildIndex);
+        Assert.Equal(1u, game.hovers[7].sequence!.CurrentChildIndex);
+
+        h.Click(game.hovers[7].SceneObject);
+        Assert.True(game.hovers[7].selection!.ActiveSelf);
+        Assert.All(game.hovers.Take(7), s => Assert.False(s.selection!.ActiveSelf));
+        h.Click(game.buttons[t.Sum() % 10].SceneObject);
+        Assert.False(game.hovers[7].selection!.ActiveSelf);
     }
 
     [Fact]

@@ -104,6 +104,33 @@ public class WrittenDivisionTests
         }
     }
 
+    private static Engine.Rendering.Color Ink(ImpartiriiNumber slot)
+        => slot.number!.CurrentChild!.GetComponent<Engine.Rendering.SpriteRenderer>()!.Color;
+
+    [Fact]
+    public void A_typed_digit_is_neutral_until_checked_then_right_or_wrong()
+    {
+        for (int seed = 1; seed < 40; seed++)
+        {
+            var (h, game) = Start(seed);
+            using var _ = h;
+            var digits = RightDigits(game);
+            if (digits.Length < 2) continue;
+            var typed = new[] { digits[0], (digits[1] + 1) % 10 };
+            Type(h, game, typed);
+            Assert.All(game.AskedSlots, s => Assert.Equal(game.typedInk, Ink(s)));
+            CheckAnswer(h, game);
+            Assert.Equal(game.rightInk, Ink(game.AskedSlots[0]));
+            Assert.Equal(game.wrongInk, Ink(game.AskedSlots[1]));
+            // A corrected digit is neutral again until the next check.
+            Erase(h, game);
+            Press(h, game, digits[1]);
+            Assert.Equal(game.typedInk, Ink(game.AskedSlots[1]));
+            return;
+        }
+        Assert.Fail("no two-digit quotient in the seeds tried");
+    }
+
     [Fact]
     public void The_units_digit_is_redrawn_until_the_dividend_divides()
     {

@@ -59,6 +59,7 @@ public static class BusTownScene
         m.badFXClip = Sound("bad");
         m.childsToDeliver = 20;
         m.bus = MakeBus(town);
+        Scenery(town);
         var stops = Stops.Select(st => Stop(town, st.at, st.vertical)).ToArray();
         foreach (var (at, vertical) in Crosswalks) Crossing(town, at, vertical);
 
@@ -107,10 +108,6 @@ public static class BusTownScene
         o.AddComponent<BusUprightLook>();
         bus.moveSpeed = 4;
         bus.decelerationRate = 8;
-        bus.seats = new SpriteRenderer[14];
-        for (int s = 0; s < 14; s++)
-            bus.seats[s] = Picture("Seat" + s, ArcadeArt.Dot(0.16f, Palette.White), o, new Vector2(-0.6f + (s % 7) * 0.2f, s < 7 ? 0.55f : 0.75f), "Foreground", 11)
-                .GetComponent<SpriteRenderer>()!;
         return bus;
     }
 
@@ -224,7 +221,7 @@ public static class BusTownScene
             Picture("Stripe", ArcadeArt.Sky(vertical ? 0.3f : 0.8f, vertical ? 0.8f : 0.3f, Palette.White, Palette.White), o, stripe, "Default", -9);
         }
         var lightObj = new SceneObject("Light", o);
-        lightObj.Transform.LocalPosition = vertical ? new Vector3(1.6f, 0, 0) : new Vector3(0, 1.6f, 0);
+        lightObj.Transform.LocalPosition = vertical ? new Vector3(1.75f, 0, 0) : new Vector3(0, 1.85f, 0);
         Picture("Box", ArcadeArt.Sky(0.6f, 1.5f, Palette.Navy, Palette.Navy), lightObj, Vector2.Zero, "Foreground", 6);
         var seq = lightObj.AddComponent<ObjectSequence>();
         seq.children = new[]
@@ -241,6 +238,43 @@ public static class BusTownScene
         o.AddComponent<Crosswalk>().trafficLights = new[] { light };
     }
 
+    public const string HappinessText = "Bucuria orașului", SeatsText = "Locuri";
+
+    /// <summary>The bus's 14 seats on a card of the display, two rows of seven, in filling order.</summary>
+    private static SpriteRenderer[] Seats(SceneObject hud)
+    {
+        var card = Picture("SeatsCard", ArtKit.Card(Px(5.6f), Px(1.3f)), hud, new Vector2(-0.6f, 5.1f), "Foreground3", 1);
+        card.Transform.LocalPosition = card.Transform.LocalPosition with { Z = 10 };
+        Label("SeatsLabel", SeatsText, 0.42f, card, new Vector2(-1.85f, 0), Palette.Navy, order: 2);
+        return Enumerable.Range(0, 14)
+            .Select(i => Picture("Seat" + i, BusTownArt.Seat(), card, new Vector2(-0.6f + (i % 7) * 0.46f, i < 7 ? 0.25f : -0.25f), "Foreground3", 3).GetComponent<SpriteRenderer>()!)
+            .ToArray();
+    }
+
+    /// <summary>Houses and trees in the blocks between the streets and around the town, clear of the stops and lights.</summary>
+    private static void Scenery(SceneObject town)
+    {
+        var walls = new[] { Palette.Sun, Palette.Teal, Palette.Coral, Palette.SkyLight, Palette.Grape.Shade(0.35f) };
+        var roofs = new[] { Palette.Cherry, Palette.Brown, Palette.Tomato };
+        for (int i = 0; i < Houses.Length; i++)
+            Picture("House", BusTownArt.House(walls[i % walls.Length], roofs[i % roofs.Length]), town, Houses[i], "Foreground", 1);
+        foreach (var at in Trees) Picture("Tree", ArtKind.Tree, 1.7f, town, at, "Foreground", 1, Palette.LeafDeep);
+    }
+
+    public static readonly Vector2[] Houses =
+    {
+        new(4, 7.3f), new(10.5f, 7.3f), new(25.2f, 7.3f), new(18, 7.6f),
+        new(4, 17), new(10, 17), new(4, 13), new(25, 17.3f), new(19.5f, 17.3f),
+    };
+
+    public static readonly Vector2[] Trees =
+    {
+        new(11.5f, 3.3f), new(4.5f, 3), new(25.5f, 3), new(10, 13), new(7, 15.2f), new(25, 13), new(19.2f, 13.9f),
+        new(-3, -3), new(5, -3), new(12, -3.4f), new(19, -3), new(26, -3), new(31, -3),
+        new(-3, 6), new(-3, 13), new(-3, 21), new(31.5f, 4), new(31.5f, 10.5f), new(32, 19),
+        new(3, 23.5f), new(12, 24), new(17, 23.5f), new(26, 24),
+    };
+
     private static UIManager Hud(SceneObject camObject, BusGameManager m)
     {
         var cam = new SceneObject("Hud", camObject);
@@ -251,14 +285,16 @@ public static class BusTownScene
         var faces = face.AddComponent<ObjectSequence>();
         faces.children = new[]
         {
-            Picture("Happy", ArtKind.Sun, 0.9f, face, Vector2.Zero, "Foreground3", 2),
-            Picture("Sad", ArtKind.Cloud, 0.9f, face, Vector2.Zero, "Foreground3", 2),
+            Picture("Happy", BusTownArt.Face(true), face, Vector2.Zero, "Foreground3", 2),
+            Picture("Sad", BusTownArt.Face(false), face, Vector2.Zero, "Foreground3", 2),
         };
         faces.children[1].SetActive(false);
-        Picture("BarBack", ArcadeArt.Sky(4.0f, 0.4f, Palette.Silver, Palette.Silver), card, new Vector2(0.5f, 0), "Foreground3", 2);
-        var bar = Picture("Happiness", ArcadeArt.Sky(3.9f, 0.3f, Palette.Leaf, Palette.Leaf), card, new Vector2(0.5f, 0), "Foreground3", 3);
+        Label("HappinessLabel", HappinessText, 0.4f, card, new Vector2(0.5f, 0.28f), Palette.Navy, order: 2);
+        Picture("BarBack", ArcadeArt.Sky(4.0f, 0.34f, Palette.Silver, Palette.Silver), card, new Vector2(0.5f, -0.27f), "Foreground3", 2);
+        var bar = Picture("Happiness", ArcadeArt.Sky(3.9f, 0.24f, Palette.Leaf, Palette.Leaf), card, new Vector2(0.5f, -0.27f), "Foreground3", 3);
         var scale = bar.AddComponent<ScalingBar>();
         scale.scaleType = ScalingBar.ScaleOn.X;
+        m.bus!.seats = Seats(cam);
 
         var kids = Picture("KidsCard", ArtKit.Card(Px(4.6f), Px(1.3f)), cam, new Vector2(4.9f, 5.1f), "Foreground3", 1);
         kids.Transform.LocalPosition = kids.Transform.LocalPosition with { Z = 10 };

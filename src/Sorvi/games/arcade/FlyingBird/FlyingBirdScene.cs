@@ -8,6 +8,7 @@ using Sorvi.Games.Arcade.Common;
 using Sorvi.Shell;
 using Sorvi.Visual.Art;
 using Color = Engine.Rendering.Color;
+using static Sorvi.Games.Arcade.ArcadeKit;
 
 namespace Sorvi.Games.Arcade.FlyingBird;
 
@@ -21,6 +22,11 @@ public static class FlyingBirdScene
     public const string Name = "cap8game9";
     public const float EndX = 900, Step = 12;
     public static readonly float[] RocketsAt = { 300, 650 };
+    private const float CameraY = 0.5f, GroundBottom = -6.5f;
+    /// <summary>A heart is lost when the bird's middle sinks below this height.</summary>
+    public const float HeartLineY = -3.5f;
+    /// <summary>The top edge of the drawn grass: the bird's middle has just sunk into it when the heart goes.</summary>
+    public const float GrassTop = HeartLineY + 0.3f;
 
     /// <summary>The height of the wave of lift arrows at <paramref name="x"/>.</summary>
     public static float WaveY(float x) => 0.3f + 2.0f * MathF.Sin(x / 37f);
@@ -28,12 +34,16 @@ public static class FlyingBirdScene
     [GameScene(Name)]
     public static void Build()
     {
-        var stage = ArcadeStage.Create(new Vector2(7, 0.5f), 6.5f, Palette.Sky);
+        var stage = ArcadeStage.Create(new Vector2(7, CameraY), 6.5f, Palette.Sky);
         var cam = stage.CameraObject;
         stage.Picture("Sky", ShellArt.Sky(), cam, Vector2.Zero, -100).Transform.LocalScale = new Vector3(1.4f);
-        var hills = stage.Picture("Hills", ArtKit.Hills(1400, 240), cam, new Vector2(0, -5.2f), -90);
+        // Far hills, paled by distance; the grass in front has its top edge where a heart is lost.
+        var hills = stage.Picture("Hills", ArtKit.Hills(1400, 240), cam, new Vector2(0, -3.6f), -90);
         hills.Transform.LocalScale = new Vector3(1.4f);
-        foreach (var o in new[] { cam.Transform.Find("Sky")!.SceneObject, hills })
+        hills.GetComponent<SpriteRenderer>()!.Color = Palette.SkyLight.WithAlpha(0.55f);
+        var grass = Backdrop("Grass", 26, GrassTop - GroundBottom, Palette.Grass, Palette.GrassDeep, cam, new Vector2(0, (GrassTop + GroundBottom) / 2 - CameraY), order: -80);
+        Backdrop("GrassEdge", 26, 0.18f, Palette.GrassDeep.Shade(-0.15f), Palette.GrassDeep, cam, new Vector2(0, GrassTop - 0.09f - CameraY), order: -79);
+        foreach (var o in new[] { cam.Transform.Find("Sky")!.SceneObject, hills, grass })
             o.Transform.LocalPosition = o.Transform.LocalPosition with { Z = 10 };
         var templates = new SceneObject("Templates");
 
@@ -64,6 +74,8 @@ public static class FlyingBirdScene
             liftArrows = lifts,
             followerCam = follow,
             help = help.SceneObject,
+            helpSeconds = 1,
+            mouseMinY = HeartLineY,
             endX = EndX,
             exitX = EndX + 30,
             ceilingY = 4.3f,

@@ -19,7 +19,8 @@ public static class GiftFlightScene
 {
     public const string Name = "cap6game4";
     private const string Hud = "Foreground3";
-    private static readonly Vector2 SantaStart = new(0, -2.9f);
+    // On its launch tower the rocket stands above the row of buttons, and the camera keeps it there in flight.
+    private static readonly Vector2 SantaStart = new(0, -1.6f);
 
     [GameScene(Name)]
     public static void Build()
@@ -47,18 +48,20 @@ public static class GiftFlightScene
         script.clickFX = Sound("click");
         script.cam = follower;
 
-        var giftCard = HudCard(camObj, "GiftCard", new Vector2(-6.3f, 4.35f), 3.8f);
+        var giftCard = HudCard(camObj, "GiftCard", new Vector2(-6.45f, 4.35f), 3.8f);
         Picture("GiftIcon", ArtKind.Gift, 0.7f, giftCard, new Vector2(-1.35f, 0.05f), Hud, 2);
         script.Collected = Digits("Collected", 2, 0.55f, giftCard, new Vector2(0.0f, 0.05f));
         Label("Of", "din", 0.36f, giftCard, new Vector2(0.55f, 0.05f));
         script.ToCollect = Digits("ToCollect", 2, 0.55f, giftCard, new Vector2(1.6f, 0.05f));
         script.ToCollect.currentNumber = GiftFlightSky.GiftsToCollect;
 
-        var coinCard = HudCard(camObj, "CoinCard", new Vector2(-2.0f, 4.35f), 3.0f);
-        Picture("CoinIcon", ArtKit.Coin(10, Px(0.7f)), coinCard, new Vector2(-0.95f, 0.05f), Hud, 2);
-        var coins = Digits("CoinNumber", 4, 0.55f, coinCard, new Vector2(1.05f, 0.05f));
+        var coinCard = HudCard(camObj, "CoinCard", new Vector2(-1.55f, 4.35f), 5.7f);
+        // Lei and bani: a note with a coin on it.
+        Picture("NoteIcon", ArtKit.Note(1, Px(0.95f)), coinCard, new Vector2(-2.35f, 0.1f), Hud, 2);
+        Picture("CoinIcon", ArtKit.Coin(50, Px(0.5f)), coinCard, new Vector2(-2.0f, -0.12f), Hud, 3);
+        var coins = Money("CoinNumber", 0.38f, coinCard, new Vector2(-1.6f, 0.05f));
 
-        var barsCard = HudCard(camObj, "BarsCard", new Vector2(3.2f, 4.35f), 5.0f, 1.25f);
+        var barsCard = HudCard(camObj, "BarsCard", new Vector2(3.95f, 4.35f), 5.0f, 1.25f);
         Picture("FuelIcon", ArtKind.FuelCan, 0.45f, barsCard, new Vector2(-2.1f, 0.25f), Hud, 2);
         var fuelBar = Bar(barsCard, "FuelBar", new Vector2(-1.7f, 0.25f), 3.8f, Palette.Leaf);
         Picture("BoostIcon", ArcadeArt.Flame(0.3f, 0.45f), barsCard, new Vector2(-2.1f, -0.2f), Hud, 2);
@@ -81,11 +84,11 @@ public static class GiftFlightScene
         jet.boostBarDecreaseValue = 1.0f;
         jet.maxCannonBoost = 55;
         jet.maxBoostBarDecayRate = 0.25f;
-        jet.maxFuelBarDecayRate = 30;
+        jet.maxFuelBarDecayRate = 40;
         jet.defaultBoost = 30;
         script.jetPack = jet;
 
-        var shop = Shop(camObj, coins);
+        var shop = Shop(camObj);
         shop.wallet = jet;
         jet.shop = shop;
         script.Shop = shop;
@@ -116,13 +119,25 @@ public static class GiftFlightScene
         return bar;
     }
 
-    private static SantaShop Shop(SceneObject camObj, ObjectSequenceNumberDisplay purse)
+    /// <summary>A text that shows an amount in bani as money, left-aligned on <paramref name="at"/>.</summary>
+    private static MoneyDisplay Money(string name, float size, SceneObject parent, Vector2 at, string prefix = "", Color? color = null, int order = 12)
     {
-        var panel = Picture("Shop", ArtKit.Card(Px(12), Px(7.2f)), camObj, new Vector2(0, -0.2f), Hud, 30);
+        var label = Label(name, "", size, parent, at, color, order: order);
+        label.Align = TextAlign.Left;
+        var money = label.SceneObject.AddComponent<MoneyDisplay>();
+        money.text = label;
+        money.prefix = prefix;
+        return money;
+    }
+
+    private static SantaShop Shop(SceneObject camObj)
+    {
+        var panel = Picture("Shop", ArtKit.Card(Px(12.4f), Px(7.6f)), camObj, new Vector2(0, -0.3f), Hud, 30);
         panel.SetActive(false);
         var shop = panel.AddComponent<SantaShop>();
-        Label("Title", "Magazinul lui Moș Crăciun", 0.6f, panel, new Vector2(0, 2.9f), order: 31);
-        Label("Hint", "Cumpără îmbunătățiri cu monedele strânse!", 0.36f, panel, new Vector2(0, 2.25f), Palette.NavySoft, bold: false, order: 31);
+        Label("Title", "Magazinul lui Moș Crăciun", 0.6f, panel, new Vector2(0, 3.05f), order: 31);
+        shop.Message = Label("Message", SantaShop.HintText, 0.36f, panel, new Vector2(0, 2.4f), Palette.NavySoft, bold: false, order: 31);
+        shop.Currency = Money("Purse", 0.4f, panel, new Vector2(-5.5f, 1.8f), "Ai ", Palette.LeafDeep, 31);
         var rows = new[] { ("Turbo mai lung", GiftFlightSky.BoostPrice, Palette.Orange), ("Rezervor mai mare", GiftFlightSky.FuelPrice, Palette.Leaf), ("Tun mai puternic", GiftFlightSky.CannonPrice, Palette.Grape) };
         var bars = new ScalingBar[3];
         var prices = new ObjectSequenceNumberDisplay[3];
@@ -130,26 +145,24 @@ public static class GiftFlightScene
         for (int i = 0; i < 3; i++)
         {
             var (title, price, colour) = rows[i];
-            float y = 1.3f - i * 1.25f;
-            Label("Name", title, 0.38f, panel, new Vector2(-3.6f, y + 0.22f), order: 31);
-            bars[i] = Bar(panel, "Level", new Vector2(-5.4f, y - 0.25f), 3.6f, colour, 32);
-            Picture("Coin", ArtKit.Coin(10, Px(0.5f)), panel, new Vector2(-0.9f, y), Hud, 31);
-            prices[i] = Digits("Price", 2, 0.45f, panel, new Vector2(0.55f, y), order: 32);
-            buttons[i] = ShopButton(panel, "Buy" + i, "Cumpără", new Vector2(2.9f, y), 3.0f, colour);
+            float y = 0.85f - i * 1.2f;
+            Label("Name", title, 0.38f, panel, new Vector2(-3.7f, y + 0.22f), order: 31);
+            bars[i] = Bar(panel, "Level", new Vector2(-5.5f, y - 0.25f), 3.6f, colour, 32);
+            prices[i] = Money("Price", 0.4f, panel, new Vector2(-0.8f, y), order: 32);
+            buttons[i] = ShopButton(panel, "Buy" + i, SantaShop.BuyLabel, new Vector2(3.7f, y), 3.0f, colour);
         }
-        var close = ShopButton(panel, "Fly", "Zboară din nou!", new Vector2(0, -2.55f), 4.6f, Palette.Ocean);
+        var close = ShopButton(panel, "Fly", "Zboară din nou!", new Vector2(0, -2.75f), 4.6f, Palette.Ocean);
         shop.boostBar = bars[0]; shop.fuelBar = bars[1]; shop.cannonBar = bars[2];
         shop.BoostNumber = prices[0]; shop.FuelNumber = prices[1]; shop.CannonNumber = prices[2];
         shop.boostBtn = buttons[0]; shop.fuelBtn = buttons[1]; shop.cannonBtn = buttons[2];
         shop.CloseButton = close;
         shop.boostPrice = GiftFlightSky.BoostPrice; shop.fuelPrice = GiftFlightSky.FuelPrice; shop.cannonPrice = GiftFlightSky.CannonPrice;
-        shop.Currency = purse;
         return shop;
     }
 
     private static SceneObject ShopButton(SceneObject panel, string name, string text, Vector2 at, float w, Color colour)
     {
-        var b = ArtObjects.Button(name, text, Px(w), Px(0.9f), colour, panel, at, 34);
+        var b = ArtObjects.Button(name, text, Px(w), Px(1.0f), colour, panel, at, 34);
         foreach (var r in b.GetComponentsInChildren<Renderer>(true)) r.SortingLayerName = Hud;
         return b;
     }
@@ -165,7 +178,7 @@ public static class GiftFlightScene
         float bandHeight = (GiftFlightSky.Top + 12) / bands.Length;
         for (int i = 0; i < bands.Length; i++)
         {
-            Backdrop("SkyBand", 20, bandHeight + 0.02f, bands[i].top, bands[i].bottom, root, new Vector2(0, -6 + bandHeight * (i + 0.5f)));
+            Backdrop("SkyBand", 24, bandHeight + 0.02f, bands[i].top, bands[i].bottom, root, new Vector2(0, -6 + bandHeight * (i + 0.5f)));
         }
         var rnd = new Random(5);
         for (int i = 0; i < 22; i++)
@@ -174,14 +187,16 @@ public static class GiftFlightScene
             Picture("Twinkle", ArcadeArt.Twinkle(0.2f + (float)rnd.NextDouble() * 0.2f, Palette.SunLight), root,
                 new Vector2(-8.6f + (float)rnd.NextDouble() * 17.2f, 85 + (float)rnd.NextDouble() * 50), "Default", -9);
 
-        Backdrop("Snow", 20, 1.6f, Palette.CardLight, Palette.Silver, root, new Vector2(0, -4.4f), order: -5);
+        Backdrop("Snow", 24, 1.6f, Palette.CardLight, Palette.Silver, root, new Vector2(0, -4.4f), order: -5);
         var walls = new[] { Palette.Sun, Palette.Teal };
         float[] houseX = { -7.4f, -4.6f, 4.6f, 7.4f };
         for (int i = 0; i < houseX.Length; i++) Picture("House", ArcadeArt.House(2.2f, walls[i % walls.Length]), root, new Vector2(houseX[i], -3.2f), "Foreground", 1);
         Picture("Tree", ArtKind.Tree, 1.6f, root, new Vector2(-2.4f, -3.3f), "Foreground", 1, Palette.LeafDeep);
         Picture("Tree", ArtKind.Tree, 1.6f, root, new Vector2(2.4f, -3.3f), "Foreground", 1, Palette.LeafDeep);
-        var hint = Picture("Hint", ArtKit.Card(Px(9), Px(1.3f)), root, new Vector2(0, 1.6f), "Foreground", 3);
-        Label("Text", $"Apasă oriunde ca să pornești racheta!\nAdună {GiftFlightSky.GiftsToCollect} cadouri într-un singur zbor.", 0.36f, hint,
+        Picture("Tower", ArcadeArt.Sky(0.5f, 1.6f, Palette.Silver, Palette.Slate), root, SantaStart + new Vector2(0, -1.75f), "Foreground", 2);
+        Picture("Pad", ArcadeArt.Pad(2.2f, 0.4f, Palette.Sun), root, SantaStart + new Vector2(0, -0.95f), "Foreground", 3);
+        var hint = Picture("Hint", ArtKit.Card(Px(10.4f), Px(1.9f)), root, new Vector2(0, 2.1f), "Foreground", 3);
+        Label("Text", $"Apasă oriunde ca să pornești racheta!\nAdună {GiftFlightSky.GiftsToCollect} cadouri într-un singur zbor.\nSăgețile te duc la stânga și la dreapta, Turbo te urcă mai repede.", 0.36f, hint,
             new Vector2(0, 0.05f), layer: "Foreground", order: 4);
 
         var coins = GiftFlightSky.Coins.Select(p => Coin(root, p)).ToArray();

@@ -7,20 +7,32 @@ public static class GiftFlightSky
 {
     public const int GiftsToCollect = 12;
     public const float Top = 150;
-    public const int Ones = 40, Tens = 15, Fifties = 5;
+    public const int Ones = 25, Tens = 25, Fifties = 10;
     public const int BoostPrice = 20, FuelPrice = 30, CannonPrice = 35;
 
-    /// <summary>Sixteen gifts, one every 9 units, swinging from side to side.</summary>
-    public static readonly Vector2[] Gifts =
+    /// <summary>Units between one gift and the next: a first flight on a full tank reaches about half the goal.</summary>
+    public const float GiftStep = 6;
+
+    /// <summary>Twenty gifts from just above the houses, swinging from side to side.</summary>
+    public static readonly Vector2[] Gifts = new float[] { 0, -3, 2.5f, -1.5f, 4, 0, -4.5f, -1, 3.5f, 5, 1, -3.5f, -5, -1, 3, 0, -3, 2, 4.5f, 0 }
+        .Select((x, i) => new Vector2(x, 7 + i * GiftStep)).ToArray();
+
+    public static readonly Vector2[] FuelCans = { new(-2, 27), new(3, 51), new(-3, 75), new(2, 99), new(-2, 125) };
+
+    /// <summary>
+    /// Sixty coin places: two on the way from each gift to the next (a child who steers for the gifts
+    /// picks them up), the rest spread up the sky (a fixed draw, the same in every flight).
+    /// </summary>
+    public static readonly Vector2[] Coins = Trail().Concat(Spread(Ones + Tens + Fifties - 2 * (Gifts.Length - 1), Gifts[^1].Y + 3, Top - 4, 11)).ToArray();
+
+    private static IEnumerable<Vector2> Trail()
     {
-        new(0, 8), new(-3, 17), new(2.5f, 26), new(-1.5f, 35), new(4, 44), new(0, 53), new(-4.5f, 62), new(-1, 71),
-        new(3.5f, 80), new(5, 89), new(1, 98), new(-3.5f, 107), new(-5, 116), new(-1, 125), new(3, 134), new(0, 143),
-    };
-
-    public static readonly Vector2[] FuelCans = { new(-2, 30), new(3, 58), new(-3, 86), new(2, 112), new(-2, 130) };
-
-    /// <summary>Sixty coin places, spread evenly up the sky (a fixed draw, the same in every flight).</summary>
-    public static readonly Vector2[] Coins = Spread(Ones + Tens + Fifties, 6, Top - 4, 11);
+        for (int i = 1; i < Gifts.Length; i++)
+        {
+            yield return Vector2.Lerp(Gifts[i - 1], Gifts[i], 1 / 3f);
+            yield return Vector2.Lerp(Gifts[i - 1], Gifts[i], 2 / 3f);
+        }
+    }
 
     private static Vector2[] Spread(int count, float from, float to, int seed)
     {

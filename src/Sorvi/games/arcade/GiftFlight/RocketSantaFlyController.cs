@@ -20,6 +20,8 @@ namespace Sorvi.Games.Arcade.GiftFlight;
 public class RocketSantaFlyController : Component
 {
     public const float SteerLimit = 8, SteerStep = 0.25f;
+    /// <summary>The rocket stays this far from the middle, so it and its open parachute stay inside the window.</summary>
+    public const float FieldHalfWidth = 7.3f;
     private const float ParachuteSpeed = -35;
 
     public delegate void SoundDelegate(int soundIndex, bool stop);
@@ -87,7 +89,8 @@ public class RocketSantaFlyController : Component
         {
             var p = Transform.Position;
             float share = Math.Clamp(moveSpeed, 0, 1);
-            Transform.Position = new Vector3(p.X + (Point.Position.X - p.X) * share, p.Y, 0);
+            float x = Math.Clamp(p.X + (Point.Position.X - p.X) * share, startPosition.X - FieldHalfWidth, startPosition.X + FieldHalfWidth);
+            Transform.Position = new Vector3(x, p.Y, 0);
             var dir = Point.Position2D - Transform.Position2D;
             float a = dir.Length() < 1e-5f ? 0 : MathF.Atan2(dir.Y, dir.X) * 180f / MathF.PI;
             float wanted = a < 60 ? -30 : Math.Min(a, 120) - 90;
@@ -114,6 +117,8 @@ public class RocketSantaFlyController : Component
         {
             boost = false;
             defeat = true;
+            // Out of fuel the buttons do nothing more: they leave the way the rocket floats down.
+            ShowButtons(false);
             SoundEvent?.Invoke(0, true);
             RocketSmoke?.SceneObject.SetActive(false);
             SantaRb.GravityScale = 2;
@@ -147,6 +152,7 @@ public class RocketSantaFlyController : Component
 
     protected override void Update()
     {
+        SteerWithKeys();
         if (jetPack is null || isImune) return;
         if ((jetPack.getJetPackBarPrecentage() <= 0 && jetPack.getBoostBarPrecentage() <= 0) || parachuteIsOpen)
         {
@@ -160,6 +166,21 @@ public class RocketSantaFlyController : Component
     {
         float d = Vector3.Distance(startPosition, new Vector3(0, Transform.Position.Y, 0));
         jetPack?.AddCoins((int)Math.Round(0.5 * d, MidpointRounding.ToEven));
+    }
+
+    /// <summary>The keyboard's arrows do what the buttons do: left and right steer, up is the boost.</summary>
+    private void SteerWithKeys()
+    {
+        if (Input.GetKey(Key.Left)) Steer(MouseEventType.PRESSED, -1);
+        if (Input.GetKey(Key.Right)) Steer(MouseEventType.PRESSED, +1);
+        if (Input.GetKeyDown(Key.Up)) OnBoostButtonClick(null, MouseEventType.DOWN);
+        else if (Input.GetKey(Key.Up)) OnBoostButtonClick(null, MouseEventType.PRESSED);
+        else if (Input.GetKeyUp(Key.Up)) OnBoostButtonClick(null, MouseEventType.UP);
+    }
+
+    private void ShowButtons(bool shown)
+    {
+        foreach (var button in new[] { LeftArrow, RightArrow, BoostButton }) button?.SceneObject.SetActive(shown);
     }
 
     public void OnRightArrowClick(SceneObject? target, MouseEventType type) => Steer(type, +1);

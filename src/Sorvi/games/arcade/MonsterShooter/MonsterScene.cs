@@ -152,7 +152,8 @@ public static class MonsterScene
         danger.SetActive(false);
         var crown = Picture("Crown", ArtKind.Star, 0.4f, o, new Vector2(-0.38f, 0.42f), "Foreground", 7, Palette.Gold);
         crown.SetActive(false);
-        var spear = Picture("Spear", ArtKind.ArrowDown, 0.5f, parent, Vector2.Zero, "Foreground", 8, Palette.Cherry);
+        var spear = Picture("Spear", Spear(), parent, Vector2.Zero, "Foreground", 8);
+        spear.Transform.Rotation = -90;
         spear.SetActive(false);
 
         var body = o.AddComponent<Rigidbody2D>();
@@ -217,28 +218,65 @@ public static class MonsterScene
         return w;
     }
 
+    public const string HowTo = "Ține apăsat butonul mouse-ului ca să țintești, apoi dă-i drumul ca să tragi în monștri!";
+
     private static void Hud(MonsterGameManager m, Wizard w)
     {
-        var left = Picture("StatsCard", ArtKit.Card(Px(4.2f), Px(3.0f)), null, new Vector2(-7.9f, -3.8f), "Foreground3", 1);
-        Picture("LifeIcon", ArtKind.Heart, 0.8f, left, new Vector2(-1.2f, 0.65f), "Foreground3", 2);
-        w.CurrentLife = Digits("Life", 3, 0.7f, left, new Vector2(0.9f, 0.65f));
-        Picture("BulletIcon", ArcadeArt.Dot(0.6f, Palette.Teal), left, new Vector2(-1.2f, -0.55f), "Foreground3", 2);
-        m.ProjectileCountSequence = Digits("Bullets", 2, 0.7f, left, new Vector2(0.9f, -0.55f));
-
-        var hint = Picture("Hint", ArtKit.Card(Px(4.6f), Px(3.4f)), null, new Vector2(-7.9f, 1.6f), "Foreground3", 1);
-        var text = Label("Text", "Ține degetul pe ecran ca să țintești, apoi ridică-l ca să tragi în monștri!", 0.42f, hint, new Vector2(0, 0.05f), order: 2);
+        // Left: how to play, then the wizard's life and bullets.
+        var hint = Picture("Hint", ArtKit.Card(Px(4.6f), Px(3.6f)), null, new Vector2(-7.9f, 2.4f), "Foreground3", 1);
+        var text = Label("Text", HowTo, 0.42f, hint, new Vector2(0, 0.05f), order: 2);
         text.MaxWidth = 4.1f;
+        var left = Picture("StatsCard", ArtKit.Card(Px(4.6f), Px(3.0f)), null, new Vector2(-7.9f, -3.2f), "Foreground3", 1);
+        Picture("LifeIcon", ArtKind.Heart, 0.8f, left, new Vector2(-1.6f, 0.6f), "Foreground3", 2);
+        Caption(left, "Viață", new Vector2(-1.05f, 0.6f));
+        w.CurrentLife = Digits("Life", 3, 0.7f, left, new Vector2(1.75f, 0.6f));
+        Picture("BulletIcon", ArcadeArt.Dot(0.6f, Palette.Teal), left, new Vector2(-1.6f, -0.6f), "Foreground3", 2);
+        Caption(left, "Bile", new Vector2(-1.05f, -0.6f));
+        m.ProjectileCountSequence = Digits("Bullets", 2, 0.7f, left, new Vector2(1.75f, -0.6f));
 
-        m.ComboCounterSequence = Digits("Combo", 2, 1.2f, null, new Vector2(8.27f, 1.6f), Palette.SunLight);
-        Label("ComboText", "lovituri la rând!", 0.45f, m.ComboCounterSequence.SceneObject, new Vector2(-0.37f, -1.1f), Palette.SunLight);
+        // Right: the next bonus, the combo while it runs, what the spear and its warning mean, the stop button.
+        var bonus = Picture("BonusCard", ArtKit.Card(Px(4.6f), Px(2.2f)), null, new Vector2(7.9f, 3.1f), "Foreground3", 1);
+        var hintBonus = bonus.AddComponent<BonusHint>();
+        hintBonus.manager = m;
+        var looks = new SceneObject("NextBonus", bonus);
+        looks.Transform.LocalPosition = new Vector3(-1.6f, -0.25f, 0);
+        hintBonus.picture = BonusLooks(looks, 2, Palette.Navy);
+        hintBonus.text = Caption(bonus, "", new Vector2(-0.85f, 0));
 
-        var stop = ArtObjects.Button("DestroyButton", "Oprește bilele", Px(4.2f), Px(1.1f), Palette.Tomato, null, new Vector2(7.9f, -3.8f), 20);
+        m.ComboCounterSequence = Digits("Combo", 2, 1.0f, null, new Vector2(8.3f, 1.0f), Palette.SunLight);
+        Label("ComboText", "lovituri la rând!", 0.45f, m.ComboCounterSequence.SceneObject, new Vector2(-0.4f, -0.85f), Palette.SunLight);
+
+        var legend = Picture("Legend", ArtKit.Card(Px(4.6f), Px(2.6f)), null, new Vector2(7.9f, -1.55f), "Foreground3", 1);
+        Picture("Spear", Spear(), legend, new Vector2(-1.7f, 0.5f), "Foreground3", 2).Transform.Rotation = -90;
+        Caption(legend, "O suliță îți ia 10 din viață.", new Vector2(-1.2f, 0.5f)).MaxWidth = 3.2f;
+        Picture("Warning", ArcadeArt.Warning(0.6f), legend, new Vector2(-1.7f, -0.65f), "Foreground3", 2);
+        Caption(legend, "Semn: vine o suliță!", new Vector2(-1.2f, -0.65f)).MaxWidth = 3.2f;
+
+        var stop = ArtObjects.Button("DestroyButton", "Oprește bilele", Px(4.2f), Px(1.1f), Palette.Tomato, null, new Vector2(7.9f, -4.3f), 20);
         stop.GetComponent<SpriteRenderer>()!.SortingLayerName = "Foreground3";
         foreach (var r in stop.GetComponentsInChildren<TextRenderer>(true)) { r.SortingLayerName = "Foreground3"; r.SortingOrder = 21; }
         stop.Layer = TriggerLayer;
         stop.SetActive(false);
         m.DestroyButton = stop;
     }
+
+    private static TextRenderer Caption(SceneObject card, string text, Vector2 at)
+    {
+        var t = Label("Caption", text, 0.4f, card, at, order: 2);
+        t.Align = TextAlign.Left;
+        return t;
+    }
+
+    /// <summary>A monster's spear, pointing right (rotated where it is used).</summary>
+    public static Sprite Spear() => ArtCache.Get("monster-spear", () =>
+    {
+        const int w = 80, h = 24;
+        var c = new ShapeCanvas(w, h);
+        c.Line(new Vector2(4, h / 2f), new Vector2(w - 22, h / 2f), 6, Palette.Brown);
+        c.FillPolygon(new[] { new Vector2(w - 26, 2), new Vector2(w - 2, h / 2f), new Vector2(w - 26, h - 2) }, Palette.Cherry);
+        c.FillPolygon(new[] { new Vector2(2, 4), new Vector2(12, h / 2f), new Vector2(2, h - 4) }, Palette.Tomato);
+        return c.ToSprite(ArtKit.PixelsPerUnit);
+    });
 
     private static SceneObject HitNumber(SceneObject fx)
     {
@@ -252,19 +290,29 @@ public static class MonsterScene
     {
         var o = new SceneObject("Bonus", fx);
         o.SetActive(false);
-        var seq = o.AddComponent<ObjectSequence>();
-        var one = new SceneObject("PlusOne", o);
-        Picture("Ball", ArcadeArt.Dot(0.7f, Palette.Teal), one, Vector2.Zero, "Foreground3", 15);
-        Label("Text", "+1", 0.5f, one, new Vector2(0, 0.75f), Palette.White);
-        var two = new SceneObject("PlusTwo", o);
-        Picture("Ball", ArcadeArt.Dot(0.7f, Palette.Teal), two, Vector2.Zero, "Foreground3", 15);
-        Label("Text", "+2", 0.5f, two, new Vector2(0, 0.75f), Palette.White);
-        var life = new SceneObject("Life", o);
-        Picture("Heart", ArtKind.Heart, 0.8f, life, Vector2.Zero, "Foreground3", 15);
-        Label("Text", "+10", 0.5f, life, new Vector2(0, 0.75f), Palette.White);
-        seq.children = new[] { one, two, life };
-        two.SetActive(false);
-        life.SetActive(false);
+        BonusLooks(o, 15, Palette.White);
         return o;
+    }
+
+    /// <summary>The pictures of the three bonuses (+1 bullet, +2 bullets, +10 life) under <paramref name="holder"/>, one shown at a time.</summary>
+    private static ObjectSequence BonusLooks(SceneObject holder, int order, Color textColor)
+    {
+        SceneObject Look(string name, Func<SceneObject, SceneObject> picture, string text)
+        {
+            var look = new SceneObject(name, holder);
+            picture(look);
+            Label("Text", text, 0.45f, look, new Vector2(0, 0.7f), textColor, order: order + 1);
+            return look;
+        }
+        var seq = holder.AddComponent<ObjectSequence>();
+        seq.children = new[]
+        {
+            Look("PlusOne", l => Picture("Ball", ArcadeArt.Dot(0.7f, Palette.Teal), l, Vector2.Zero, "Foreground3", order), "+1"),
+            Look("PlusTwo", l => Picture("Ball", ArcadeArt.Dot(0.7f, Palette.Teal), l, Vector2.Zero, "Foreground3", order), "+2"),
+            Look("Life", l => Picture("Heart", ArtKind.Heart, 0.8f, l, Vector2.Zero, "Foreground3", order), "+10"),
+        };
+        seq.children[1].SetActive(false);
+        seq.children[2].SetActive(false);
+        return seq;
     }
 }

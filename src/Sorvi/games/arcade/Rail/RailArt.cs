@@ -137,6 +137,42 @@ public static class RailArt
         c.FillPolygon(new[] { new Vector2(w * 0.04f, h * 0.6f), new Vector2(w * 0.24f, h * 0.6f), new Vector2(w * 0.18f, h * 0.8f), new Vector2(w * 0.06f, h * 0.78f) }, dark);
     });
 
+    /// <summary>
+    /// A lake over a group of cells, given as (row, column) offsets from the group's top-left cell: a sandy
+    /// shore, water that runs from cell to cell, a few ripples and a water-lily pad.
+    /// </summary>
+    public static Sprite Lake(float cell, IReadOnlyList<(int r, int c)> cells)
+    {
+        const float margin = 0.22f;
+        int rows = cells.Max(p => p.r) + 1, cols = cells.Max(p => p.c) + 1;
+        string key = "lake" + string.Join(";", cells.Select(p => $"{p.r},{p.c}"));
+        return Drawn(key, cell * (cols + 2 * margin), cell * (rows + 2 * margin), (c, w, h) =>
+        {
+            float u = w / (cols + 2 * margin);
+            Vector2 At((int r, int c) p) => new((p.c + 0.5f + margin) * u, (p.r + 0.5f + margin) * u);
+            void Blob(float radius, Color colour)
+            {
+                foreach (var p in cells)
+                {
+                    var a = At(p);
+                    c.FillCircle(a.X, a.Y, radius * u, colour);
+                    foreach (var q in cells)
+                        if ((q.r == p.r && q.c == p.c + 1) || (q.c == p.c && q.r == p.r + 1)) c.Line(a, At(q), 2 * radius * u, colour);
+                }
+            }
+            Blob(0.7f, Color.Hex("#E7D39A"));
+            Blob(0.6f, Color.Hex("#3D8FD6"));
+            Blob(0.48f, Color.Hex("#5FB0EE"));
+            var first = At(cells[0]);
+            c.FillEllipse(first.X - 0.18f * u, first.Y - 0.12f * u, 0.2f * u, 0.05f * u, Color.White.WithAlpha(0.55f));
+            c.FillEllipse(first.X + 0.12f * u, first.Y + 0.16f * u, 0.14f * u, 0.04f * u, Color.White.WithAlpha(0.45f));
+            var pad = At(cells[^1]);
+            c.FillCircle(pad.X + 0.12f * u, pad.Y - 0.05f * u, 0.16f * u, Palette.Leaf);
+            c.FillPolygon(new[] { new Vector2(pad.X + 0.12f * u, pad.Y - 0.05f * u), new Vector2(pad.X + 0.3f * u, pad.Y - 0.12f * u), new Vector2(pad.X + 0.3f * u, pad.Y + 0.02f * u) }, Color.Hex("#5FB0EE"));
+            c.FillCircle(pad.X + 0.05f * u, pad.Y - 0.08f * u, 0.05f * u, Palette.Pink);
+        });
+    }
+
     private static Sprite Drawn(string key, float wUnits, float hUnits, Action<ShapeCanvas, int, int> draw)
     {
         int w = ArcadeKit.Px(wUnits), h = ArcadeKit.Px(hUnits);

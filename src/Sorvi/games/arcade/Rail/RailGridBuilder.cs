@@ -13,7 +13,8 @@ namespace Sorvi.Games.Arcade.Rail;
 
 /// <summary>
 /// Lays and clears pieces on the level's grid: a preview while the pointer is over a cell, the piece (and
-/// its price) on a click, and in clearing mode rocks, trees and pieces removed for a price or half back.
+/// its price, with the clearing of any rock or tree it covers) on a click, and in clearing mode rocks, trees and
+/// pieces removed for a price or half back.
 /// A click runs the same checks as the preview before it changes anything, so a refused build leaves no trace.
 /// </summary>
 public class RailGridBuilder : Component
@@ -30,6 +31,9 @@ public class RailGridBuilder : Component
     public bool outOfGridBounds;
     public PriceTag? shapePrice;
     public bool startShow = true;
+    /// <summary>A line that tells the child what a build cost beyond the piece, or why it was refused; hidden when empty.</summary>
+    public TextRenderer? message;
+    public float messageSeconds = 4;
 
     private SoundManager? sManager;
     private SoundClip? buildFXClip, destroyFXClip, clickFXClip;
@@ -97,6 +101,24 @@ public class RailGridBuilder : Component
 
     /// <summary>What a build on this cell costs: the obstacle's price where one stands, else the piece's.</summary>
     public int BuildCharge(TrainCell cell) => cell.hasObstacle && !cell.hasRail ? ObstaclePrice(cell) : currentPrice;
+
+    /// <summary>The whole price of piece <paramref name="f"/> on <paramref name="target"/>: its charge and the clearing of every rock or tree it covers.</summary>
+    public int BuildCost(TrainCell target, int f) => BuildCharge(target) + CoveredClearing(CoveredCells(target, f));
+
+    private int CoveredClearing(TrainCell[]? covered) => covered?.Where(c => c.hasObstacle).Sum(ObstaclePrice) ?? 0;
+
+    public const string ClearedTreeText = "Ai tăiat și un copac: încă {0} monede.";
+    public const string ClearedRockText = "Ai spart și o piatră: încă {0} monede.";
+    public const string TooPoorText = "Nu ai destule monede: îți trebuie {0}.";
+
+    public void Say(string text)
+    {
+        if (message is null) return;
+        message.Text = text;
+        message.SceneObject.Transform.Parent?.SceneObject.SetActive(true);
+        CancelInvoke("HideMessage");
+        Invoke(() => message.SceneObject.Transform.Parent?.SceneObject.SetActive(false), messageSeconds, "HideMessage");
+    }
 
     /// <summary>The cells a piece would cover besides the target, or none when one of them cannot take it.</summary>
     public TrainCell[]? CoveredCells(TrainCell target, int f)
@@ -187,7 +209,7 @@ public class RailGridBuilder : Component
             _ => new Vector3(-0.3f, 0.65f, 0),
         };
         shapePrice = MakeTag(target.SceneObject, at);
-        shapePrice?.Set(BuildCharge(target), true);
+        shapePrice?.Set(rail is { SelectedIndex: >= 0 } panel ? BuildCost(target, panel.SelectedIndex) : BuildCharge(target), true);
     }
 
     private void Leave(TrainCell cell)
@@ -219,6 +241,15 @@ public class RailGridBuilder : Component
         var covered = CoveredCells(cell, f);
         int charge = BuildCharge(cell);
         if (covered is null || Coins - charge < 0) return;
+        // Rocks and trees under the rest of a curve or a switch are cleared at their price, and the child is told.
+        bool clearsTree = covered.Any(c => c.hasObstacle && c.currentObstacleType == ShapeObstacleType.TREE);
+        int clearing = CoveredClearing(covered);
+        if (clearing > 0 && Coins - charge - clearing < 0)
+        {
+            DoClick();
+            Say(string.Format(System.Globalization.CultureInfo.InvariantCulture, TooPoorText, charge + clearing));
+            return;
+        }
         // Building over a piece under a train would pull it out from under the train.
         if ((Anchor(cell) is { } over && PieceUnderTrain(over)) || covered.Any(c => Anchor(c) is { } a && PieceUnderTrain(a))) return;
 
@@ -246,8 +277,9 @@ public class RailGridBuilder : Component
         cell.SetPieceCollider(f + 1, true);
         cell.SetPieceColor(f + 1, TrainCell.Built);
         cell.used = cell.hasRail = true;
-        SetPrice(charge, true);
+        SetPrice(charge + clearing, true);
         if (cell.hasObstacle) cell.ClearObstacle();
+        if (clearing > 0) Say(string.Format(System.Globalization.CultureInfo.InvariantCulture, clearsTree ? ClearedTreeText : ClearedRockText, clearing));
         DestroyPrice();
     }
 

@@ -52,4 +52,25 @@ public static class RailRoute
         }
         return null;
     }
+
+    /// <summary>
+    /// Whether built pieces lead from <paramref name="exit"/>, the end of <paramref name="from"/> that trains leave by,
+    /// to one of <paramref name="goals"/> (any way through switches, whatever their arrows show now).
+    /// </summary>
+    public static bool Reaches(TrainGrid grid, TrainCell from, Vector2 exit, IReadOnlySet<TrainCell> goals)
+    {
+        var seen = new HashSet<TrainCell> { from };
+        var open = new Queue<(TrainCell cell, Vector2 at)>();
+        open.Enqueue((from, exit));
+        while (open.Count > 0)
+        {
+            var (cell, at) = open.Dequeue();
+            if (Next(grid, at, cell) is not { } next || !seen.Add(next.cell)) continue;
+            if (goals.Contains(next.cell)) return true;
+            var ends = next.cell.BuiltTrack()!.Ends;
+            for (int e = 0; e < ends.Length; e++)
+                if (e != next.end) open.Enqueue((next.cell, ends[e]));
+        }
+        return false;
+    }
 }

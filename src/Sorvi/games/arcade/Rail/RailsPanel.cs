@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Tweens;
 using Engine.InputSystem;
 using QorUtils.Common;
 using Engine.Rendering;
@@ -10,7 +11,7 @@ using Color = Engine.Rendering.Color;
 namespace Sorvi.Games.Arcade.Rail;
 
 /// <summary>
-/// The piece buttons and the excavator switch: tapping a button selects its piece (again: drops it);
+/// The piece buttons and the excavator switch: tapping a button selects its piece (again: keeps it, for the next cell);
 /// the excavator button enters clearing mode and, pressed again, leaves it. The two modes exclude each other.
 /// </summary>
 public class RailsPanel : Component
@@ -41,6 +42,15 @@ public class RailsPanel : Component
     public void OnRailClickEvent(ObjectSequence? button, MouseEventType type)
     {
         if (type != MouseEventType.CLICK || button is null) return;
+        // The selected piece tapped again stays selected: the child wants to lay another one.
+        if (button == oldRail && EngineObject.IsAlive(SelectedRail))
+        {
+            railBuilder?.DoClick();
+            Tween.Kill(button.SceneObject);
+            button.Transform.LocalScale = Vector3.One;
+            Tween.Scale(button.SceneObject, 1.1f, 0.08f).SetLoops(2, LoopType.Yoyo);
+            return;
+        }
         DropSelection();
         railBuilder?.DestroyPrice();
         railBuilder?.DoClick();
@@ -49,30 +59,22 @@ public class RailsPanel : Component
             if (!c.used) c.Show(0);
             if (!c.underBuilding) c.ShowGridSquare(true);
         }
-        if (button != oldRail)
+        Deactivate(false);
+        if (sprite is not null)
         {
-            Deactivate(false);
-            if (sprite is not null)
-            {
-                var h = SceneObject.Instantiate(sprite.SceneObject, button.Transform.Position + new Vector3(0, 0, 0.1f));
-                h.SetActive(true);
-                overRender = h.GetComponent<SpriteRenderer>();
-            }
-            if (RailTemplate is not null)
-            {
-                var cursor = SceneObject.Instantiate(RailTemplate.SceneObject, button.Transform.Position);
-                cursor.Transform.LocalScale = Vector3.Zero;
-                cursor.SetActive(true);
-                SelectedRail = cursor.GetComponent<ObjectSequence>();
-                SelectedRail?.setCurrentChildIndex(button.CurrentChildIndex);
-            }
-            oldRail = button;
+            var h = SceneObject.Instantiate(sprite.SceneObject, button.Transform.Position + new Vector3(0, 0, 0.1f));
+            h.SetActive(true);
+            overRender = h.GetComponent<SpriteRenderer>();
         }
-        else
+        if (RailTemplate is not null)
         {
-            oldRail = null;
-            foreach (var c in Cells) c.ShowGridSquare(false);
+            var cursor = SceneObject.Instantiate(RailTemplate.SceneObject, button.Transform.Position);
+            cursor.Transform.LocalScale = Vector3.Zero;
+            cursor.SetActive(true);
+            SelectedRail = cursor.GetComponent<ObjectSequence>();
+            SelectedRail?.setCurrentChildIndex(button.CurrentChildIndex);
         }
+        oldRail = button;
     }
 
     public void ActivateRailDestroyOnClick(SceneObject? target, MouseEventType type)

@@ -28,6 +28,8 @@ public static class RailwayScene
     public const float TrainSize = 0.9f, WagonSize = 0.8f;
     /// <summary>Seconds from a valley's start to its first train.</summary>
     public const float FirstTrainDelay = 30f;
+    /// <summary>Seconds a waiting train waits at the least before it starts by itself (and then only on rails that reach another station).</summary>
+    public const float TrainAutoStartDelay = 30f;
     public static readonly Vector2 TopLeft = new(-7f, 3.1f);
     private const float PanelY = -4.3f;
 
@@ -70,6 +72,7 @@ public static class RailwayScene
         level.MaxProcessedTrains = data.Arrivals;
         // The first train comes once the child has had time to lay some rails.
         level.fixedDelay = FirstTrainDelay;
+        level.trainAutoStartDelay = TrainAutoStartDelay;
 
         var coinCard = Picture("CoinCard", ArtKit.Card(Px(2.6f), Px(0.85f)), root, new Vector2(-7.3f, 4.42f), "Foreground3", 1);
         Picture("Coin", ArtKit.Coin(50, Px(0.6f)), coinCard, new Vector2(-0.75f, 0.04f), "Foreground3", 2);
@@ -92,6 +95,10 @@ public static class RailwayScene
         builder.Price = kit.Price;
         builder.ExcavatorTemplate = kit.Excavator;
         builder.BoomFX = kit.Dust;
+        var note = Picture("MessageCard", ArtKit.Card(Px(5.3f), Px(0.95f), Palette.Cream, Palette.Gold, 8), root, new Vector2(4.85f, 4.42f), "Foreground3", 1);
+        builder.message = Label("Message", "", 0.34f, note, new Vector2(0, 0.03f), Palette.Navy, order: 2);
+        builder.message.MaxWidth = 5.0f;
+        note.SetActive(false);
 
         var panel = root.AddComponent<RailsPanel>();
         PanelOf(root, panel, kit);
@@ -117,6 +124,14 @@ public static class RailwayScene
             for (int c = 0; c < RailwayLevels.Cols; c++)
                 CellOf(row, r, c, square, data);
         }
+        foreach (var lake in Groups(data.Lake))
+        {
+            int top = lake.Min(p => p.x), left = lake.Min(p => p.y);
+            var shape = lake.Select(p => (p.x - top, p.y - left)).ToArray();
+            var centre = CellCentre(top, left) + new Vector2((shape.Max(p => p.Item2) / 2f) * Cell, -(shape.Max(p => p.Item1) / 2f) * Cell);
+            // Beside the grid, not in it: the grid reads its rows from its children.
+            Picture("Lake", RailArt.Lake(Cell, shape), root, centre, "Foreground", 2);
+        }
         return gridObject.AddComponent<TrainGrid>();
     }
 
@@ -134,13 +149,30 @@ public static class RailwayScene
         cell.children = children;
 
         var at = new GridPoint(r, c);
-        if (data.Lake.Contains(at))
-        {
-            Picture("Lake", ArtKit.Card(Px(1f), Px(1f), Palette.Ocean, Palette.SkyDeep, 4), o, Vector2.Zero, "Foreground", 2);
-            cell.isBlocked = true;
-        }
+        if (data.Lake.Contains(at)) cell.isBlocked = true;
         else if (data.Rocks.Contains(at)) Obstacle(cell, ShapeObstacleType.ROCK, Picture("Rock", ArcadeArt.Rock(0.8f, 0.6f, Palette.Silver), o, new Vector2(0, -0.05f), "Foreground", 3));
         else if (data.Trees.Contains(at)) Obstacle(cell, ShapeObstacleType.TREE, Picture("Tree", ArtKind.Tree, 0.95f, o, new Vector2(0, 0.05f), "Foreground", 3));
+    }
+
+    /// <summary>The cells split into groups that touch side by side (one lake each).</summary>
+    private static List<GridPoint[]> Groups(GridPoint[] cells)
+    {
+        var left = new List<GridPoint>(cells);
+        var groups = new List<GridPoint[]>();
+        while (left.Count > 0)
+        {
+            var group = new List<GridPoint> { left[0] };
+            left.RemoveAt(0);
+            for (int i = 0; i < group.Count; i++)
+            {
+                var p = group[i];
+                var touching = left.Where(q => Math.Abs(q.x - p.x) + Math.Abs(q.y - p.y) == 1).ToArray();
+                foreach (var q in touching) left.Remove(q);
+                group.AddRange(touching);
+            }
+            groups.Add(group.ToArray());
+        }
+        return groups;
     }
 
     private static void Obstacle(TrainCell cell, ShapeObstacleType type, SceneObject picture)
@@ -204,11 +236,11 @@ public static class RailwayScene
 
     private static void PanelOf(SceneObject root, RailsPanel panel, Kit kit)
     {
-        var bar = Picture("Panel", ArtKit.Card(Px(13.4f), Px(1.5f)), root, new Vector2(-0.6f, PanelY), "Foreground3", 0);
+        var bar = Picture("Panel", ArtKit.Card(Px(14.6f), Px(1.5f)), root, new Vector2(-0.2f, PanelY), "Foreground3", 0);
         var buttons = new ObjectSequence[RailPieces.Count];
         for (int f = 0; f < RailPieces.Count; f++)
         {
-            var b = Picture("Rail" + f, ArtKit.Card(Px(1.15f), Px(1.15f), Palette.Mint), bar, new Vector2(-6.0f + f * 1.3f, 0), "Foreground3", 2);
+            var b = Picture("Rail" + f, ArtKit.Card(Px(1.15f), Px(1.15f), Palette.Mint), bar, new Vector2(-6.5f + f * 1.3f, 0), "Foreground3", 2);
             b.AddComponent<BoxCollider2D>().Size = new Vector2(1.2f, 1.2f);
             var seq = b.AddComponent<ObjectSequence>();
             seq.children = Enumerable.Range(0, RailPieces.Count).Select(k =>
@@ -225,10 +257,11 @@ public static class RailwayScene
             buttons[f] = seq;
         }
         panel.Rails = buttons;
-        Label("PriceNote", "O șină:", 0.3f, bar, new Vector2(4.4f, 0.3f));
-        Label("PriceNote2", $"{RailwayLevels.PiecePrice} monede", 0.3f, bar, new Vector2(4.4f, -0.14f));
+        // The price note sits in its own gap between the last piece and the excavator.
+        Label("PriceNote", "O șină:", 0.34f, bar, new Vector2(4.1f, 0.24f));
+        Label("PriceNote2", $"{RailwayLevels.PiecePrice} monede", 0.34f, bar, new Vector2(4.1f, -0.2f));
 
-        var excavator = Picture("ExcavatorButton", RailArt.Excavator(1.15f), bar, new Vector2(5.9f, 0), "Foreground3", 2);
+        var excavator = Picture("ExcavatorButton", RailArt.Excavator(1.15f), bar, new Vector2(6.4f, 0), "Foreground3", 2);
         excavator.AddComponent<BoxCollider2D>().Size = new Vector2(1.2f, 1.2f);
         panel.ExcavatorButton = excavator;
         var cursor = Picture("Excavator", RailArt.Excavator(0.8f), root, Vector2.Zero, "Foreground4", 10);

@@ -13,7 +13,8 @@ namespace Sorvi.Games.Arcade.Rail;
 
 /// <summary>
 /// A coloured station on its cell: it makes a train bound for another station, shows its start button in the
-/// train's colour while the train waits (the train starts by itself after <see cref="fixedDelay"/>), and pays
+/// train's colour while the train waits (the train starts by itself after <see cref="fixedDelay"/>, once rails lead
+/// from the station to another one), and pays
 /// when a train of its colour arrives. Facing left is a mirror of the picture, not a turn.
 /// </summary>
 public class Station : Component
@@ -40,6 +41,8 @@ public class Station : Component
     public event Action<int>? TrainArrivedDone;
     public event Action<Train>? AddTrainEvent, RemoveTrainAxction;
 
+    private const float RailCheckSeconds = 0.5f;
+    private float railCheckIn;
     private readonly Collider2D[] found = new Collider2D[20];
     private SoundClip? explosion;
     private bool listening;
@@ -104,6 +107,11 @@ public class Station : Component
         if (!canClick || !canStart) return;
         autoStartDelay -= Time.Delta;
         if (autoStartDelay > 0) return;
+        // By itself a train leaves only on rails that reach another station: before that it would run off at once.
+        railCheckIn -= Time.Delta;
+        if (railCheckIn > 0) return;
+        railCheckIn = RailCheckSeconds;
+        if (!RailsReachAnotherStation()) return;
         autoStartDelay = fixedDelay;
         OnStationButtonClick(button, MouseEventType.CLICK);
     }
@@ -117,6 +125,15 @@ public class Station : Component
             hasTrain = canClick = false;
             spawnedTrain = t is not null && t.InPlay ? t : null;
         }
+    }
+
+    /// <summary>Whether the rails leaving this station, the way its trains go, lead to another station of the level.</summary>
+    public bool RailsReachAnotherStation()
+    {
+        if (Cell is not { } cell || grid is null || cell.BuiltTrack() is not { } track) return false;
+        var goals = OtherStations.Where(s => s != this && s.Cell is not null).Select(s => s.Cell!).ToHashSet();
+        var exit = direction != "RIGHT" ? track.Paths[0].Start : track.Paths[0].End;
+        return RailRoute.Reaches(grid, cell, exit, goals);
     }
 
     private int TrainsInBox()

@@ -17,6 +17,8 @@ public class AppleGameManager : DigitGame
     /// <summary>Which digit rule draws the question, 0 to 3.</summary>
     public int gameNumber;
     public AppleOrdin? questionScript;
+    /// <summary>Every calculation on the screen carries (a sum) or borrows (a difference) at least once.</summary>
+    public bool mustCarry;
 
     private bool secondShown;
 
@@ -48,12 +50,21 @@ public class AppleGameManager : DigitGame
             slot.SceneObject.SetActive(false);
         }
         HideMarkers();
-        rules[gameNumber]();
-        question1.Init();
-        question2.Init();
+        var (q1, q2, rule) = (question1, question2, rules[gameNumber]);
+        // Two different calculations, neither a number minus itself, each carrying or borrowing where the game says so.
+        DrawNew(() =>
+        {
+            foreach (var slot in asnwers) slot.skip = false;
+            rule();
+            q1.Init();
+            q2.Init();
+        }, () => q1.Text() + " " + q2.Text(), () => q1.Text() != q2.Text() && !q1.SubtractsItself && !q2.SubtractsItself
+            && (!mustCarry || (q1.CarriesOrBorrows && q2.CarriesOrBorrows)));
         MakeQuestionInvisible(question1);
         MakeQuestionInvisible(question2);
         MakeQuestionVisible(question1);
+        // The second calculation shows, greyed, from the start: the child sees both and whose turn it is.
+        DigitEffects.MakeQuestionWaiting(question2.SceneObject);
         ShowMarker(0);
     }
 

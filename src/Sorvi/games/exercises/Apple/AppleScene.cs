@@ -9,8 +9,8 @@ namespace Sorvi.Games.Exercises.Apple;
 
 /// <summary>
 /// The apple games of chapter 2: two written calculations of three-digit numbers beside a fruit tree.
-/// 1: additions without carrying; 2: subtractions without borrowing; 3: additions with carrying;
-/// 4: two chained subtractions with borrowing (the first one's subtrahend is the second one's minuend).
+/// 1: additions without carrying; 2: subtractions without borrowing; 3: additions that carry at least once;
+/// 4: two chained subtractions that borrow at least once each (the first one's subtrahend is the second one's minuend).
 /// </summary>
 public static class AppleScene
 {
@@ -43,7 +43,7 @@ public static class AppleScene
         var buttons = DigitButtons();
         Instruction(Instructions[gameNumber]);
 
-        DigitScene.Root(new AppleGameManager { gameNumber = gameNumber, questionScript = ordin, question2 = q2.Question },
+        DigitScene.Root(new AppleGameManager { gameNumber = gameNumber, questionScript = ordin, question2 = q2.Question, mustCarry = gameNumber >= 2 },
             life, q1.Question, q1.Result.Concat(q2.Result).ToArray(), q1.Markers.Concat(q2.Markers).ToArray(), buttons);
     }
 
@@ -101,15 +101,17 @@ public static class AppleScene
     // A leafy tree on the left with its fruit: red apples, green apples or pears.
     private static void FruitTree(int gameNumber)
     {
-        var tree = ArtObjects.Picture("Tree", ArtKind.Tree, 330, null, Px(150, 360), -50);
+        // Small enough, and high enough, that the trunk ends above the digit row.
+        var tree = ArtObjects.Picture("Tree", ArtKind.Tree, 290, null, Px(160, 290), -50);
         var (kind, colour) = gameNumber switch
         {
-            1 => (ArtKind.Apple, (Engine.Rendering.Color?)Palette.Leaf),
+            // Golden apples: green ones would vanish into the leaves.
+            1 => (ArtKind.Apple, (Engine.Rendering.Color?)Palette.Sun),
             3 => (ArtKind.Pear, null),
             _ => (ArtKind.Apple, Palette.Cherry),
         };
-        var spots = new[] { (95f, 270f), (185f, 250f), (65f, 350f), (150f, 330f), (225f, 345f) };
+        var spots = new[] { (110f, 215f), (190f, 200f), (85f, 285f), (160f, 270f), (230f, 285f) };
         foreach (var (x, y) in spots)
-            ArtObjects.Picture("Fruit", kind, 44, tree, Px(x, y) - Px(150, 360), 1, colour);
+            ArtObjects.Picture("Fruit", kind, 44, tree, Px(x, y) - Px(160, 290), 1, colour);
     }
 }

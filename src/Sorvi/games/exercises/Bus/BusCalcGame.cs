@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Routines;
 using MathUtil;
+using QorUtils.Common;
 using QorUtils.Events;
 using QorUtils.GameUtil;
 using QorUtils.Sound;
@@ -77,6 +78,10 @@ public class BusCalcGame : SimpleCalcGenerator
         }
         if (removeButton is not null) (removeButton.GetComponent<MouseEventSystem>() ?? removeButton.AddComponent<MouseEventSystem>()).MouseEvent += OnRemove;
         if (checkButton is not null) (checkButton.GetComponent<MouseEventSystem>() ?? checkButton.AddComponent<MouseEventSystem>()).MouseEvent += OnCheck;
+        // The keyboard presses the same buttons.
+        var keys = SceneObject.GetOrAddComponent<KeyButtons>();
+        keys.BindDigits(numbers.Select(n => n.SceneObject).ToArray());
+        keys.BindEraseAndCheck(removeButton, checkButton);
     }
 
     /// <summary>The division facts with quotients 1 to 10 whose dividend fits the bus (under 100).</summary>

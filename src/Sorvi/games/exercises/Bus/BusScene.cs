@@ -20,7 +20,7 @@ public static class BusScene
         Backdrop(3);
         var life = Hearts(3);
         CloseButton();
-        ArtObjects.Label("Ask", "Cât face? Scrie rezultatul pe autobuz!", 34, null, Px(640, 72), Palette.Navy, bold: true);
+        ArtObjects.Label("Ask", "Cât face? Scrie rezultatul pe autobuz!", MinTextPx, null, Px(640, 72), Palette.Navy, bold: true);
 
         Transform Point(string name, float x)
         {

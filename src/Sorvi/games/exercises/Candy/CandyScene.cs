@@ -24,7 +24,7 @@ public static class CandyScene
         CloseButton();
 
         // The plate with its candies, three by three, and how many there are.
-        var plate = CandyPlate.Build(215, 290, 330, 340, 74, 90, 30);
+        var plate = CandyPlate.Build(215, 290, 330, 340, 74, 90);
 
         // The calculation in a line above the columns: second term + first term = ?
         var sentence = new SceneObject("Sentence");

@@ -41,7 +41,8 @@ public class CandyMultiplicationCalc : KeypadGame
 
     protected override bool? Judge()
     {
-        if (Cells.IsEmpty || _calc is null) return null;
+        // An empty answer reads as 0 and is judged like any other.
+        if (_calc is null) return null;
         Log.Info("Result: " + TypedValue);
         Log.Info("Calc result: " + _calc.getResult());
         return TypedValue == _calc.getResult();

@@ -21,13 +21,13 @@ public static class CandyMultiplicationScene
         CloseButton();
 
         // The bag with its candies, three by three, and how many there are.
-        var plate = CandyPlate.Build(140, 330, 250, 330, 64, 75, 26);
+        var plate = CandyPlate.Build(148, 330, 262, 330, 64, 75);
 
         var card = KeypadParts.CalcCard(560, '×');
         var hover = KeypadParts.Cursor();
         var stars = KeypadParts.Stars("Stars", 560, 540);
         var keypad = Keypad(1070, 210);
-        Instruction("Câte bomboane iei dacă iei grupul de bomboane de mai multe ori? Scrie produsul cu tastele, întâi unitățile, apoi apasă pe bifă.");
+        Instruction("Câte bomboane iei dacă iei grupul de mai multe ori? Scrie produsul cu tastele, întâi unitățile, apoi apasă pe bifă.");
 
         var script = new SceneObject("SCRIPT");
         // The candies are the first term, so the terms keep their order.

@@ -51,8 +51,12 @@ public class ChairCalculationGameManager : ExerciseGame
         Drop();
         stars?.SetActive(false);
         if (questionType is null || questionType.children.Length == 0) { Log.Error("ChairCalculationGameManager: no layouts; the game ends."); canClick = false; die(1); return; }
-        questionType.setCurrentChildIndex(GameRandom.Range(0, questionType.children.Length));
-        Layout?.Question();
+        var layouts = questionType;
+        DrawNew(() =>
+        {
+            layouts.setCurrentChildIndex(GameRandom.Range(0, layouts.children.Length));
+            Layout?.Question();
+        }, () => layouts.CurrentChildIndex + ":" + (Layout is { } l ? l.A + "," + l.B + "," + l.C + "," + l.Sign : ""));
         if (asked == 0) canClick = true;
     }
 

@@ -92,7 +92,10 @@ public static class ChairCalculationScene
         var o = ArtObjects.Picture(name, ArtKind.Chair, 110, layout, at, 2);
         o.GetComponent<SpriteRenderer>()!.SortingLayerName = ClickLayer;
         o.AddComponent<BoxCollider2D>().Size = new Vector2(U(80), U(110));
-        var value = DigitSequence("Value", o, new Vector2(0, U(14)), 56, Palette.Cherry, 4, ClickLayer);
+        // The found value sits on a light disc on the seat: dark on white reads at a glance, red on orange did not.
+        var value = DigitSequence("Value", o, new Vector2(0, U(14)), 56, Palette.Navy, 4, ClickLayer);
+        var disc = ArtObjects.Picture("ValueDisc", ArtKit.Card(72, 72, Color.White, Palette.Leaf, 36), value.SceneObject, Vector2.Zero, 3);
+        disc.GetComponent<SpriteRenderer>()!.SortingLayerName = ClickLayer;
         chairs.Add(o.AddComponent(new ChairButtonController { chair = true, number = value }));
         o.SetActive(false);
         return o.AddComponent(new ChairSign { sign = value, minRange = 2, maxRange = 9 });

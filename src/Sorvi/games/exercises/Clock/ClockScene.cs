@@ -23,7 +23,7 @@ public static class ClockScene
 
         // The digital time on a card: H H : M M (a leading hour zero is hidden).
         ArtObjects.Picture("Card", ArtKit.Card(470, 300, Color.White), null, Px(330, 290), -20);
-        ArtObjects.Label("Ask", "Potrivește ceasul la ora:", 32, null, Px(330, 180), Palette.Navy, bold: true);
+        ArtObjects.Label("Ask", "Potrivește ceasul la ora:", MinTextPx, null, Px(330, 180), Palette.Navy, bold: true);
         ArtObjects.Picture("Screen", ArtKit.Card(380, 150, Palette.Navy), null, Px(330, 300), -10);
         var digits = new ClockTimeNumber[4];
         float[] xs = { 208, 276, 384, 452 };
@@ -52,12 +52,15 @@ public static class ClockScene
         minuteHand.Transform.Rotation = ClockTimeWallClock.Twelve;
         var minuteArt = ArtObjects.Picture("MinuteArt", ArtKind.ClockMinuteHand, ClockPx, minuteHand, Vector2.Zero, 2);
         minuteArt.Transform.LocalRotation = -ClockTimeWallClock.Twelve;
-        var wall = minuteHand.AddComponent(new ClockTimeWallClock { acOra = hour.Transform, acMinut = minuteHand.Transform });
+        var wall = minuteHand.AddComponent(new ClockTimeWallClock
+        {
+            acOra = hour.Transform, acMinut = minuteHand.Transform, hourReach = U(ClockPx * ClockArt.HourHandLength / 100f),
+        });
         var grab = new SceneObject("ClockArea");
         grab.Transform.Position = new Vector3(centre, 0);
         grab.AddComponent<CircleCollider2D>().Radius = U(ClockPx / 2f);
 
-        Instruction("Trage de minutarul lung până când ceasul arată ora scrisă, apoi apasă pe bifă.");
+        Instruction("Trage minutarul și orarul până când ceasul arată ora scrisă, apoi apasă pe bifă.");
         new SceneObject("SCRIPT").AddComponent(new ClockTimeGameManager
         {
             life = life, goodFX = Sound("good"), badFX = Sound("bad"), toAsk = 6,

@@ -74,7 +74,12 @@ public class ClockTimeGameManager : ExerciseGame
     public void doAcMinutClick(SceneObject? target, MouseEventType type)
     {
         if (type != MouseEventType.DOWN || !AcceptsInput || acMinut is null || acMinut.canMove) return;
-        acMinut.Grab();
+        if (Engine.Rendering.Camera.Main is { } cam)
+        {
+            var w = cam.ScreenToWorld(Engine.InputSystem.Input.MousePosition);
+            acMinut.GrabAt(new System.Numerics.Vector2(w.X, w.Y));
+        }
+        else acMinut.Grab();
     }
 
     public void doCheck(SceneObject? target, MouseEventType type)

@@ -43,6 +43,13 @@ public class FractionCalcGame : ExerciseGame
     protected override void AttachInput()
     {
         canClick = true;
+        foreach (var form in fractions)
+            for (int i = 0; i < form.cellHits.Length; i++)
+            {
+                int position = i;
+                var f = form;
+                Listen<QorUtils.Events.MouseEventSystem, SceneObject>(form.cellHits[i], (_, type) => OnCellClick(f, position, type));
+            }
         if (keyboard is null) { Log.Error("FractionCalcGame: no keyboard, nothing can be typed."); return; }
         keyboard.MathKeyPressed += OnKey;
     }
@@ -102,6 +109,14 @@ public class FractionCalcGame : ExerciseGame
         }
     }
 
+    /// <summary>A click on a cell of the form being written moves the cursor there.</summary>
+    private void OnCellClick(Fraction form, int position, QorUtils.Events.MouseEventType type)
+    {
+        if (!IsClick(type) || form != Current) return;
+        PlayClick();
+        form.SelectCell(position);
+    }
+
     private void PlayClick()
     {
         if (clickFX is not null) sManager?.Play(clickFX);
@@ -122,7 +137,21 @@ public class FractionCalcGame : ExerciseGame
         }
         else right = false;
 
-        if (!right) { TakeLife(); return; }
+        if (!right)
+        {
+            if (form.mathOperation == MathOperation.SUBTRACTION)
+            {
+                int big = Math.Max(calc.FirstTerm, calc.SecondTerm), small = Math.Min(calc.FirstTerm, calc.SecondTerm);
+                form.MarkWrong(big, small, Fraction.Minus, big - small);
+            }
+            else
+            {
+                bool swapped = first == calc.SecondTerm && first != calc.FirstTerm;
+                form.MarkWrong(swapped ? calc.SecondTerm : calc.FirstTerm, swapped ? calc.FirstTerm : calc.SecondTerm, Fraction.Plus, calc.getResult());
+            }
+            TakeLife();
+            return;
+        }
         PlayGood();
         Log.Info("Good!");
         form.Deactivate();

@@ -40,8 +40,9 @@ public static class FractionCalcScene
 
         var forms = new[] { Form("Form0", 90), Form("Form1", 500) };
         var keyboard = Keypad(1030, 200, signs: Signs);
-        var finalStars = KeypadParts.Stars("FinalStars", 440, 520, 140);
-        Instruction("Scrie în coloană numerele și semnul, apoi rezultatul de la unități. Bifează și scrie-l încă o dată alături.");
+        // Under the cards: the stars cover no digit.
+        var finalStars = KeypadParts.Stars("FinalStars", 440, 548, 140);
+        Instruction("Scrie calculul în coloană, unități sub unități, și bifează; apoi încă o dată, pentru exercițiu.");
 
         var script = new SceneObject("SCRIPT");
         // Three-digit results at most: a first term of 100..899 and a second of 10..499.
@@ -57,7 +58,7 @@ public static class FractionCalcScene
         script.AddComponent(new FractionCalcGame
         {
             life = life, goodFX = Sound("good"), badFX = Sound("bad"), clickFXClip = Sound("click"), toAsk = 5,
-            fractionsPosTransform = forms.Select(f => f.SceneObject).ToArray(),
+            fractionsPosTransform = new[] { StarSpot("Form0Star", 90), StarSpot("Form1Star", 500) },
             starsFX = at => KeypadParts.StarBurst(at, 0.8f), finalStars = finalStars,
             calcGenerator = generator, firstTermNumber = first, secondTermNumber = second, operationSign = operation,
             keyboard = keyboard, fractions = forms,
@@ -77,9 +78,37 @@ public static class FractionCalcScene
         ArtObjects.Picture("Rule", WrittenCalc.RuleLine(330), root, Px(leftX + 3 * Step + WrittenCalc.CellPx / 2f, 350) - Px(leftX + 2 * Step, 300), -5);
         var result = Row("Result", 412, 3, leftX + Step);
         var hover = KeypadParts.Cursor(name + "Hover");
+        // Typing order: the first term, the sign, the second term, the result from the units.
+        var order = firstTerm.Append(signCell).Concat(secondTerm).Concat(result.Reverse()).ToArray();
         return root.AddComponent(new Fraction
         {
             hover = hover, firstTermNumbers = firstTerm, secondTermNumbers = secondTerm, resultTermNumbers = result, sign = signCell,
+            cellHits = order.Select(CellHit).ToArray(), wrongMarks = order.Select(c => WrongMark(name, c)).ToArray(),
         });
+    }
+
+    /// <summary>The cell's box takes the clicks: the digit on it comes and goes.</summary>
+    private static SceneObject CellHit(ObjectSequence cell)
+    {
+        var box = cell.SceneObject.Transform.Parent!.Find(cell.SceneObject.Name.Replace("Digit", "Cell"))!.SceneObject;
+        box.AddComponent<Engine.Physics.BoxCollider2D>().Size = new System.Numerics.Vector2(U(WrittenCalc.CellPx), U(WrittenCalc.CellPx));
+        return box;
+    }
+
+    private static SceneObject WrongMark(string form, ObjectSequence cell)
+    {
+        var at = cell.SceneObject.Transform.Position;
+        var mark = ArtObjects.Picture(form + "Wrong" + cell.SceneObject.Name, ArtKind.SlotMarkerWrong, WrittenCalc.CellPx + 20, null, new System.Numerics.Vector2(at.X, at.Y), 3);
+        mark.GetComponent<SpriteRenderer>()!.SortingLayerName = OverLayer;
+        mark.SetActive(false);
+        return mark;
+    }
+
+    /// <summary>Where a form's star shows when it is right: the free corner above its sign cell.</summary>
+    private static SceneObject StarSpot(string name, float leftX)
+    {
+        var spot = new SceneObject(name);
+        spot.Transform.Position = new System.Numerics.Vector3(Px(leftX - 18, 200), 0);
+        return spot;
     }
 }

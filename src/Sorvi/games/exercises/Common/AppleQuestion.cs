@@ -36,6 +36,26 @@ public class AppleQuestion : Component
     }
 
     /// <summary>The number of the digits, read from the highest index down to the units.</summary>
+    /// <summary>The calculation as written, for example "358+41" (after <see cref="Init"/>).</summary>
+    public string Text()
+    {
+        char sign = adunare ? '+' : diferenta ? '-' : inmultire ? '*' : impartire ? '/' : '?';
+        return number1.ToString(System.Globalization.CultureInfo.InvariantCulture) + sign + number2.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>A difference of a number and itself (its result is 0, nothing to work out).</summary>
+    public bool SubtractsItself => diferenta && number1 == number2;
+
+    /// <summary>The written sum carries, or the written difference borrows, at least once.</summary>
+    public bool CarriesOrBorrows
+    {
+        get
+        {
+            var op = adunare ? MathUtil.MathOperation.ADDITION : diferenta ? MathUtil.MathOperation.SUBTRACTION : (MathUtil.MathOperation?)null;
+            return op is { } o && new MathUtil.SimpleCalc(number1, number2, o).HasTrecere(out _);
+        }
+    }
+
     public int GetNumber(AppleNumber[] cifre)
     {
         if (cifre.Length == 0) return 0;

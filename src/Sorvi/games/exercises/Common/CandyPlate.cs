@@ -15,12 +15,13 @@ public static class CandyPlate
         { Palette.Pink, Palette.Sun, Palette.Teal, Palette.Grape, Palette.Tomato, Palette.Ocean, Palette.Leaf, Palette.Coral, Palette.Cherry };
 
     /// <summary>The plate centred at (<paramref name="x"/>, <paramref name="y"/>) with candies <paramref name="stepPx"/> apart.</summary>
-    public static CandyPlateParts Build(float x, float y, int widthPx, int heightPx, int candyPx, float stepPx, int wordPx)
+    public static CandyPlateParts Build(float x, float y, int widthPx, int heightPx, int candyPx, float stepPx)
     {
         ArtObjects.Picture("Plate", ArtKit.Card(widthPx, heightPx, Palette.CardLight), null, Px(x, y), -20);
-        float top = y - heightPx / 2f;
-        var count = DigitSequence("CandyCount", null, Px(x - widthPx * 0.28f, top + 45), 60, Palette.Cherry, 1);
-        ArtObjects.Label("CandyWord", "bomboane", wordPx, null, Px(x + 25, top + 45), Palette.Navy, bold: true);
+        float top = y - heightPx / 2f, countX = x - widthPx / 2f + 34;
+        var count = DigitSequence("CandyCount", null, Px(countX, top + 45), 60, Palette.Cherry, 1);
+        // The word starts right after the count, at the smallest readable size.
+        ArtObjects.Label("CandyWord", "bomboane", MinTextPx, null, Px(countX + 30, top + 47), Palette.Navy, bold: true).Align = Engine.Rendering.TextAlign.Left;
         var candies = new SceneObject[9];
         for (int i = 0; i < candies.Length; i++)
             candies[i] = ArtObjects.Picture("Candy" + i, ArtKind.Candy, candyPx, null,

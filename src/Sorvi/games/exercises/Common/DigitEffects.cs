@@ -42,12 +42,27 @@ public static class DigitEffects
         }
     }
 
+    /// <summary>How much of a calculation still to come shows, greyed, until its turn.</summary>
+    public const float WaitingAlpha = 0.3f;
+
+    /// <summary>Every active sprite under the question shows faintly: a calculation whose turn is still to come.</summary>
+    public static void MakeQuestionWaiting(SceneObject question)
+    {
+        foreach (var r in question.GetComponentsInChildren<SpriteRenderer>(false))
+        {
+            Tween.Kill(r);
+            r.Color = new Color(1, 1, 1, WaitingAlpha);
+            r.GrayscaleAmount = 1;
+        }
+    }
+
     /// <summary>Every active sprite under the question fades to full opacity.</summary>
     public static void MakeQuestionVisible(SceneObject question)
     {
         foreach (var r in question.GetComponentsInChildren<SpriteRenderer>(false))
         {
             Tween.Kill(r);
+            r.GrayscaleAmount = 0;
             Tween.Fade(r, 1, FadeSeconds).SetEase(Ease.Linear);
         }
     }

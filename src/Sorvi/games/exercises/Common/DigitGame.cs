@@ -23,6 +23,7 @@ public abstract class DigitGame : ExerciseGame
     protected override void AttachInput()
     {
         foreach (var b in buttons) Listen<SequenceMouseEvent, ObjectSequence>(b.SceneObject, doButtonClick);
+        BindKeyboard(buttons.Select(b => ((int)b.CurrentChildIndex, b.SceneObject)));
     }
 
     public abstract void doButtonClick(ObjectSequence? target, MouseEventType type);

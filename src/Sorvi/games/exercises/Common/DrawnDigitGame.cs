@@ -23,13 +23,19 @@ public abstract class DrawnDigitGame : DigitGame
             slot.skip = false;
         }
         currentAnswer = 0;
-        foreach (var n in questionNumbers) n.PutNumber(n.minNumber, n.maxNumber);
         if (question1 is null)
         {
             Log.Error(GetType().Name + ": the scene lacks its question.");
             return;
         }
-        question1.Init();
+        var q = question1;
+        // A calculation new to this game, and never a number minus itself.
+        DrawNew(() =>
+        {
+            foreach (var slot in asnwers) slot.skip = false;
+            foreach (var n in questionNumbers) n.PutNumber(n.minNumber, n.maxNumber);
+            q.Init();
+        }, q.Text, () => !q.SubtractsItself);
         MakeQuestionInvisible(question1);
         MakeQuestionVisible(question1);
         HideMarkers();

@@ -1,5 +1,6 @@
 using Engine.Audio;
 using Engine.Diagnostics;
+using Engine.Platform;
 using QorUtils.Events;
 using QorUtils.GameUtil;
 using QorUtils.Sound;
@@ -22,6 +23,8 @@ public abstract class ExerciseGame : CustomGameScript
     public LifeHUD? life;
     public AudioClip? goodFX;
     public AudioClip? badFX;
+    /// <summary>The short sound of a check with nothing to judge yet; the product's "not yet" unless the scene gives one.</summary>
+    public AudioClip? notYetFX;
     public int toAsk;
 
     // Game state.
@@ -31,9 +34,15 @@ public abstract class ExerciseGame : CustomGameScript
     public SoundManager? sManager;
     public SoundClip? goodFXClip;
     public SoundClip? badFXClip;
+    public SoundClip? notYetFXClip;
     public AudibleSound? badSound;
     /// <summary>The wrong items of the current step: each costs a heart once.</summary>
     public readonly List<object> badClick = new();
+    /// <summary>The questions asked so far in this game, by their text (see <see cref="DrawNew"/>).</summary>
+    public readonly HashSet<string> askedQuestions = new();
+
+    /// <summary>Draws of one question before a game gives up looking for one it has not asked.</summary>
+    public const int MaxRedraws = 500;
 
     /// <summary>The sorting layer of the cover between questions; null for a game without one.</summary>
     protected virtual string? CoverLayer => "Foreground9";
@@ -52,6 +61,8 @@ public abstract class ExerciseGame : CustomGameScript
         sManager = SoundManager.getInstance();
         goodFXClip = AddClip(goodFX);
         badFXClip = AddClip(badFX);
+        notYetFX ??= Resources.LoadAudioClip(NotYetSound);
+        notYetFXClip = AddClip(notYetFX);
         RegisterClips();
         if (CoverLayer is { } layer)
         {
@@ -71,6 +82,31 @@ public abstract class ExerciseGame : CustomGameScript
         badClick.Clear();
         PutQuestion();
         if (Form == RoundForm.CountWhenPut) canClick = true;
+    }
+
+    /// <summary>
+    /// Draws the question with <paramref name="draw"/> until its text is one this game has not asked yet and
+    /// <paramref name="acceptable"/> holds (for example: not a number minus itself), then remembers it. A game's ranges
+    /// leave room for that; should they not, the last draw is asked after <see cref="MaxRedraws"/> tries, with a warning.
+    /// </summary>
+    protected void DrawNew(Action draw, Func<string> text, Func<bool>? acceptable = null)
+    {
+        for (int i = 0; ; i++)
+        {
+            draw();
+            string t = text();
+            if (!askedQuestions.Contains(t) && (acceptable?.Invoke() ?? true))
+            {
+                askedQuestions.Add(t);
+                return;
+            }
+            if (i + 1 >= MaxRedraws)
+            {
+                Log.Warning(GetType().Name + ": no new question in " + MaxRedraws + " draws; " + t + " is asked.");
+                askedQuestions.Add(t);
+                return;
+            }
+        }
     }
 
     /// <summary>Shows the next question and resets every piece of state the previous one left.</summary>
@@ -104,6 +140,21 @@ public abstract class ExerciseGame : CustomGameScript
         return source;
     }
 
+    /// <summary>
+    /// The keyboard presses the game's buttons as a click would: each digit key (row and numeric pad) the button of
+    /// that digit, Backspace the eraser and Enter the check, when the game has them.
+    /// </summary>
+    protected void BindKeyboard(IEnumerable<(int digit, Engine.Core.SceneObject button)> digits, Engine.Core.SceneObject? eraser = null,
+        Engine.Core.SceneObject? check = null)
+    {
+        var keys = SceneObject.GetComponent<KeyButtons>() ?? SceneObject.AddComponent<KeyButtons>();
+        var byDigit = new Engine.Core.SceneObject?[10];
+        foreach (var (d, b) in digits)
+            if (d is >= 0 and <= 9) byDigit[d] = b;
+        keys.BindDigits(byDigit);
+        keys.BindEraseAndCheck(eraser, check);
+    }
+
     /// <summary>Only a CLICK counts, and only while clicks are open.</summary>
     protected bool IsClick(MouseEventType type) => type == MouseEventType.CLICK && AcceptsInput;
 
@@ -117,6 +168,19 @@ public abstract class ExerciseGame : CustomGameScript
     {
         badSound?.Stop();
         badSound = badFXClip is null ? null : sManager?.Play(badFXClip);
+    }
+
+    public const string NotYetSound = "Sounds/notyet";
+
+    /// <summary>
+    /// A check with nothing to judge yet: the "not yet" sound and a shake of what was pressed (or of what is still
+    /// empty); no heart is taken and the question stays as it is.
+    /// </summary>
+    protected void NotYet(Engine.Core.SceneObject? shake)
+    {
+        Log.Info(GetType().Name + ": nothing to check yet.");
+        if (notYetFXClip is not null) sManager?.Play(notYetFXClip);
+        Common.NotYet.Shake(shake);
     }
 
     /// <summary>True the first time an item is wrong in this step (and records it); false when it already cost.</summary>

@@ -53,8 +53,8 @@ public abstract class KeypadGame : ExerciseGame
         switch (type)
         {
             case MathKeyType.NUMBER:
-                if (Cells.IsFull) return;
                 PlayClick();
+                if (Cells.IsFull) return;
                 Cells.Type(value);
                 Typed();
                 break;
@@ -64,7 +64,7 @@ public abstract class KeypadGame : ExerciseGame
                 Typed();
                 break;
             case MathKeyType.EQUAL:
-                Check();
+                Check(key);
                 break;
         }
     }
@@ -83,12 +83,11 @@ public abstract class KeypadGame : ExerciseGame
     /// <summary>True when the typed answer is right, false when wrong, null when nothing is typed to judge.</summary>
     protected abstract bool? Judge();
 
-    private void Check()
+    private void Check(SceneObject checkKey)
     {
         if (Judge() is not { } right)
         {
-            Log.Info(GetType().Name + ": nothing typed, nothing to check.");
-            PlayClick();
+            NotYet(checkKey);
             return;
         }
         if (right)

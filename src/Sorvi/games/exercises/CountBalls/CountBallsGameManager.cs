@@ -39,6 +39,7 @@ public class CountBallsGameManager : ExerciseGame
             Listen<ButtonCountMouseEvent, ButtonCountBallsGame>(b.SceneObject, doButtonNumberClick);
         }
         MouseEventProccessor.Instance.captureMouseMouveEvents = true;
+        BindKeyboard(numberButtons.Select(b => (b.buttonNumber, b.SceneObject)));
     }
 
     public override void PutQuestion()

@@ -37,7 +37,10 @@ public static class CountBallsScene
             float x = FrameX[k];
             var glow = ArtObjects.Picture("Frame" + k, ArtKit.Card(356, 356, Palette.Sun), null, Px(x, FrameY), -12);
             ArtObjects.Picture("FrameCard" + k, ArtKit.Card(330, 330, Color.White), null, Px(x, FrameY), -10);
-            arrowFaces[k] = ArtObjects.Picture("Arrow" + k, ArtKind.ArrowDown, 64, arrows, Px(x, 86), 2, Palette.Orange);
+            // The asked frame's mark: a thick bright ring around it and a big arrow above, bobbing.
+            arrowFaces[k] = ArtObjects.Picture("Mark" + k, ArtKit.Ring(384, 376, 14, Palette.Orange), arrows, Px(x, FrameY - 11), 1);
+            ArtObjects.Picture("Arrow" + k, ArtKind.ArrowDown, 84, arrowFaces[k], Px(x, 62) - Px(x, FrameY - 11), 2, Palette.Orange)
+                .AddComponent(new Bob { Height = U(10), Period = 0.8f });
 
             var group = new SceneObject("Balls" + k);
             var places = new SceneObject("Inside" + k);

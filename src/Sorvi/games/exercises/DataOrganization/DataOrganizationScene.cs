@@ -48,9 +48,10 @@ public static class DataOrganizationScene
         }
 
         // The boxes: a fruit and how many of it there are.
-        (float x, float y)[] at = { (790, 175), (1050, 175), (790, 315), (1050, 315), (920, 455) };
+        // Low enough that a selected box's frame stays clear of the total above them.
+        (float x, float y)[] at = { (790, 195), (1050, 195), (790, 335), (1050, 335), (920, 475) };
         var boxes = at.Select((p, i) => Box("Box" + i, p.x, p.y)).ToArray();
-        var total = ArtObjects.Label("Total", "", 30, null, Px(920, 100), Palette.Navy, bold: true);
+        var total = ArtObjects.Label("Total", "", 30, null, Px(920, 84), Palette.Navy, bold: true);
         var stars = KeypadParts.Stars("Stars", 330, 180, 110);
         Instruction("Apasă pe o cutie cu fructe, apoi pe coloana din grafic cu procentul potrivit.");
 

@@ -15,8 +15,8 @@ public static class DistanceScene
     /// <summary>The cities and where they lie on the map (720p pixels).</summary>
     public static readonly (string name, float x, float y)[] Cities =
     {
-        ("București", 770, 500), ("Brașov", 640, 345), ("Cluj-Napoca", 470, 250),
-        ("Iași", 930, 200), ("Timișoara", 250, 340), ("Constanța", 1060, 500),
+        ("București", 770, 465), ("Brașov", 640, 340), ("Cluj-Napoca", 470, 245),
+        ("Iași", 930, 205), ("Timișoara", 250, 330), ("Constanța", 1060, 470),
     };
 
     /// <summary>Road distances in km, in the order of <see cref="Cities"/>.</summary>
@@ -54,6 +54,9 @@ public static class DistanceScene
             var hover = ArtObjects.Picture("Hover", ArtKind.SlotMarker, 110, o, Vector2.Zero, 4);
             hover.GetComponent<SpriteRenderer>()!.SortingLayerName = ClickLayer;
             hover.SetActive(false);
+            // A plate in the map's colour under the name: a road arriving from below passes under it, not through the letters.
+            var (_, nameHalf) = RoadMap.NameBox(name, Vector2.Zero);
+            ArtObjects.Picture("NamePlate", Plate((int)(2 * nameHalf.X), (int)(2 * nameHalf.Y)), o, new Vector2(0, -U(56)), 4);
             ArtObjects.Label("Name", name, 24, o, new Vector2(0, -U(56)), Palette.Navy, bold: true, order: 5);
             citys[i] = o.AddComponent(new CityDistanceCity { cityName = name, hover = hover });
         }
@@ -78,42 +81,42 @@ public static class DistanceScene
         });
     }
 
+    /// <summary>The map card's inside (720p pixels), where roads and km labels must stay.</summary>
+    public static readonly Vector2 MapMin = new(170, 158), MapMax = new(1140, 582);
+
+    /// <summary>A flat plate in the map's own colour, no shadow.</summary>
+    private static Sprite Plate(int w, int h)
+    {
+        var c = new ShapeCanvas(w, h);
+        c.FillRoundedRect(0, 0, w, h, 10, Palette.CardLight);
+        return c.ToSprite(ArtKit.PixelsPerUnit, name: "name-plate");
+    }
+
+    /// <summary>The roads from one city to every other, laid out so each can be followed (see <see cref="RoadMap"/>).</summary>
+    public static RoadRoute?[] Routes(int from)
+        => RoadMap.Star(from, Cities.Select(c => (c.name, new Vector2(c.x, c.y))).ToArray(), MapMin, MapMax);
+
     // The roads from one city to all the others, each with its km at the middle, hidden until the city is asked.
     private static SceneObject Roads(int from)
     {
         var root = new SceneObject("Roads" + from);
-        var a = new Vector2(Cities[from].x, Cities[from].y);
-        var placed = new List<Vector2>();
+        var routes = Routes(from);
         for (int to = 0; to < Cities.Length; to++)
         {
-            if (to == from) continue;
-            var b = new Vector2(Cities[to].x, Cities[to].y);
-            var d = b - a;
-            int len = (int)d.Length();
-            var road = ArtObjects.Picture("Road" + to, ArtKit.Card(len, 8, Palette.Slate, Palette.Slate, 4), root, Px((a.X + b.X) / 2, (a.Y + b.Y) / 2), 0);
-            road.Transform.Rotation = -MathF.Atan2(d.Y, d.X) * 180 / MathF.PI;
-            var spot = KmPlace(a, d, placed);
-            placed.Add(spot);
-            var at = Px(spot.X, spot.Y);
-            ArtObjects.Picture("KmCard" + to, ArtKit.Card(104, 40, Color.White), root, at, 1);
-            ArtObjects.Label("Km" + to, Km[from, to].ToString(CultureInfo.InvariantCulture) + " km", 22, root, at, Palette.Cherry, bold: true, order: 2);
+            if (routes[to] is not { } route) continue;
+            var p = route.Points;
+            for (int i = 1; i < p.Length; i++)
+            {
+                var d = p[i] - p[i - 1];
+                var piece = ArtObjects.Picture("Road" + to + "_" + i, ArtKit.Card((int)d.Length() + 8, 8, Palette.Slate, Palette.Slate, 4), root,
+                    Px((p[i - 1].X + p[i].X) / 2, (p[i - 1].Y + p[i].Y) / 2), 0);
+                piece.Transform.Rotation = -MathF.Atan2(d.Y, d.X) * 180 / MathF.PI;
+            }
+            var at = Px(route.Label.X, route.Label.Y);
+            ArtObjects.Picture("KmCard" + to, ArtKit.Card(104, 40, Color.White, Palette.Slate), root, at, 1);
+            ArtObjects.Label("Km" + to, Km[from, to].ToString(CultureInfo.InvariantCulture) + " km", 24, root, at, Palette.Cherry, bold: true, order: 2);
         }
         root.SetActive(false);
         return root;
-    }
-
-    // Where a road's km card goes (720p pixels): the first point along it whose card covers no city, no city's name and no card
-    // already placed for the same city.
-    private static Vector2 KmPlace(Vector2 a, Vector2 d, List<Vector2> placed)
-    {
-        float[] along = { 0.5f, 0.6f, 0.4f, 0.7f, 0.3f, 0.8f, 0.2f };
-        var card = new Vector2(56, 24);
-        static bool Overlap(Vector2 p, Vector2 half, Vector2 q, Vector2 qHalf)
-            => MathF.Abs(p.X - q.X) < half.X + qHalf.X && MathF.Abs(p.Y - q.Y) < half.Y + qHalf.Y;
-        bool Clear(Vector2 p) => Cities.All(c =>
-                !Overlap(p, card, new Vector2(c.x, c.y), new Vector2(42, 42))
-                && !Overlap(p, card, new Vector2(c.x, c.y + 56), new Vector2(c.name.Length * 7.5f + 4, 16)))
-            && placed.All(q => !Overlap(p, card, q, card));
-        return along.Select(t => a + d * t).FirstOrDefault(Clear, a + d * 0.5f);
     }
 }

@@ -25,7 +25,8 @@ public class DivisionCalcGame : KeypadGame
     public override void PutQuestion()
     {
         ResetAnswer();
-        int n = GetRandomNumberDivisibleByFour(Min, Max);
+        int n = 0;
+        DrawNew(() => n = GetRandomNumberDivisibleByFour(Min, Max), () => n.ToString(CultureInfo.InvariantCulture));
         textNumber?.setNumber(n);
         _calcString = n.ToString(CultureInfo.InvariantCulture) + ":" + Divisor.ToString(CultureInfo.InvariantCulture) + "="
             + (n / Divisor).ToString(CultureInfo.InvariantCulture);
@@ -50,5 +51,6 @@ public class DivisionCalcGame : KeypadGame
         return text.ToString();
     }
 
-    protected override bool? Judge() => Cells.IsEmpty ? null : formedCalcString == _calcString;
+    // The typed text is compared as it is, an empty one too.
+    protected override bool? Judge() => formedCalcString == _calcString;
 }

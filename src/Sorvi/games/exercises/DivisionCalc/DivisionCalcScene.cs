@@ -18,7 +18,7 @@ public static class DivisionCalcScene
         CloseButton();
 
         ArtObjects.Picture("Card", ArtKit.Card(700, 430, Engine.Rendering.Color.White), null, Px(420, 320), -20);
-        ArtObjects.Label("Ask", "Împarte numărul la 4:", 34, null, Px(420, 160), Palette.Navy, bold: true);
+        ArtObjects.Label("Ask", "Împarte numărul la 4:", MinTextPx, null, Px(420, 160), Palette.Navy, bold: true);
         var number = NumberDisplay("TextNumber", null, Px(460, 250), 2, 110, 76, Palette.Cherry, 1);
         var cells = TypedNumber("Division", 156, 390, 7, cellPx: 72, stepPx: 88, signs: "=:");
         var hover = KeypadParts.Cursor(cellPx: 72);

@@ -38,6 +38,13 @@ public class FormCompareFractionForm : Component
         return numarator;
     }
 
+    /// <summary>Colours the first <paramref name="count"/> pieces and shows them on the label (the answer shown after a wrong one).</summary>
+    public int ShowColoured(int count)
+    {
+        for (int i = 0; i < formPiece.Length; i++) formPiece[i].setCurrentChildIndex(i < count ? 1 : 0);
+        return SetNumaratorOnClick();
+    }
+
     public void SetNumitor() => numitorScript?.SetNumber(formPiece.Length);
 
     public void ResetForm(bool active)

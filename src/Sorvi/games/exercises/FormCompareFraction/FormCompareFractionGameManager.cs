@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Diagnostics;
+using Engine.Tweens;
 using QorUtils.Events;
 using QorUtils.GameUtil;
 using QorUtils.GameUtil.RandomizerRules;
@@ -10,7 +11,8 @@ namespace Sorvi.Games.Exercises.FormCompareFraction;
 
 /// <summary>
 /// A coloured shape, a sign and an empty copy: the child colours pieces of the copy so that the sign holds and
-/// presses the check button. Right or wrong, the next question follows.
+/// presses the check button. Right or wrong, the next question follows; after a wrong one the copy shows a right
+/// colouring until the cover comes.
 /// </summary>
 public class FormCompareFractionGameManager : ClickSoundGame
 {
@@ -86,8 +88,20 @@ public class FormCompareFractionGameManager : ClickSoundGame
             Log.Info("Coloured " + numaratorToCompleteForm);
             if (SignHolds(numaratorToCompleteForm)) GoodClick();
             else if (BadClick()) return;
+            else ShowRightAnswer();
         }
         FinishRound(1f);
+    }
+
+    /// <summary>The nearest colouring that makes the sign hold, shown on the copy with a pulse.</summary>
+    public void ShowRightAnswer()
+    {
+        if (toCompleteFormScript is null) return;
+        int right = semnIndex switch { 0 => numaratorCompletedForm - 1, 1 => numaratorCompletedForm + 1, _ => numaratorCompletedForm };
+        numaratorToCompleteForm = toCompleteFormScript.ShowColoured(right);
+        var copy = toCompleteFormScript.SceneObject;
+        Tween.Kill(copy);
+        Tween.Scale(copy, 1.08f, 0.25f).SetLoops(2, LoopType.Yoyo);
     }
 
     public void GoodClick()

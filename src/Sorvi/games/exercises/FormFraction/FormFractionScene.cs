@@ -54,7 +54,8 @@ public static class FormFractionScene
         var check = ArtObjects.IconButton("Check", ArtKind.CheckButton, 110, null, Px(1060, 270), 5);
         eraser.GetComponent<SpriteRenderer>()!.SortingLayerName = check.GetComponent<SpriteRenderer>()!.SortingLayerName = ClickLayer;
         var keys = Keys();
-        Instruction("Scrie ce fracție din figură este colorată: sus numărătorul, jos numitorul.");
+        // Only the fraction of all the equal parts is right (2/6, not 1/3): the sentence says so.
+        Instruction("Jos scrie în câte părți egale e împărțită figura, sus câte părți sunt colorate.");
 
         new SceneObject("SCRIPT").AddComponent(new FormFractionGameManager
         {

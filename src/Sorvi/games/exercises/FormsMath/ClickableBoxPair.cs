@@ -6,8 +6,9 @@ using QorUtils.Visual;
 namespace Sorvi.Games.Exercises.FormsMath;
 
 /// <summary>
-/// The answer box on a shape whose number the child finds: selected by a click, it takes typed digits and judges
-/// the number once it has as many digits as the one asked for; solving it fills the boxes of the same kind too.
+/// The answer box on a shape whose number the child finds: selected by a click, it takes as many typed digits as
+/// it has cells and judges them on the check key (so a one-digit box does not tell its length by judging at once);
+/// solving it fills the boxes of the same kind too.
 /// </summary>
 public class ClickableBoxPair : Component
 {
@@ -25,7 +26,6 @@ public class ClickableBoxPair : Component
     public int AskedNumber => mathForm?.askedNumber ?? 0;
 
     public event Action<ClickableBoxPair>? OnSelect;
-    public event Action? OnDeselect;
     public event Action? OnBad;
     public event Action<Transform>? OnSolve;
 
@@ -53,6 +53,7 @@ public class ClickableBoxPair : Component
         hover?.SetActive(false);
     }
 
+    /// <summary>Selects the box; a second click on the selected box keeps it (and the digits typed after it).</summary>
     public void OnClick()
     {
         if (IsSolved) return;
@@ -60,13 +61,8 @@ public class ClickableBoxPair : Component
         {
             hover.SetActive(true);
             UpdateHoverPosition();
-            OnSelect?.Invoke(this);
         }
-        else
-        {
-            hover?.SetActive(false);
-            OnDeselect?.Invoke();
-        }
+        OnSelect?.Invoke(this);
     }
 
     /// <summary>The box lets go of its cursor (another box was selected, or the box was solved).</summary>
@@ -85,25 +81,30 @@ public class ClickableBoxPair : Component
             OnSolve?.Invoke(SceneObject.Transform);
             return;
         }
-        if (numbers.Length == 0) return;
-        _hoverPositionIndex = Math.Clamp(_hoverPositionIndex, 0, Math.Min(Digits, numbers.Length) - 1);
+        if (numbers.Length == 0 || _hoverPositionIndex >= Math.Min(Digits, numbers.Length)) return;
         Show(_hoverPositionIndex, number);
         _hoverPositionIndex++;
-        int typed = GetNumber();
-        if (typed == AskedNumber)
+        UpdateHoverPosition();
+    }
+
+    /// <summary>True once at least one digit is typed: something to judge.</summary>
+    public bool HasTyped => numbers.Any(n => n.SceneObject.ActiveSelf);
+
+    /// <summary>Judges the typed number: right solves the box and its linked boxes, wrong clears it (it stays selected).</summary>
+    public void Judge()
+    {
+        if (IsSolved || !HasTyped) return;
+        if (GetNumber() == AskedNumber)
         {
             hover?.SetActive(false);
             IsSolved = true;
             OnSolve?.Invoke(SceneObject.Transform);
             foreach (var linked in clickableBoxPairs)
                 if (linked != this) linked.SetNumber(AskedNumber, true);
+            return;
         }
-        else if (Digits == 2 && _hoverPositionIndex < 2) UpdateHoverPosition();
-        else
-        {
-            OnBad?.Invoke();
-            ResetNumber();
-        }
+        OnBad?.Invoke();
+        ResetNumber();
     }
 
     private void Show(int cell, int digit)

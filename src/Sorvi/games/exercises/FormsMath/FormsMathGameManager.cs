@@ -57,7 +57,6 @@ public class FormsMathGameManager : ExerciseGame
                 if (currentPair is not null && currentPair != b) currentPair.Deselect();
                 currentPair = b;
             };
-            box.OnDeselect += () => { PlayClick(); if (currentPair == box) currentPair = null; };
             box.OnSolve += at => Solved(box, at);
             box.OnBad += () => { Log.Info("Bad!"); TakeLife(); };
         }
@@ -78,7 +77,7 @@ public class FormsMathGameManager : ExerciseGame
         currentPair = null;
         activeParticleSystems = 0;
         // k from 2 to 9: k - 1 is at least 1 and k² fits two cells.
-        k = Math.Clamp(GameRandom.Range(minValue, maxValue + 1), 2, 9);
+        DrawNew(() => k = Math.Clamp(GameRandom.Range(minValue, maxValue + 1), 2, 9), () => k.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (question is null) { Log.Error("FormsMathGameManager: no rows; the game ends."); canClick = false; die(1); return; }
         int square = question.InitQuestion1(k);
         int difference = question.InitQuestion2(k, square);
@@ -116,6 +115,12 @@ public class FormsMathGameManager : ExerciseGame
         {
             PlayClick();
             currentPair?.ResetNumber();
+        }
+        else if (type == MathKeyType.EQUAL)
+        {
+            // Nothing typed in a selected box: nothing to judge.
+            if (currentPair is not { HasTyped: true } box) return;
+            box.Judge();
         }
     }
 

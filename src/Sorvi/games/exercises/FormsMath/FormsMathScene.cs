@@ -60,8 +60,7 @@ public static class FormsMathScene
         }).ToArray();
 
         var keypad = Keypad(1010, 200);
-        keypad.EqualKey!.SetActive(false);
-        Instruction("Cercul arată numărul lui. Apasă pe o figură și scrie numărul pe care îl ascunde.");
+        Instruction("Cercul arată numărul lui. Apasă pe o figură, scrie numărul pe care îl ascunde și apasă pe bifă.");
 
         new SceneObject("SCRIPT").AddComponent(new FormsMathGameManager
         {

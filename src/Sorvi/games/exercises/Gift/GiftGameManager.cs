@@ -53,7 +53,9 @@ public class GiftGameManager : ExerciseGame
             var parent = a.Transform.Parent?.SceneObject ?? a.SceneObject;
             foreach (var r in parent.GetComponentsInChildren<SpriteRenderer>(true)) { Tween.Kill(r); r.Color = Color.White; }
         }
-        question.Question();
+        var q = question;
+        // A product new to this game (its factors in either order count as the same).
+        DrawNew(q.Question, () => string.Join("x", q.terms.Select(t => t.number).OrderBy(n => n)));
         goodNumber = question.goodTotal;
         answers.Answers(toyRandom);
         if (giftRandom is not null && gift is not null) gift.setCurrentChildIndex(giftRandom.getRandom(false));

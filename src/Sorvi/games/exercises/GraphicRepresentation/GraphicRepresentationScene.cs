@@ -14,6 +14,7 @@ public static class GraphicRepresentationScene
 {
     private const string Signs = "-:×=";
     private const float RoadLeft = 90, RoadRight = 770, RoadY = 300;
+    private const int ArrowHeadPx = 18, ArrowPx = 20;
 
     [GameScene("cap5game4")]
     public static void Build()
@@ -32,10 +33,11 @@ public static class GraphicRepresentationScene
 
         var road = DrawHelper(out var remaining);
 
-        ArtObjects.Label("PartLabel", "O parte:", 24, null, Px(130, 460), Palette.Navy, bold: true);
-        var division = TypedNumber("Division", 230, 460, 8, cellPx: 60, stepPx: 68, signs: Signs);
-        ArtObjects.Label("WholeLabel", "Tot drumul:", 24, null, Px(130, 550), Palette.Navy, bold: true);
-        var multiplication = TypedNumber("Multiplication", 230, 550, 8, cellPx: 60, stepPx: 68, signs: Signs);
+        // The labels end before the first cell: "Tot drumul:" is the longer one.
+        ArtObjects.Label("PartLabel", "O parte:", 24, null, Px(128, 460), Palette.Navy, bold: true);
+        var division = TypedNumber("Division", 262, 460, 8, cellPx: 60, stepPx: 68, signs: Signs);
+        ArtObjects.Label("WholeLabel", "Tot drumul:", 24, null, Px(128, 550), Palette.Navy, bold: true);
+        var multiplication = TypedNumber("Multiplication", 262, 550, 8, cellPx: 60, stepPx: 68, signs: Signs);
         var hover = KeypadParts.Cursor(cellPx: 60);
         var stars = KeypadParts.Stars("Stars", 430, 250, 110);
         var keypad = Keypad(1020, 190, keyPx: 76, signs: Signs);
@@ -66,11 +68,12 @@ public static class GraphicRepresentationScene
         var cyclist = ArtObjects.Picture("Cyclist", ArtKind.Bicycle, 64, root, Vector2.Zero, 3);
         cyclist.SetActive(false);
 
-        var arrow = ArtKit.Sprite(ArtKind.ArrowLeft, 48, Palette.Cherry);
+        // One half of the dimension arrow: its head on the left, then a shaft of even thickness to the right edge,
+        // so the stretched middle stays a line and the two halves meet without a gap.
         var half = new SceneObject("ArrowHalf", root);
         var sliced = half.AddComponent<SlicedSpriteRenderer>();
-        sliced.Sprite = new Sprite(arrow.Image, arrow.PixelsPerUnit, new Vector2(0, 0.5f), "RoadArrow");
-        sliced.Border = new SliceBorder(24, 0, 2, 0);
+        sliced.Sprite = ArrowHalf(Palette.Cherry);
+        sliced.Border = new SliceBorder(ArrowHeadPx, 0, 2, 0);
         sliced.SortingOrder = 2;
         half.SetActive(false);
 
@@ -81,5 +84,14 @@ public static class GraphicRepresentationScene
             verticalLineTemplate = mark, startSegmentTransform = start.Transform, endSegmentTransform = end.Transform,
             bicyclistTransform = cyclist, segmentSpriteRenderer = sliced, remainingDistanceNumber = remaining,
         });
+    }
+
+    private static Sprite ArrowHalf(Color colour)
+    {
+        const int w = 48, h = ArrowPx, shaft = 6;
+        var c = new ShapeCanvas(w, h);
+        c.FillPolygon(new[] { new Vector2(0, h / 2f), new Vector2(ArrowHeadPx, 0), new Vector2(ArrowHeadPx, h) }, colour);
+        c.FillRect(ArrowHeadPx - 2, (h - shaft) / 2f, w - ArrowHeadPx + 2, shaft, colour);
+        return c.ToSprite(ArtKit.PixelsPerUnit, new Vector2(0, 0.5f), "road-arrow-half");
     }
 }

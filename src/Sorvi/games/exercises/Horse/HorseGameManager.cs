@@ -49,6 +49,7 @@ public class HorseGameManager : ExerciseGame
         foreach (var b in buttons) Listen<SequenceMouseEvent, ObjectSequence>(b.SceneObject, doButtonClick);
         foreach (var h in hovers) Listen<HorseHoverEvent, HorseHover>(h.SceneObject, doHoverClick);
         if (checkButton is not null) Listen<MouseEventSystem, SceneObject>(checkButton, doCheckButtonClick);
+        BindKeyboard(buttons.Select(b => ((int)b.CurrentChildIndex, b.SceneObject)), check: checkButton);
     }
 
     public override void PutQuestion()
@@ -157,11 +158,22 @@ public class HorseGameManager : ExerciseGame
         tempHover = null;
     }
 
+    // A written term that is none of the horses' numbers: when one digit matches a number still to find in its
+    // place, only the other digit is marked; otherwise both.
+    private void MarkWrongTerm(int i, int tens, int units)
+    {
+        bool tensFits = Enumerable.Range(0, correctNumbersZecimaleList.Count).Any(k => correctNumbersZecimaleList[k] == tens);
+        bool unitsFits = Enumerable.Range(0, correctNumbersUnitatiList.Count).Any(k => correctNumbersUnitatiList[k] == units);
+        if (!tensFits || unitsFits == tensFits) hovers[i].SetHoverBad();
+        if (!unitsFits || unitsFits == tensFits) hovers[i + 1].SetHoverBad();
+    }
+
     public void doCheckButtonClick(SceneObject? target, MouseEventType type)
     {
         if (!IsClick(type)) return;
         var typed = hovers.Select(h => h.hoverNumber).ToArray();
-        if (typed.SequenceEqual(lastNumbers)) { PlayClick(); return; }
+        // Nothing written, or nothing changed since the last wrong check: nothing to judge yet.
+        if (typed.SequenceEqual(lastNumbers)) { NotYet(checkButton); return; }
         tempHover?.DoFadeHover(false);
         tempHover = null;
         foreach (var h in hovers) h.sequence?.setCurrentChildIndex(0);
@@ -175,6 +187,13 @@ public class HorseGameManager : ExerciseGame
             {
                 right = correctAnswerList.Count == 2 && correctAnswerList[0] == tens && correctAnswerList[1] == units;
                 if (right) correctAnswerList.Clear();
+                else if (correctAnswerList.Count == 2)
+                {
+                    // Only the wrong digits of the total are marked.
+                    if (correctAnswerList[0] != tens) hovers[i].SetHoverBad();
+                    if (correctAnswerList[1] != units) hovers[i + 1].SetHoverBad();
+                    continue;
+                }
             }
             else
             {
@@ -187,11 +206,7 @@ public class HorseGameManager : ExerciseGame
                     correctNumbersUnitatiList.RemoveAt(p);
                 }
             }
-            if (!right)
-            {
-                hovers[i].SetHoverBad();
-                hovers[i + 1].SetHoverBad();
-            }
+            if (!right) MarkWrongTerm(i, tens, units);
         }
 
         if (correctNumbersZecimaleList.Count == 0 && correctNumbersUnitatiList.Count == 0 && correctAnswerList.Count == 0)

@@ -15,6 +15,8 @@ public class HorseHover : Component
     public ObjectSequence? sequence;
     public AppleNumber? number;
     public SpriteRenderer? hoverRenderer;
+    /// <summary>The bright ring around the slot while it is selected.</summary>
+    public SceneObject? selection;
     public Tweener<float>? hoverTween;
     public int hoverNumber;
     public bool typed;
@@ -25,6 +27,7 @@ public class HorseHover : Component
     public void DoFadeHover(bool active)
     {
         sequence?.setCurrentChildIndex(0);
+        selection?.SetActive(active);
         if (hoverRenderer is null) return;
         hoverTween?.Kill();
         hoverTween = null;

@@ -90,6 +90,9 @@ public static class HorseScene
         var normal = new SceneObject("Normal", marker);
         var wrong = ArtObjects.Picture("Wrong", ArtKind.SlotMarkerWrong, Cell + 20, marker, Vector2.Zero, 4);
         wrong.GetComponent<SpriteRenderer>()!.SortingLayerName = OverLayer;
+        var selection = ArtObjects.Picture("Selected", ArtKind.SlotMarker, Cell + 20, o, Vector2.Zero, 3);
+        selection.GetComponent<SpriteRenderer>()!.SortingLayerName = OverLayer;
+        selection.SetActive(false);
         var seq = DigitSequence("Digit", o, Vector2.Zero, 66, Palette.Navy, 1);
         seq.SceneObject.SetActive(false);
         foreach (var r in seq.SceneObject.GetComponentsInChildren<SpriteRenderer>(true)) r.SortingLayerName = ClickLayer;
@@ -98,6 +101,7 @@ public static class HorseScene
             sequence = marker.AddComponent(new ObjectSequence { children = new[] { normal, wrong } }),
             number = seq.SceneObject.AddComponent(new AppleNumber { number = seq }),
             hoverRenderer = o.GetComponent<SpriteRenderer>(),
+            selection = selection,
         });
     }
 }

@@ -46,7 +46,7 @@ public static class NumberClickScene
         {
             var cloud = ArtObjects.Picture("Cloud" + k, ArtKind.Cloud, 250, null, Px(1060, 235 + k * 215), 0);
             clouds[k] = cloud.GetComponent<SpriteRenderer>()!;
-            ArtObjects.Label("Word" + k, words[k], 28, null, Px(1060, 150 + k * 215), Palette.Navy, bold: true);
+            ArtObjects.Label("Word" + k, words[k], MinTextPx, null, Px(1060, 140 + k * 215), Palette.Navy, bold: true);
             answers[k] = NumberDisplay("Number", cloud, new Vector2(U(StepPx), -U(6)), 3, DigitPx, StepPx, Palette.Cherry, 3);
         }
 
@@ -73,6 +73,8 @@ public static class NumberClickScene
             life = life, goodFX = Sound("good"), badFX = Sound("bad"), toAsk = 5,
             stars = stars, sunNumbers = suns, cloudNumbers = answers, clouds = clouds, border = sliced,
             numberColliderOffsets = offsets,
+            // The picked number counts up so quickly that it reads as shown at once.
+            animationDuration = 0.3f,
         });
     }
 }

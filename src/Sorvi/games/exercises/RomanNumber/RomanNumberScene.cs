@@ -41,12 +41,7 @@ public static class RomanNumberScene
             o.AddComponent<BoxCollider2D>().Size = new Vector2(U(170), U(170));
             var values = new SceneObject("Values", o);
             var faces = new SceneObject[Largest];
-            for (int k = 0; k < Largest; k++)
-            {
-                var label = ArtObjects.Label((k + 1).ToString(CultureInfo.InvariantCulture), (k + 1).ToString(CultureInfo.InvariantCulture), 80, values, new Vector2(0, U(6)), Color.White, bold: true, order: 2);
-                label.SortingLayerName = ClickLayer;
-                faces[k] = label.SceneObject;
-            }
+            for (int k = 0; k < Largest; k++) faces[k] = Value(values, k + 1);
             buttons[i] = o.AddComponent(new ButtonNumber { number = values.AddComponent(new ObjectSequence { children = faces }) });
         }
         Instruction("Ce număr este scris cu cifre romane? Apasă pe butonul cu același număr.");
@@ -56,6 +51,22 @@ public static class RomanNumberScene
             life = life, goodFX = Sound("good"), badFX = Sound("bad"), toAsk = 6,
             romanNumbers = roman, buttonsNumber = buttons,
         });
+    }
+
+    // A button's value in the product's digit glyphs, as every other game writes its numbers.
+    private static SceneObject Value(SceneObject parent, int n)
+    {
+        const int glyphPx = 84;
+        const float stepPx = 58;
+        string text = n.ToString(CultureInfo.InvariantCulture);
+        var face = new SceneObject(text, parent);
+        for (int i = 0; i < text.Length; i++)
+        {
+            var glyph = ArtObjects.Picture("Digit" + i, ArtKit.Glyph(text[i], glyphPx, Color.White), face,
+                new Vector2(U((i - (text.Length - 1) / 2f) * stepPx), U(6)), 2);
+            glyph.GetComponent<SpriteRenderer>()!.SortingLayerName = ClickLayer;
+        }
+        return face;
     }
 
     /// <summary>The Roman numeral of 1..3999.</summary>

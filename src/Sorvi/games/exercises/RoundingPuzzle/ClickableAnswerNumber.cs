@@ -16,6 +16,9 @@ public class ClickableAnswerNumber : Component
     public bool clickable = true;
     public Color shapeColor = Color.White;
     public event OnClick? OnAnswerClick;
+    /// <summary>How much larger an answer stands while the pointer is over it.</summary>
+    public const float LiftScale = 1.1f;
+    private Vector3? restScale;
 
     public int Number => numberSequence?.currentNumber ?? 0;
 
@@ -32,6 +35,7 @@ public class ClickableAnswerNumber : Component
         if (spriteRenderer is not null) { spriteRenderer.Sprite = shape; spriteRenderer.Color = colour; }
         shapeColor = colour;
         clickable = true;
+        restScale = null;
     }
 
     /// <summary>Sizes the number and centres its digits on the piece, so that it clears the piece's notches.</summary>
@@ -47,8 +51,9 @@ public class ClickableAnswerNumber : Component
     public void HandleClick(SceneObject? target, MouseEventType type)
     {
         if (!clickable || spriteRenderer is null) return;
-        if (type is MouseEventType.OVER or MouseEventType.ENTER) spriteRenderer.Color = shapeColor.WithAlpha(0.5f);
-        else if (type == MouseEventType.EXIT) spriteRenderer.Color = shapeColor;
+        // Hovering lifts the answer a little; a pale shape would read as a wrong, closed one.
+        if (type is MouseEventType.OVER or MouseEventType.ENTER) Lift(true);
+        else if (type == MouseEventType.EXIT) Lift(false);
         else if (type == MouseEventType.CLICK) OnAnswerClick?.Invoke(this, GetRoundedNumberToNearestHundred(), GetRoundedNumberToNearestTen());
     }
 
@@ -58,8 +63,29 @@ public class ClickableAnswerNumber : Component
     /// <summary>To the nearest multiple, halves away from zero: 250 gives 300, 249 gives 200, 105 gives 110.</summary>
     public static int Round(int n, int to) => (int)Math.Round(n / (double)to, MidpointRounding.AwayFromZero) * to;
 
+    /// <summary>True while the pointer lifts the answer.</summary>
+    public bool IsLifted => restScale is not null;
+
+    private void Lift(bool up)
+    {
+        if (up == IsLifted) return;
+        // Not while the answer still grows in: its scale is not yet its own.
+        if (up && Engine.Tweens.Tween.IsRunning(SceneObject)) return;
+        if (up)
+        {
+            restScale = Transform.LocalScale;
+            Transform.LocalScale = restScale.Value * LiftScale;
+        }
+        else
+        {
+            Transform.LocalScale = restScale!.Value;
+            restScale = null;
+        }
+    }
+
     public void OnBadAnswer()
     {
+        Lift(false);
         clickable = false;
         if (spriteRenderer is not null) spriteRenderer.Color = shapeColor.WithAlpha(0.4f);
     }

@@ -12,7 +12,8 @@ namespace Sorvi.Games.Exercises.ShapeElement;
 
 /// <summary>
 /// The shape-element game: eleven elements of geometry (point, segment, line, ray, broken and curved lines, angle,
-/// triangle, square, rectangle, circle), each shown with its name; three answer buttons. Six questions, three hearts.
+/// triangle, square, rectangle, circle); the picture is asked and three buttons offer names, so the child names
+/// it rather than matching pictures. Six questions, three hearts.
 /// </summary>
 public static class ShapeElementScene
 {
@@ -43,12 +44,7 @@ public static class ShapeElementScene
         ArtObjects.Picture("ElementCard", ArtKit.Card(380, 400, Color.White, Palette.ChapterAccent(7)), null, Px(300, 300), -5);
         var shown = new SceneObject("Elements");
         shown.Transform.LocalPosition = new Vector3(Px(300, 270), 0);
-        var pictures = Elements.Select(e =>
-        {
-            var p = ArtObjects.Picture(e.Name, e.Draw(220), shown);
-            ArtObjects.Label("Name", e.Name, 40, p, new Vector2(0, -U(165)), Palette.Navy, bold: true);
-            return p;
-        }).ToArray();
+        var pictures = Elements.Select(e => ArtObjects.Picture(e.Name, e.Draw(240), shown, new Vector2(0, -U(20)))).ToArray();
         var elements = shown.AddComponent(new ObjectSequence { children = pictures });
 
         var stars = new SceneObject("Stars");
@@ -56,8 +52,8 @@ public static class ShapeElementScene
             ArtObjects.Picture("Star", ArtKind.Star, 70, stars, Px(x, y), 6);
         stars.SetActive(false);
 
-        var buttons = Enumerable.Range(0, 3).Select(i => Button(i, Px(760 + i * 190, 300))).ToArray();
-        Instruction("Apasă pe butonul cu aceeași figură ca în desen.");
+        var buttons = Enumerable.Range(0, 3).Select(i => Button(i, Px(880, 170 + i * 140))).ToArray();
+        Instruction("Cum se numește figura din desen? Apasă pe numele ei.");
 
         new SceneObject("SCRIPT").AddComponent(new ShapeElementTypeGame
         {
@@ -66,16 +62,17 @@ public static class ShapeElementScene
         });
     }
 
+    /// <summary>An answer button: child k is the name of element k, in the elements' order.</summary>
     private static ObjectSequence Button(int i, Vector2 at)
     {
-        var o = ArtObjects.Picture("Answer" + i, ArtKit.Card(170, 170, Palette.SkyLight, Palette.Ocean), null, at, 0);
+        var o = ArtObjects.Picture("Answer" + i, ArtKit.Card(340, 112, Palette.SkyLight, Palette.Ocean), null, at, 0);
         o.GetComponent<SpriteRenderer>()!.SortingLayerName = ClickLayer;
-        o.AddComponent<BoxCollider2D>().Size = new Vector2(U(170), U(170));
+        o.AddComponent<BoxCollider2D>().Size = new Vector2(U(340), U(112));
         var faces = Elements.Select(e =>
         {
-            var f = ArtObjects.Picture(e.Name, e.Draw(130), o, Vector2.Zero, 1);
-            f.GetComponent<SpriteRenderer>()!.SortingLayerName = ClickLayer;
-            return f;
+            var name = ArtObjects.Label(e.Name, e.Name, 38, o, Vector2.Zero, Palette.Navy, bold: true, order: 1);
+            name.SortingLayerName = ClickLayer;
+            return name.SceneObject;
         }).ToArray();
         return o.AddComponent(new ObjectSequence { children = faces });
     }

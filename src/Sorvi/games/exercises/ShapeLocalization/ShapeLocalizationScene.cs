@@ -18,7 +18,8 @@ namespace Sorvi.Games.Exercises.ShapeLocalization;
 /// </summary>
 public static class ShapeLocalizationScene
 {
-    private const float CellPx = 58, Left = 590, Top = 70;
+    // Cells of 64 px, the smallest a child taps reliably.
+    private const float CellPx = 64, Left = 600, Top = 22;
 
     private static readonly (ArtKind Kind, Color Colour)[] Shapes =
     {

@@ -13,8 +13,10 @@ using Sorvi.Games.Exercises.Common;
 namespace Sorvi.Games.Exercises.Shop;
 
 /// <summary>
-/// A toy with a price in lei and bani; the child pays it exactly with notes and coins, may start the payment
-/// over, and checks. A wrong amount costs a heart (the same amount twice in a row only once) and stays to be corrected.
+/// A toy with a price in lei and bani; the child pays it exactly with notes and coins, laid on the counter where a
+/// single one can be taken back, may start the payment over, and checks. A piece that would pay more lei or more
+/// bani than the price asks is refused with a word. A wrong amount costs a heart (the same amount twice in a row
+/// only once) and stays to be corrected.
 /// </summary>
 public class ShopGameManager : ExerciseGame
 {
@@ -32,6 +34,13 @@ public class ShopGameManager : ExerciseGame
     public ShopLabel? completedLabel;
     /// <summary>The amount paid.</summary>
     public ShopLabel? toCompleteLabel;
+    /// <summary>Where the paid notes and coins lie.</summary>
+    public ShopTray? tray;
+    /// <summary>The word shown when a piece is refused.</summary>
+    public TextRenderer? notice;
+    /// <summary>The price's lei and bani, both bounds inclusive (the whole span by default).</summary>
+    public int minLei = 1, maxLei = LeiLimit - 1, minBani = 1, maxBani = BaniLimit - 1;
+    public const float NoticeSeconds = 2f;
 
     public Randomizer? randomToys;
     public SoundClip? clickFXClip;
@@ -44,6 +53,7 @@ public class ShopGameManager : ExerciseGame
     protected override void AttachInput()
     {
         foreach (var m in money) Listen<ShopMoneyEvent, ShopMoney>(m.SceneObject, doMoneyClick);
+        if (tray is not null) tray.TakeBackClicked += TakeBack;
         if (reloadButton is not null) Listen<MouseEventSystem, SceneObject>(reloadButton, doReloadClick);
         if (checkButton is not null) Listen<MouseEventSystem, SceneObject>(checkButton, doCheckClick);
     }
@@ -62,10 +72,12 @@ public class ShopGameManager : ExerciseGame
             foreach (var r in toys.CurrentChild!.GetComponentsInChildren<SpriteRenderer>()) r.Alpha = 1;
         }
         confetiFX?.SetActive(false);
+        tray?.Clear();
+        HideNotice();
         completedLabel?.ResetLabel();
         toCompleteLabel?.ResetLabel();
-        completedLabel?.SetNumberLei(GameRandom.Range(1, LeiLimit));
-        completedLabel?.SetNumberBani(GameRandom.Range(1, BaniLimit));
+        completedLabel?.SetNumberLei(GameRandom.Range(Math.Max(1, minLei), Math.Min(LeiLimit - 1, maxLei) + 1));
+        completedLabel?.SetNumberBani(GameRandom.Range(Math.Max(1, minBani), Math.Min(BaniLimit - 1, maxBani) + 1));
         CheckBani();
     }
 
@@ -92,8 +104,39 @@ public class ShopGameManager : ExerciseGame
     {
         if (!IsClick(type) || target is null || target.dimmed || toCompleteLabel is null) return;
         PlayClick();
+        if (WouldPayTooMuch(target)) { Refuse(target); return; }
+        tray?.Lay(target);
         if (target.bani) toCompleteLabel.SetNumberBani(PaidBani + target.value);
         else if (target.lei) toCompleteLabel.SetNumberLei(PaidLei + target.value);
+        CheckBani();
+    }
+
+    /// <summary>The piece would pay more lei, or more bani, than the price has: no payment can then be exact.</summary>
+    public bool WouldPayTooMuch(ShopMoney piece)
+        => completedLabel is { } price && (piece.lei ? PaidLei + piece.value > price.lei : piece.bani && PaidBani + piece.value > price.bani);
+
+    private void Refuse(ShopMoney piece)
+    {
+        Log.Info("Too much");
+        Tween.Kill(piece.SceneObject);
+        piece.Transform.LocalRotation = 0;
+        Tween.RotateLocal(piece.SceneObject, 8, 0.06f).SetLoops(4, LoopType.Yoyo);
+        if (notice is null || completedLabel is null) return;
+        notice.Text = "Prea mult! Jucăria costă " + ShopLabel.Words(completedLabel.lei, completedLabel.bani) + ".";
+        notice.SceneObject.SetActive(true);
+        CancelInvoke("HideNotice");
+        Invoke(HideNotice, NoticeSeconds, "HideNotice");
+    }
+
+    private void HideNotice() => notice?.SceneObject.SetActive(false);
+
+    /// <summary>A laid piece clicked: it comes off the counter and out of the payment.</summary>
+    public void TakeBack(ShopMoney piece, SceneObject laid)
+    {
+        if (!AcceptsInput || toCompleteLabel is null || tray is null || !tray.TakeBack(laid)) return;
+        PlayClick();
+        if (piece.bani) toCompleteLabel.SetNumberBani(PaidBani - piece.value);
+        else if (piece.lei) toCompleteLabel.SetNumberLei(PaidLei - piece.value);
         CheckBani();
     }
 
@@ -101,6 +144,7 @@ public class ShopGameManager : ExerciseGame
     {
         if (!IsClick(type)) return;
         PlayClick();
+        tray?.Clear();
         toCompleteLabel?.ResetLabel();
         CheckBani();
     }

@@ -37,6 +37,12 @@ public class DivisionCalcStar : Component
     public event Action<bool>? OnCheck;
     public event Action? OnReset;
 
+    /// <summary>The room a hidden number's star takes in the line, and a shown number's per digit, in world units.</summary>
+    public float starWidth = 1.1f, digitWidth = 0.42f;
+
+    /// <summary>The width this number takes in its line: the star while hidden, else its digits.</summary>
+    public float Width => IsHidden ? starWidth : digitWidth * (_number >= 10 ? 2 : 1);
+
     /// <summary>True while the number is behind its star and not yet found.</summary>
     public bool IsHidden => starRenderer is { Enabled: true } && !solved;
 

@@ -24,6 +24,7 @@ public partial class StarsDivisionCalcGame : ExerciseGame
     public DivisionCalcStar[] calcStars = Array.Empty<DivisionCalcStar>();
     /// <summary>The operator signs in order: child 0 "+", 1 "-", 2 ":".</summary>
     public ObjectSequence[] signs = Array.Empty<ObjectSequence>();
+    public EquationRow? row;
     public string[] equations =
     {
         "(48 + 12) : 6 = 48 : 6 + 12 : 6", "(63 - 21) : 7 = 63 : 7 - 21 : 7", "(25 + 10) : 5 = 25 : 5 + 10 : 5",
@@ -120,6 +121,7 @@ public partial class StarsDivisionCalcGame : ExerciseGame
         calcStars[a].SetActive(true);
         Log.Info(equation);
         SetSigns(equation.Trim());
+        row?.Arrange();
     }
 
     private void Unsubscribe()

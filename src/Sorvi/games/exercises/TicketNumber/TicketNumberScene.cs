@@ -38,10 +38,10 @@ public static class TicketNumberScene
         var arrowRoot = new SceneObject("Arrow");
         var up = new SceneObject("Ascending", arrowRoot);
         ArtObjects.Picture("Icon", ArtKind.ArrowUp, 90, up, Px(150, 425), 1, Palette.Leaf);
-        ArtObjects.Label("Word", "crescător", 26, up, Px(150, 495), Palette.Navy, bold: true);
+        ArtObjects.Label("Word", "crescător", MinTextPx, up, Px(150, 500), Palette.Navy, bold: true);
         var down = new SceneObject("Descending", arrowRoot);
         ArtObjects.Picture("Icon", ArtKind.ArrowDown, 90, down, Px(150, 425), 1, Palette.Cherry);
-        ArtObjects.Label("Word", "descrescător", 26, down, Px(150, 495), Palette.Navy, bold: true);
+        ArtObjects.Label("Word", "descrescător", MinTextPx, down, Px(150, 500), Palette.Navy, bold: true);
         var arrow = arrowRoot.AddComponent(new ObjectSequence { children = new[] { up, down } });
         Instruction("Apasă pe bilete în ordinea arătată de săgeată.");
 
@@ -60,10 +60,12 @@ public static class TicketNumberScene
         var face = new SceneObject("Colour", o);
         var colour = face.AddComponent(new ObjectSequence
         {
-            children = Colours.Select((c, i) => ArtObjects.Picture("Colour" + i, ArtKit.Card(210, 110, c, Color.White), face, Vector2.Zero, 0)).ToArray(),
+            children = Colours.Select((c, i) => ArtObjects.Picture("Colour" + i, ArtKit.Ticket(210, 110, c), face, Vector2.Zero, 0)).ToArray(),
         });
-        var digits = Enumerable.Range(0, 3).Select(d => DigitSequence("Digit" + d, o, new Vector2(U((d - 1) * 44), U(4)), 64, Color.White, 2)).ToArray();
+        // The number sits right of the perforation line, as on the intro's tickets.
+        float centre = U(18);
+        var digits = Enumerable.Range(0, 3).Select(d => DigitSequence("Digit" + d, o, new Vector2(centre + U((d - 1) * 44), 0), 64, Color.White, 2)).ToArray();
         foreach (var r in o.GetComponentsInChildren<Renderer>(true)) r.SortingLayerName = TicketNumberGameManager.HomeLayer;
-        return (o.AddComponent(new TrainTicketScript { numbers = digits }), colour);
+        return (o.AddComponent(new TrainTicketScript { numbers = digits, digitsCentreX = centre }), colour);
     }
 }

@@ -12,12 +12,15 @@ namespace Sorvi.Games.Exercises.Weight;
 /// <summary>The mass game: an animal and its weight in grams, kilograms or tonnes; six animals, three hearts.</summary>
 public static class WeightScene
 {
-    /// <summary>The animals with a weight a child can believe, and its unit.</summary>
+    /// <summary>
+    /// The animals with a weight a child can believe, and its unit: two in grams, three in kilograms, two in tonnes.
+    /// Six of the seven are asked, so every unit is the answer at least once a game.
+    /// </summary>
     public static readonly (ArtKind kind, int weight, string unit)[] Animals =
     {
-        (ArtKind.Bird, 30, "g"), (ArtKind.Chicken, 2, "kg"), (ArtKind.Cat, 4, "kg"), (ArtKind.Rabbit, 3, "kg"),
-        (ArtKind.Dog, 25, "kg"), (ArtKind.Sheep, 60, "kg"), (ArtKind.Pig, 120, "kg"), (ArtKind.Penguin, 30, "kg"),
-        (ArtKind.Bear, 300, "kg"), (ArtKind.Horse, 500, "kg"), (ArtKind.Cow, 600, "kg"),
+        (ArtKind.Bird, 30, "g"), (ArtKind.Mouse, 20, "g"),
+        (ArtKind.Cat, 4, "kg"), (ArtKind.Dog, 25, "kg"), (ArtKind.Cow, 600, "kg"),
+        (ArtKind.Elephant, 5, "t"), (ArtKind.Hippo, 2, "t"),
     };
 
     private static readonly Color[] CardColours = { Palette.Ocean, Palette.Grape, Palette.Teal };

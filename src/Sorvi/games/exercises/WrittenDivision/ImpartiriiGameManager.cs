@@ -4,7 +4,9 @@ using Engine.Diagnostics;
 using Engine.Platform;
 using MathUtil;
 using QorUtils.Sound;
+using Engine.Rendering;
 using Sorvi.Games.Exercises.Common;
+using Sorvi.Visual.Art;
 
 namespace Sorvi.Games.Exercises.WrittenDivision;
 
@@ -21,6 +23,8 @@ public class ImpartiriiGameManager : ExerciseGame
     public MathKeyboard? keypad;
     public SceneObject? stars;
     public AudioClip? clickFX;
+    /// <summary>A typed digit is neutral until checked, then right or wrong.</summary>
+    public Color typedInk = Palette.Navy, rightInk = Palette.LeafDeep, wrongInk = Palette.Cherry;
 
     // Game state.
     public int currentAnswer;
@@ -65,25 +69,16 @@ public class ImpartiriiGameManager : ExerciseGame
         var tens = level.questionNumbersTerm1[0];
         var units = level.questionNumbersTerm1[1];
         var divisor = level.questionNumbersTerm2!;
-        tens.PutNumberRandom(tens.minNumber, tens.maxNumber);
-        divisor.PutNumberRandom(divisor.minNumber, divisor.maxNumber);
-        // Each units digit once, until the dividend divides exactly.
-        var candidates = Enumerable.Range(units.minNumber, Math.Max(0, units.maxNumber - units.minNumber + 1)).ToList();
         bool found = false;
-        while (candidates.Count > 0 && !found)
-        {
-            int d = candidates[GameRandom.Range(0, candidates.Count)];
-            candidates.Remove(d);
-            units.SetNumber(d);
-            found = divisor.currentNumber != 0 && ComposeNumber(tens.currentNumber, d) % divisor.currentNumber == 0;
-        }
+        DrawNew(() => found = DrawDivision(tens, units, divisor),
+            () => ComposeNumber(tens.currentNumber, units.currentNumber) + ":" + divisor.currentNumber, () => found);
         if (!found) Log.Error("ImpartiriiGameManager: no units digit makes " + tens.currentNumber + "_ divisible by " + divisor.currentNumber + ".");
         level.question!.Init();
 
         currentAnswer = 0;
         correctAnswersIndex.Clear();
         playerInput.Clear();
-        foreach (var slot in level.asnwers) slot.SceneObject.SetActive(false);
+        foreach (var slot in level.asnwers) { slot.SceneObject.SetActive(false); slot.SetInk(typedInk); }
         correctAnswersIndex.AddRange(AskedSlots.Select(s => s.currentNumber));
         foreach (var m in level.badHovers) m.SetActive(false);
         foreach (var m in level.hovers) m.SetActive(false);
@@ -93,6 +88,22 @@ public class ImpartiriiGameManager : ExerciseGame
     }
 
     public static int ComposeNumber(int number1, int number2) => number1 * 10 + number2;
+
+    // The tens digit and the divisor drawn, then each units digit once until the dividend divides exactly.
+    private static bool DrawDivision(ImpartiriiNumber tens, ImpartiriiNumber units, ImpartiriiNumber divisor)
+    {
+        tens.PutNumberRandom(tens.minNumber, tens.maxNumber);
+        divisor.PutNumberRandom(divisor.minNumber, divisor.maxNumber);
+        var candidates = Enumerable.Range(units.minNumber, Math.Max(0, units.maxNumber - units.minNumber + 1)).ToList();
+        while (candidates.Count > 0)
+        {
+            int d = candidates[GameRandom.Range(0, candidates.Count)];
+            candidates.Remove(d);
+            units.SetNumber(d);
+            if (divisor.currentNumber != 0 && ComposeNumber(tens.currentNumber, d) % divisor.currentNumber == 0) return true;
+        }
+        return false;
+    }
 
     private int LevelSlot(int asked) => Level is { } l && asked < AskedSlots.Length ? Array.IndexOf(l.asnwers, AskedSlots[asked]) : -1;
 
@@ -133,6 +144,7 @@ public class ImpartiriiGameManager : ExerciseGame
         playerInput.Add(value);
         var slot = AskedSlots[currentAnswer];
         slot.SetNumber(value);
+        slot.SetInk(typedInk);
         slot.SceneObject.SetActive(true);
         HideCursor();
         currentAnswer++;
@@ -164,6 +176,7 @@ public class ImpartiriiGameManager : ExerciseGame
         {
             bool wrong = playerInput[k] != correctAnswersIndex[k];
             all &= !wrong;
+            AskedSlots[k].SetInk(wrong ? wrongInk : rightInk);
             int i = LevelSlot(k);
             if (i >= 0 && i < Level!.badHovers.Length) Level.badHovers[i].SetActive(wrong);
         }

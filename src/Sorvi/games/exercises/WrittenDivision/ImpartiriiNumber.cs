@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Platform;
+using Engine.Rendering;
 using QorUtils.Visual;
 
 namespace Sorvi.Games.Exercises.WrittenDivision;
@@ -17,6 +18,16 @@ public class ImpartiriiNumber : Component
     {
         currentNumber = numberToSet;
         number?.setCurrentChildIndex(numberToSet);
+    }
+
+    /// <summary>
+    /// Tints the digit's pictures (drawn white for a typed slot): neutral while typed, right or wrong once checked.
+    /// </summary>
+    public void SetInk(Color ink)
+    {
+        if (number is null) return;
+        foreach (var r in number.SceneObject.GetComponentsInChildren<SpriteRenderer>(true))
+            r.Color = ink.WithAlpha(r.Color.A);
     }
 
     /// <summary>A digit from <paramref name="minimNumber"/> to <paramref name="maximumNumber"/>, both inclusive.</summary>

@@ -57,8 +57,9 @@ public static class ImpartiriiScene
         ArtObjects.Picture("Upright", Bar(12, 200), root, Px(418, 250), -5);
         ArtObjects.Picture("Rule", WrittenCalc.RuleLine(240), root, Px(660, 250), -5);
         // The quotient under the divisor, written tens then units; the result slots are units first.
-        var quotientTens = Digit(root, "Quotient1", 480, 310, Palette.Mint, Palette.LeafDeep);
-        var quotientUnits = Digit(root, "Quotient0", 480 + Step, 310, Palette.Mint, Palette.LeafDeep);
+        // Drawn white: the game tints a typed digit neutral, then right or wrong when checked.
+        var quotientTens = Digit(root, "Quotient1", 480, 310, Palette.Mint, Color.White);
+        var quotientUnits = Digit(root, "Quotient0", 480 + Step, 310, Palette.Mint, Color.White);
         var answers = new[] { quotientTens, quotientUnits };
         var hovers = answers.Select(a => Marker(root, "Hover", ArtKind.SlotMarker, a)).ToArray();
         var bad = answers.Select(a => Marker(root, "Bad", ArtKind.SlotMarkerWrong, a)).ToArray();

@@ -177,7 +177,7 @@ public static class IntroCalc
             Written(k, 700, 36, "245", "+", "132", "377", 64);
             PressCheck(k, 810, 330);
         }),
-        P("c5i3", "Cercul arată numărul lui. Apasă pe o figură și scrie numărul pe care îl ascunde.", k =>
+        P("c5i3", "Cercul arată numărul lui. Apasă pe o figură, scrie numărul pe care îl ascunde și apasă pe bifă.", k =>
         {
             // the circle is 3: the square 3 × 3 = 9, the triangle 9 − 3 = 6, the hexagon 6 : 3 = 2
             k.Show("circle", "3"); k.Show("square", "9"); k.Show("triangle", "6");
@@ -192,7 +192,7 @@ public static class IntroCalc
             k.Art(ArtKind.Triangle, x4, ys[1], s); k.Marker(x4, ys[1], s + 10); k.Badge(1, x4 + 40, ys[1] - 40);
             k.Art(ArtKind.Triangle, x1, ys[2], s); Sign(":", ys[2]); Circle(x2, ys[2]); k.Text("=", x3, ys[2], 50);
             k.Art(ArtKind.Hexagon, x4, ys[2], s);
-            k.Keypad(725, 210, 56, check: false);
+            k.Keypad(725, 210, 56);
             k.Press("6");
         }),
         P("c5i4", "Restul drumului are 36 km. Scrie împărțirea pentru o parte, apoi înmulțirea pentru tot drumul și apasă pe bifă.", k =>

@@ -37,11 +37,11 @@ public static class IntroMeasures
             k.Answer = "Brașov";
             k.Hand(cities[0].Item1.X + 22, cities[0].Item1.Y - 12);
         }),
-        P("c8i2", "Apasă pe o sticlă, apoi pe eticheta cu volumul ei.", k =>
+        P("c8i2", "Apasă pe un vas, apoi pe eticheta cu volumul lui.", k =>
         {
-            k.Art(ArtKind.Bottle, 150, 250, 130, Palette.Ocean);
-            k.Art(ArtKind.Bottle, 310, 230, 180, Palette.Teal);
-            k.Art(ArtKind.Bottle, 490, 200, 250, Palette.Grape);
+            k.Art(ArtKind.Glass, 150, 230, 170, Palette.Ocean);
+            k.Art(ArtKind.Bottle, 310, 220, 190, Palette.Teal);
+            k.Art(ArtKind.Carton, 490, 225, 180, Palette.Grape);
             k.Show("label", "500 ml"); k.Show("label", "1 ℓ");
             k.Label("500 ml", 760, 100, 180, 66, Color.White, Palette.Navy, Palette.Silver);
             k.Label("1 ℓ", 760, 210, 180, 66, Color.White, Palette.Navy, Palette.Silver);
@@ -61,7 +61,7 @@ public static class IntroMeasures
             k.Label("600 t", 620, 310, 200, 70, Color.White, Palette.Navy, Palette.Silver);
             k.Press("600 kg");
         }),
-        P("c8i4", "Trage de minutarul lung până când ceasul arată ora scrisă, apoi apasă pe bifă.", k =>
+        P("c8i4", "Trage minutarul și orarul până când ceasul arată ora scrisă, apoi apasă pe bifă.", k =>
         {
             k.Label(k.Fact("7:30"), 160, 200, 220, 110, Palette.Navy, Palette.SunLight);
             var face = k.Pen.Sub(310, 20, 3.8f);
@@ -87,13 +87,14 @@ public static class IntroMeasures
             MoneyArt.Coin(k.Pen.Sub(560, 170, 1.0f), 50);
             PressCheck(k, 810, 320);
         }),
-        P("c8i6", "Citește propoziția. Este adevărată sau falsă? Apasă pe bifă dacă este adevărată sau pe butonul roșu dacă este falsă.", k =>
+        P("c8i6", "Citește propoziția. Este adevărată sau falsă? Apasă pe ADEVĂRAT sau pe FALS.", k =>
         {
+            // one of the game's sentences, on its card, over the game's two buttons
             k.Panel(60, 40, 780, 180, Color.White, Palette.Pink);
-            k.Text(k.Fact("1 m = 100 cm"), 450, 130, 80);
-            k.Art(ArtKind.CheckButton, 330, 320, 120);
-            k.Art(ArtKind.CloseButton, 570, 320, 120, Palette.Tomato);
-            k.Hand(330, 320);
+            k.Text(k.Show("sentence", "Un metru are 100 de centimetri."), 450, 130, 40);
+            k.Tile("ADEVĂRAT", 290, 320, 104, Palette.Leaf, width: 290);
+            k.Tile("FALS", 610, 320, 104, Palette.Tomato, width: 290);
+            k.Press("ADEVĂRAT", 60);
         }),
         P("c8i7", "Alege drumul cu săgețile, ia copiii din stații și du-i la școală.", k =>
         {
@@ -112,23 +113,30 @@ public static class IntroMeasures
         }),
         P("c8i8", "Construiește șine cu bănuții tăi și du fiecare tren la gara de aceeași culoare.", k =>
         {
-            const float cell = 90, x0 = 130, y0 = 60;
+            // a valley of the game: its grid, two stations of different colours, the red train waiting at the blue
+            // station for the rail the hand builds
+            const float cell = 90, x0 = 135, y0 = 50;
+            const int cols = 7, rows = 3, gap = 4;
             k.Pen.RoundRect(20, 20, 860, 380, 24, Color.Hex("#9BD77F"));
-            for (int c = 0; c < 6; c++) k.Art(ArtKind.RailStraight, x0 + c * cell + cell / 2, y0 + cell / 2, cell);
-            for (int c = 0; c < 4; c++) k.Art(ArtKind.RailStraight, x0 + c * cell + cell / 2, y0 + 2.5f * cell, cell);
-            SceneryArt.Station(k.Pen, x0 - 40, y0 + cell / 2, Palette.Ocean);
-            SceneryArt.Station(k.Pen, x0 + 6 * cell + 40, y0 + cell / 2, Palette.Tomato);
-            SceneryArt.Station(k.Pen, x0 - 40, y0 + 2.5f * cell, Palette.Tomato);
-            k.Art(ArtKind.Train, x0 + 1.6f * cell, y0 + cell / 2 - 10, 130, Palette.Tomato);
-            k.Pen.Rect(x0 + 4 * cell + 4, y0 + 2 * cell + 4, cell - 8, cell - 8, Palette.White.WithAlpha(0.5f));
-            k.Pen.RoundRectOutline(x0 + 4 * cell + 4, y0 + 2 * cell + 4, cell - 8, cell - 8, 10, 4, Palette.Sun);
-            k.Art(ArtKind.Train, x0 + 2 * cell, y0 + 2.5f * cell - 10, 130, Palette.Ocean);
-            SceneryArt.Station(k.Pen, x0 + 5 * cell + 30, y0 + 2.5f * cell, Palette.Ocean);
-            // the purse, as in the game's corner: a coin and how many the player has
+            for (int r = 0; r < rows; r++)
+                for (int c = 0; c < cols; c++) k.Pen.RoundRectOutline(x0 + c * cell + 3, y0 + r * cell + 3, cell - 6, cell - 6, 8, 2, Color.White.WithAlpha(0.45f));
+            for (int c = 0; c < cols; c++) if (c != gap) k.Art(ArtKind.RailStraight, x0 + c * cell + cell / 2, y0 + cell / 2, cell);
+            k.Art(ArtKind.Tree, x0 + 1.5f * cell, y0 + 1.5f * cell, 80);
+            k.Art(ArtKind.Tree, x0 + 5.5f * cell, y0 + 2.5f * cell, 80);
+            Station(k, x0 - 40, y0 + cell / 2, 1);
+            Station(k, x0 + cols * cell + 40, y0 + cell / 2, 0);
+            k.Show("train", "0");
+            k.Art(ArtKind.Train, x0 + 1.6f * cell, y0 + cell / 2 - 10, 130, Sorvi.Games.Arcade.Rail.RailwayColors.Of(0));
+            k.Pen.Rect(x0 + gap * cell + 4, y0 + 4, cell - 8, cell - 8, Palette.White.WithAlpha(0.5f));
+            k.Pen.RoundRectOutline(x0 + gap * cell + 4, y0 + 4, cell - 8, cell - 8, 10, 4, Palette.Sun);
+            // the price of the rail about to be built, on its tag by the cell as in the game
+            k.Label("−" + k.Show("price", S(Sorvi.Games.Arcade.Rail.RailwayLevels.PiecePrice)), x0 + (gap + 0.5f) * cell, y0 + cell + 28, 78, 44, Color.White, Palette.Cherry, Palette.Cherry);
+            // the purse, as in the game's corner: what the valley's coins leave after the rails built
+            k.Show("rails", S(cols - 1));
             k.Pen.RoundRect(690, 318, 170, 62, 18, Color.White);
             MoneyArt.Coin(k.Pen.Sub(702, 324, 0.5f), 10);
-            k.Text(k.Show("coins", "120"), 805, 349, 34);
-            k.Hand(x0 + 4.5f * cell, y0 + 2.5f * cell);
+            k.Text(k.Show("coins", "160"), 805, 349, 34);
+            k.Hand(x0 + (gap + 0.5f) * cell, y0 + cell / 2);
         }),
         P("c8i9", "Apasă ca pasărea să urce și ferește-o de nori, avioane de hârtie și zmeie până la capătul drumului.", k =>
         {
@@ -147,6 +155,13 @@ public static class IntroMeasures
             k.Hand(470, 130);
         }),
     };
+
+    /// <summary>A station of the rail valley in the game's colour <paramref name="colour"/>.</summary>
+    private static void Station(IntroSketch k, float cx, float cy, int colour)
+    {
+        k.Show("station", S(colour));
+        SceneryArt.Station(k.Pen, cx, cy, Sorvi.Games.Arcade.Rail.RailwayColors.Of(colour));
+    }
 
     private static int CityIndex(string name) => Array.FindIndex(Sorvi.Games.Exercises.Distance.DistanceScene.Cities, c => c.name == name);
 }

@@ -24,10 +24,12 @@ public static class IntroNumbers
         }),
         P("c1i2", "Apasă întâi pe cel mai mic număr, apoi pe cel mai mare.", k =>
         {
-            var nums = new[] { "452", "425", "524", "245", "542", "254" };
-            for (int i = 0; i < 6; i++) NumberSun(k, nums[i], 150 + (i % 3) * 300, 110 + (i / 3) * 190, 62);
-            k.Badge(1, 200, 246, Palette.Leaf);
-            k.Badge(2, 500, 246, Palette.Tomato);
+            // as in the game: six close numbers, the smallest and five more at most 11 above it, and the two clouds
+            var nums = new[] { "251", "249", "245", "256", "247", "253" };
+            for (int i = 0; i < 6; i++) NumberSun(k, k.Show("sun", nums[i]), 110 + (i % 3) * 200, 115 + (i / 3) * 190, 62);
+            Cloud(k, "Cel mai mic", 770, 40, 1, Palette.Leaf, true);
+            Cloud(k, "Cel mai mare", 770, 225, 2, Palette.Tomato, false);
+            k.CurvedArrow(new Vector2(585, 92), new Vector2(640, 40), new Vector2(682, 112), Palette.Leaf, 5);
             k.Press("245", 60);
         }),
         P("c1i3_1", "Apasă pe bilete în ordine crescătoare, de la cel mai mic număr la cel mai mare.", k => Tickets(k, true)),
@@ -141,25 +143,46 @@ public static class IntroNumbers
         }),
     };
 
+    /// <summary>A cloud of the smallest-and-largest game under its word, numbered by its step; the one asked now glows.</summary>
+    private static void Cloud(IntroSketch k, string word, float cx, float top, int step, Color badge, bool asked)
+    {
+        k.Text(word, cx, top + 16, 28);
+        if (asked) k.Pen.Ellipse(cx, top + 105, 108, 72, Palette.Sun.WithAlpha(0.35f));
+        k.Art(ArtKind.Cloud, cx, top + 105, 190, Color.White);
+        k.Badge(step, cx - Glyphs.Measure(word, 28) / 2 - 24, top + 16, badge);
+    }
+
+    /// <summary>
+    /// The ticket game as it plays: five tickets at home, the slots in a row beside the arrow and its word,
+    /// the first two tickets already in their slots and the hand on the third.
+    /// </summary>
     private static void Tickets(IntroSketch k, bool up)
     {
-        var colors = new[] { Palette.Ocean, Palette.Tomato, Palette.Grape };
-        var nums = new[] { "318", "183", "831" };
-        k.Art(up ? ArtKind.ArrowUp : ArtKind.ArrowDown, 110, 110, 110, up ? Palette.Leaf : Palette.Coral);
-        var order = up ? new[] { "183", "318", "831" } : new[] { "831", "318", "183" };
-        for (int i = 0; i < 3; i++)
+        static int Value(string n) => int.Parse(n, System.Globalization.CultureInfo.InvariantCulture);
+        var colors = new[] { Palette.Ocean, Palette.Tomato, Palette.Grape, Palette.Leaf, Palette.Orange };
+        var nums = new[] { "318", "831", "183", "813", "381" };
+        foreach (var n in nums) k.Show("ticket", n);
+        k.Show("order", up ? "up" : "down");
+        var order = up ? nums.OrderBy(Value).ToArray() : nums.OrderByDescending(Value).ToArray();
+        const int placed = 2;
+        for (int i = 0; i < nums.Length; i++)
         {
-            if (nums[i] == order[2]) Ticket(k, nums[i], 330 + i * 190, 100, colors[i], 150, 84);
-            else k.Pen.RoundRectOutline(330 + i * 190 - 75, 58, 150, 84, 10, 3, Palette.Silver.WithAlpha(0.7f));
+            float x = 130 + i * 160, y = 95 + (i % 2 == 0 ? 16 : -16);
+            if (Array.IndexOf(order, nums[i]) >= placed) Ticket(k, nums[i], x, y, colors[i], 136, 80);
+            else k.Pen.RoundRectOutline(x - 68, y - 40, 136, 80, 10, 3, Palette.Silver.WithAlpha(0.7f));
         }
-        for (int i = 0; i < 3; i++)
+        k.Art(up ? ArtKind.ArrowUp : ArtKind.ArrowDown, 104, 280, 84, up ? Palette.Leaf : Palette.Cherry);
+        k.Text(up ? "crescător" : "descrescător", 104, 352, 24);
+        k.Pen.RoundRect(206, 236, 670, 116, 18, Palette.CardLight);
+        for (int i = 0; i < nums.Length; i++)
         {
-            float x = 330 + i * 190;
-            k.Pen.RoundRectOutline(x - 80, 250, 160, 92, 14, 4, Palette.Silver);
-            k.Badge(i + 1, x - 80, 250);
-            if (i < 2) Ticket(k, order[i], x, 296, colors[Array.IndexOf(nums, order[i])], 150, 84);
+            float x = 272 + i * 134;
+            k.Pen.RoundRect(x - 62, 258, 124, 72, 12, Palette.Mint);
+            k.Pen.RoundRectOutline(x - 62, 258, 124, 72, 12, 3, i == placed ? Palette.Sun : Palette.Teal);
+            k.Badge(i + 1, x - 62, 258);
+            if (i < placed) { k.Show("placed", order[i]); Ticket(k, order[i], x, 294, colors[Array.IndexOf(nums, order[i])], 118, 66); }
         }
-        k.Press(order[2], 60);
+        k.Press(order[placed], 60);
     }
 
     private static void DigitGame(IntroSketch k, string a, string sign, string b, string result, int press, ArtKind deco, Color? decoColor, string[]? marks = null)

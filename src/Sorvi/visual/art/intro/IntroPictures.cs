@@ -38,6 +38,9 @@ public static class IntroPictures
             return drawn.TryAdd(key, made) ? made : drawn[key];
     }
 
+    /// <summary>The first page of a game's intro: its key, or its first numbered page (c1i3_1) when it has several.</summary>
+    public static Sprite? First(string key) => Picture(key) ?? Picture(key + "_1");
+
     /// <summary>Registers every page under its resource names (safe to call more than once).</summary>
     public static void Register()
     {

@@ -30,7 +30,7 @@ public static class IntroShapes
             k.Hand(470, 130);
             PressCheck(k, 790, 310);
         }),
-        P("c6i2", "Scrie ce fracție din figură este colorată: sus numărătorul, jos numitorul.", k =>
+        P("c6i2", "Jos scrie în câte părți egale e împărțită figura, sus câte părți sunt colorate.", k =>
         {
             k.Show("pieces", "8");
             Pie(k, 180, 210, 300, 8, 3, Palette.Tomato);
@@ -113,23 +113,19 @@ public static class IntroShapes
             k.Show("shapes", "5");
             k.Press("5");
         }),
-        P("c7i4", "Privește figura și numele ei, apoi apasă pe butonul cu aceeași figură ca în desen.", k =>
+        P("c7i4", "Cum se numește figura din desen? Apasă pe numele ei.", k =>
         {
             k.Show("element", "segment");
             k.Panel(40, 40, 320, 340, Color.White, Palette.Ocean);
-            ElementArt.Draw(k.Pen.Sub(90, 110, 2.2f), ElementArt.Element.Segment);
-            k.Text("segment", 200, 320, 48);
-            var kinds = new[] { ElementArt.Element.Angle, ElementArt.Element.Segment, ElementArt.Element.Ray };
-            var names = new[] { "unghi", "segment", "semidreaptă" };
+            ElementArt.Draw(k.Pen.Sub(90, 100, 2.2f), ElementArt.Element.Segment);
+            var names = new[] { "unghi", "segment", "cerc" };
             for (int i = 0; i < 3; i++)
             {
-                float x = 490 + i * 150;
-                k.Tile("", x, 210, 120, Palette.SkyLight);
-                k.Target(names[i], x, 210, 120, 120);
-                ElementArt.Draw(k.Pen.Sub(x - 40, 168, 0.8f), kinds[i]);
+                float y = 70 + i * 105;
+                k.Label(names[i], 640, y, 260, 80, Palette.SkyLight, Palette.Navy, Palette.Ocean);
+                k.Target(names[i], 640, y, 260, 80);
             }
-            k.Answer = "segment";
-            k.Hand(672, 250);
+            k.Press("segment");
         }),
         P("c7i5", "Ține apăsat butonul mouse-ului ca să ochești, apoi dă drumul ca să arunci vraja în monștri.", k =>
         {
