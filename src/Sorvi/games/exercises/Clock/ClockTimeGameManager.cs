@@ -95,6 +95,8 @@ public class ClockTimeGameManager : ExerciseGame
             FinishRound();
             return;
         }
+        // The clock as it was put: nothing set yet to judge.
+        if (!acMinut.moved) { NotYet(checkButton); return; }
         if (acMinut.minute == lastMinute && acMinut.ora == lastOra) return;
         Log.Info("Bad");
         lastMinute = acMinut.minute;

@@ -77,7 +77,8 @@ public class EggGameManager : ClickSoundGame
 
     public void doCheck(SceneObject? target, MouseEventType type)
     {
-        if (!IsClick(type) || eggsClickList.Count == 0) return;
+        if (!IsClick(type)) return;
+        if (eggsClickList.Count == 0) { NotYet(checkButton); return; }
         canClick = false;
         foreach (var egg in eggsClickList) egg.SetEggHoverActive(false);
         if (eggsClickList.Count == eggNumberToClick)

@@ -103,8 +103,8 @@ public class ShopGameManager : ExerciseGame
     public void doMoneyClick(ShopMoney? target, MouseEventType type)
     {
         if (!IsClick(type) || target is null || target.dimmed || toCompleteLabel is null) return;
-        PlayClick();
         if (WouldPayTooMuch(target)) { Refuse(target); return; }
+        PlayClick();
         tray?.Lay(target);
         if (target.bani) toCompleteLabel.SetNumberBani(PaidBani + target.value);
         else if (target.lei) toCompleteLabel.SetNumberLei(PaidLei + target.value);
@@ -118,9 +118,7 @@ public class ShopGameManager : ExerciseGame
     private void Refuse(ShopMoney piece)
     {
         Log.Info("Too much");
-        Tween.Kill(piece.SceneObject);
-        piece.Transform.LocalRotation = 0;
-        Tween.RotateLocal(piece.SceneObject, 8, 0.06f).SetLoops(4, LoopType.Yoyo);
+        NotYet(piece.SceneObject);
         if (notice is null || completedLabel is null) return;
         notice.Text = "Prea mult! Jucăria costă " + ShopLabel.Words(completedLabel.lei, completedLabel.bani) + ".";
         notice.SceneObject.SetActive(true);
@@ -164,7 +162,8 @@ public class ShopGameManager : ExerciseGame
             FinishRound();
             return;
         }
-        if ((PaidLei == lastLei && PaidBani == lastBani) || (PaidLei == 0 && PaidBani == 0)) return;
+        if (PaidLei == 0 && PaidBani == 0) { NotYet(checkButton); return; }
+        if (PaidLei == lastLei && PaidBani == lastBani) return;
         lastLei = PaidLei;
         lastBani = PaidBani;
         Log.Info("Bad");
