@@ -55,8 +55,12 @@ public class ReadableTextTests : IDisposable
     [InlineData("cap3game3")]
     [InlineData("cap3game4")]
     [InlineData("cap4game1")]
+    [InlineData("cap5game4")]
+    [InlineData("cap5game5")]
+    [InlineData("cap8game1")]
     [InlineData("cap8game2")]
     [InlineData("cap8game4")]
+    [InlineData("cap8game5")]
     public void Every_text_of_the_game_is_at_least_the_smallest_readable_size(string scene)
     {
         var small = Texts(scene).Where(t => Px(t) < GameSceneKit.MinTextPx - 0.01f).Select(t => t.SceneObject.Name + " \"" + t.Text + "\" " + Px(t) + " px").ToList();
