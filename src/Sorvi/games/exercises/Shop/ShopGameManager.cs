@@ -117,7 +117,7 @@ public class ShopGameManager : ExerciseGame
 
     private void Refuse(ShopMoney piece)
     {
-        Log.Info("Too much");
+        Log.Info("Too much: the piece is refused");
         NotYet(piece.SceneObject);
         if (notice is null || completedLabel is null) return;
         notice.Text = "Prea mult! Jucăria costă " + ShopLabel.Words(completedLabel.lei, completedLabel.bani) + ".";

@@ -48,7 +48,7 @@ public static class ShopScene
         var check = ArtObjects.IconButton("CheckButton", ArtKind.CheckButton, 100, null, Px(1030, 150), 2);
         check.GetComponent<SpriteRenderer>()!.SortingLayerName = ClickLayer;
         // The button's words at the readable size: a button's label is 0.42 of its height.
-        var reload = ArtObjects.Button("ReloadButton", "Iau banii înapoi", 300, 86, Palette.Orange, null, Px(1090, 258), 2);
+        var reload = ArtObjects.Button("ReloadButton", "Iau banii înapoi", 316, 86, Palette.Orange, null, Px(1098, 258), 2);
         foreach (var r in reload.GetComponentsInChildren<Renderer>()) r.SortingLayerName = ClickLayer;
 
         // The counter: the payment lies here, notes on the left, coins on the right; a piece clicked there comes back.
@@ -61,8 +61,8 @@ public static class ShopScene
             hint = hint.SceneObject,
             notesLeft = Px(130, 0).X, notesWidth = U(560), coinsLeft = Px(850, 0).X, coinsWidth = U(320), sortingLayer = ClickLayer,
         });
-        // The word for a refused piece shows over the instruction line, near the money, leaving the counter in sight.
-        var notice = ArtObjects.Label("Notice", "", MinTextPx, null, Px(640, 628), Palette.Cherry, bold: true, order: 40);
+        // The word for a refused piece covers the instruction line, near the money, leaving the counter in sight.
+        var notice = ArtObjects.Label("Notice", "", MinTextPx, null, Px(640, 636), Palette.Cherry, bold: true, order: 40);
         notice.SortingLayerName = OverLayer;
         var noticeCard = ArtObjects.Picture("NoticeCard", ArtKit.Card(1200, 64, Color.White, Palette.Cherry), notice.SceneObject, Vector2.Zero, 39);
         noticeCard.GetComponent<SpriteRenderer>()!.SortingLayerName = OverLayer;
