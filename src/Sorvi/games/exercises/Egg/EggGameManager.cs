@@ -10,7 +10,7 @@ namespace Sorvi.Games.Exercises.Egg;
 
 /// <summary>
 /// A label names a unit fraction of the eggs shown; the child selects that many eggs and presses the check button.
-/// Right or wrong, the next question follows after 1.5 s.
+/// Right or wrong, the next question follows after 1.5 s; a check with no egg selected is "not yet".
 /// </summary>
 public class EggGameManager : ClickSoundGame
 {

@@ -15,8 +15,8 @@ namespace Sorvi.Games.Exercises.Shop;
 /// <summary>
 /// A toy with a price in lei and bani; the child pays it exactly with notes and coins, laid on the counter where a
 /// single one can be taken back, may start the payment over, and checks. A piece that would pay more lei or more
-/// bani than the price asks is refused with a word. A wrong amount costs a heart (the same amount twice in a row
-/// only once) and stays to be corrected.
+/// bani than the price asks is refused with a word and the "not yet" sound and shake, as is a check with nothing paid.
+/// A wrong amount costs a heart (the same amount twice in a row only once) and stays to be corrected.
 /// </summary>
 public class ShopGameManager : ExerciseGame
 {
