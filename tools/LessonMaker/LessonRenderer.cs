@@ -16,6 +16,11 @@ public sealed class LessonRenderer
     public const int W = 640, H = 360, Fps = 24;
     /// <summary>Seconds an item takes to pop in, and a move to carry its item to the new place.</summary>
     public const double Appear = 0.3, MoveTime = 0.8;
+    /// <summary>
+    /// Frame pixels, centred on the frame, a slide's heading may take: the player's back and skip buttons come down over
+    /// the two ends of the heading strip, so a longer heading is drawn smaller rather than under them.
+    /// </summary>
+    public const int HeadingRoom = 296, HeadingSize = 26;
 
     private static float Progress(Item it, double elapsed) => (float)Math.Clamp(elapsed / (it.Kind == "move" ? MoveTime : Appear), 0, 1);
 
@@ -189,7 +194,21 @@ public sealed class LessonRenderer
         pen.Rect(20, 66, 600, 3, accent.Shade(-0.15f));
         EmblemArt.Emblem(pen.Sub(28, 22, 0.42f), Math.Max(1, lesson.Chapter));
         ArtCatalog.DrawInto(c, ArtKind.Sun, new RectangleF(586, 0, 54, 54));
-        Centered(c.Image, heading, 320, 0, 26, true, onAccent, 470, centreY: 43);
+        Centered(c.Image, heading, 320, 0, HeadingSize, true, onAccent, HeadingRoom, centreY: 43);
+    }
+
+    /// <summary>The size a slide's heading is drawn at, and its width then.</summary>
+    public (int Size, float Width) HeadingFit(int slide)
+    {
+        var heading = lesson.Slides[slide].Heading;
+        int size = FitSize(heading, HeadingSize, true, HeadingRoom);
+        return (size, text.Width(heading, size, true));
+    }
+
+    private int FitSize(string line, int size, bool bold, float maxW)
+    {
+        while (size > 12 && text.Width(line, size, bold) > maxW) size--;
+        return size;
     }
 
     // ---------- items ----------
@@ -406,7 +425,7 @@ public sealed class LessonRenderer
     /// <summary>Writes a line centred on x (and on centreY when given, else with its top at y), shrunk to fit maxW.</summary>
     private void Centered(RgbaImage img, string line, float x, float y, int size, bool bold, Color ink, float maxW, float centreY = -1)
     {
-        while (size > 12 && text.Width(line, size, bold) > maxW) size--;
+        size = FitSize(line, size, bold, maxW);
         if (centreY >= 0) y = centreY - size * 0.62f;
         text.Write(img, line, x - text.Width(line, size, bold) / 2, y, size, bold, ink);
     }

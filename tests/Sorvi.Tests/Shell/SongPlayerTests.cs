@@ -56,6 +56,26 @@ public class SongPlayerTests
     }
 
     [Fact]
+    public void A_click_on_the_seek_bar_of_a_playing_song_goes_on_from_the_time_under_the_pointer()
+    {
+        using var scope = new DataScope();
+        var p = Open(scope, 1);
+        scope.Host.StepSeconds(1);
+        var bar = p.seekBar!;
+        var r = bar.RectTransform.CanvasRect;
+        float inset = r.Height / 2;
+        var point = bar.RectTransform.Canvas!.CanvasToScreen(new System.Numerics.Vector2(r.X + inset + 0.6f * (r.Width - 2 * inset), r.Y + r.Height / 2));
+
+        scope.Host.Input.MoveTo(point).Press();
+        scope.Host.Step(2);
+        scope.Host.Input.Release();
+        scope.Host.Step();
+
+        Assert.InRange(p.sound!.Position, 0.6f * bar.MaxValue - 0.5f, 0.6f * bar.MaxValue + 0.5f);
+        Assert.True(p.sound.isPlaying);
+    }
+
+    [Fact]
     public void A_missing_song_leaves_the_screen_quiet()
     {
         using var scope = new DataScope();

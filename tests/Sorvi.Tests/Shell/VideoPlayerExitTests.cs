@@ -71,6 +71,7 @@ public class VideoPlayerExitTests : IDisposable
 
         WaitFor(expected);
         Assert.Equal(1, log.Errors.Count(e => e == error));
+        if (failure != "no movie") Assert.Contains("The movie 'cap1part1.mp4' could not be played; going back to its chapter.", log.Warnings);
         Assert.Equal(0, chapter.currentIndex);
         Assert.DoesNotContain("Loading:cap1game1", log.Infos);
     }

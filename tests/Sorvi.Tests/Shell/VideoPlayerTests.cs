@@ -192,6 +192,31 @@ public class VideoPlayerControlsTests
     private static bool ControlsAway(FullscreenPlayer p)
         => BarOffset(p) <= -150 && p.skipButton!.Transform.Position.Y > 5.4f && p.backButton!.Transform.Position.Y > 5.4f;
 
+    [Theory]
+    [InlineData(0.2, false)]
+    [InlineData(0.7, false)]
+    [InlineData(0.7, true)]
+    public void A_click_on_the_seek_bar_moves_the_movie_to_the_time_under_the_pointer_and_plays_it(double at, bool paused)
+    {
+        using var scope = new DataScope();
+        var p = Play(scope);
+        scope.Host.StepSeconds(1);
+        if (paused) p.Pause();
+        Assert.True(ControlsShown(p));
+        var bar = p.seekBar!;
+        var r = bar.RectTransform.CanvasRect;
+        float inset = r.Height / 2;
+        var point = bar.RectTransform.Canvas!.CanvasToScreen(new System.Numerics.Vector2(r.X + inset + (float)at * (r.Width - 2 * inset), r.Y + r.Height / 2));
+
+        scope.Host.Input.MoveTo(point).Press();
+        scope.Host.Step(3);
+        scope.Host.Input.Release();
+        scope.Host.Step();
+
+        Assert.InRange(p.video!.Time, at * 60 - 0.5, at * 60 + 0.5);
+        Assert.True(p.video.IsPlaying);
+    }
+
     [Fact]
     public void The_controls_slide_off_the_playing_movie_while_the_pointer_rests_and_come_back_when_it_moves()
     {

@@ -146,18 +146,20 @@ public sealed class AudioPlayer : Component
             return;
         }
         if (seekBar == null) return;
-        if (!seeking) seekBar.SetValueWithoutNotify(sound.Position);
+        // The bar took the press before this update and holds the time under the pointer: keep it.
         if (Input.GetMouseButtonDown(0) && ReferenceEquals(UiInput.Selected, seekBar.SceneObject))
         {
             Log.Info("should start seeking!");
             seeking = true;
         }
-        else if (Input.GetMouseButtonUp(0) && seeking)
+        if (!seeking) seekBar.SetValueWithoutNotify(sound.Position);
+        if (Input.GetMouseButtonUp(0) && seeking)
         {
             Log.Info("should stop seeking!");
             seeking = false;
             sound.Position = seekBar.Value;
-            if (pauseButton != null && pauseButton.SceneObject.ActiveSelf) sound.Play();
+            // A playing song goes on from the new place; playing it again would start it over.
+            if (pauseButton != null && pauseButton.SceneObject.ActiveSelf && !sound.isPlaying) sound.Play();
         }
     }
 

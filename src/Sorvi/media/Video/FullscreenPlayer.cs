@@ -269,6 +269,9 @@ public sealed class FullscreenPlayer : Component, IMovieConfigConsumer
         Log.Error(error);
         MarkInitDone();
         bool fromChapter = config is { useActionListForNavigation: true } && ActionList.currentChapter is not null;
+        // The error may name only the temporary copy: say which movie it was and where the child goes.
+        if (config is { targetMovie.Length: > 0 })
+            Log.Warning($"The movie '{config.targetMovie}' could not be played; going back to {(fromChapter ? "its chapter" : "the menu")}.");
         HandOff(() =>
         {
             if (fromChapter) navigator?.goBack();
@@ -378,12 +381,8 @@ public sealed class FullscreenPlayer : Component, IMovieConfigConsumer
             return;
         }
         if (seekBar == null) return;
-        if (seeking)
-        {
-            if (mediaPlayer.IsPlaying) mediaPlayer.Pause();
-            mediaPlayer.Seek(seekBar.Value);
-        }
-        else seekBar.SetValueWithoutNotify(stopped ? 0 : (float)mediaPlayer.Time);
+        // The bar took the press before this update and holds the time under the pointer: start seeking
+        // before the bar is set back to the playing time, or a click on the bar would seek to where it was.
         bool onSeekBar = ReferenceEquals(UiInput.Selected, seekBar.SceneObject);
         if (Input.GetMouseButtonDown(0) && onSeekBar)
         {
@@ -391,7 +390,13 @@ public sealed class FullscreenPlayer : Component, IMovieConfigConsumer
             seeking = true;
             stopped = false;
         }
-        else if (Input.GetMouseButtonUp(0) && seeking)
+        if (seeking)
+        {
+            if (mediaPlayer.IsPlaying) mediaPlayer.Pause();
+            mediaPlayer.Seek(seekBar.Value);
+        }
+        else seekBar.SetValueWithoutNotify(stopped ? 0 : (float)mediaPlayer.Time);
+        if (Input.GetMouseButtonUp(0) && seeking)
         {
             Log.Info("should stop seeking!");
             seeking = false;
