@@ -37,6 +37,41 @@ public class ReadableTextTests : IDisposable
     }
 
     [Theory]
+    [InlineData("cap5game4", "Card")]
+    [InlineData("cap8game1", "Map")]
+    public void The_instruction_lies_below_the_card_and_every_text_of_the_card_inside_it(string scene, string cardName)
+    {
+        var texts = Texts(scene);
+        var card = SceneObject.Find(cardName)!.GetComponent<SpriteRenderer>()!;
+        // The card's face, inside the margin its sprite keeps for the shadow (the largest margin at this size).
+        var sizePx = card.WorldSize * ArtKit.PixelsPerUnit;
+        int margin = CardArt.Margin((int)sizePx.X - 48, (int)sizePx.Y - 48);
+        var (cardMin, cardMax) = Box(card.Transform.Position2D, card.WorldSize - new System.Numerics.Vector2(2 * margin / ArtKit.PixelsPerUnit));
+        var instruction = texts.Single(t => t.SceneObject.Name == "Instruction");
+        var (lineMin, _) = Box(instruction.Transform.Position2D, instruction.MeasuredSize);
+        Assert.True(lineMin.Y >= cardMax.Y, $"{scene}: the instruction's top {lineMin.Y * ArtKit.PixelsPerUnit} px is over the card's bottom {cardMax.Y * ArtKit.PixelsPerUnit} px");
+        bool OnCard(TextRenderer t)
+        {
+            var (min, max) = Box(t.Transform.Position2D, t.MeasuredSize, t.Align);
+            var centre = (min + max) / 2;
+            return centre.X > cardMin.X && centre.X < cardMax.X && centre.Y > cardMin.Y && centre.Y < cardMax.Y;
+        }
+        Assert.Contains(texts, OnCard);
+        foreach (var t in texts.Where(t => t != instruction && OnCard(t)))
+        {
+            var (min, max) = Box(t.Transform.Position2D, t.MeasuredSize, t.Align);
+            Assert.True(min.X >= cardMin.X && max.X <= cardMax.X && min.Y >= cardMin.Y && max.Y <= cardMax.Y, $"{scene}: \"{t.Text}\" runs off the card");
+        }
+    }
+
+    /// <summary>A box in screen order (y grows downwards) around a centre, or beside an anchor for an aligned text.</summary>
+    private static (System.Numerics.Vector2 min, System.Numerics.Vector2 max) Box(System.Numerics.Vector2 at, System.Numerics.Vector2 size, TextAlign align = TextAlign.Center)
+    {
+        float left = align switch { TextAlign.Left => at.X, TextAlign.Right => at.X - size.X, _ => at.X - size.X / 2 };
+        return (new(left, -at.Y - size.Y / 2), new(left + size.X, -at.Y + size.Y / 2));
+    }
+
+    [Theory]
     [InlineData("cap1game1")]
     [InlineData("cap1game2")]
     [InlineData("cap1game3")]
@@ -55,8 +90,12 @@ public class ReadableTextTests : IDisposable
     [InlineData("cap3game3")]
     [InlineData("cap3game4")]
     [InlineData("cap4game1")]
+    [InlineData("cap5game4")]
+    [InlineData("cap5game5")]
+    [InlineData("cap8game1")]
     [InlineData("cap8game2")]
     [InlineData("cap8game4")]
+    [InlineData("cap8game5")]
     public void Every_text_of_the_game_is_at_least_the_smallest_readable_size(string scene)
     {
         var small = Texts(scene).Where(t => Px(t) < GameSceneKit.MinTextPx - 0.01f).Select(t => t.SceneObject.Name + " \"" + t.Text + "\" " + Px(t) + " px").ToList();

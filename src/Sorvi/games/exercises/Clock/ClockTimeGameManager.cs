@@ -9,7 +9,8 @@ namespace Sorvi.Games.Exercises.Clock;
 
 /// <summary>
 /// A digital time is shown; the child turns the wall clock's minute hand (the hour hand follows) and checks.
-/// A wrong time costs a heart, the same wrong time twice in a row only once; the question stays open.
+/// A wrong time costs a heart, the same wrong time twice in a row only once; the question stays open. A check
+/// before any hand was turned is "not yet" (unless twelve o'clock is the answer).
 /// </summary>
 public class ClockTimeGameManager : ExerciseGame
 {
@@ -95,6 +96,8 @@ public class ClockTimeGameManager : ExerciseGame
             FinishRound();
             return;
         }
+        // The clock as it was put: nothing set yet to judge.
+        if (!acMinut.moved) { NotYet(checkButton); return; }
         if (acMinut.minute == lastMinute && acMinut.ora == lastOra) return;
         Log.Info("Bad");
         lastMinute = acMinut.minute;

@@ -31,6 +31,8 @@ public class ClockTimeWallClock : Component
     public const float HourAimDegrees = 30;
     /// <summary>True while the hour hand, not the minute hand, is held.</summary>
     public bool holdingHour;
+    /// <summary>A hand was turned since the clock was last set to twelve.</summary>
+    public bool moved;
 
     private bool firstFrame;
     private float turned;
@@ -48,6 +50,7 @@ public class ClockTimeWallClock : Component
         canMove = false;
         holdingHour = false;
         clickHeld = false;
+        moved = false;
         acOra?.set2DRotation(0);
         Transform.set2DRotation(Twelve);
         oldRotation = Twelve;
@@ -152,6 +155,7 @@ public class ClockTimeWallClock : Component
         if (d > wrap) d -= 360;
         else if (d < -wrap) d += 360;
         turned += MathF.Abs(d);
+        if (d != 0) moved = true;
         if (acOra is not null)
         {
             acOra.set2DRotation(acOra.get2DRotation() + d * 30 / 360);
@@ -174,7 +178,9 @@ public class ClockTimeWallClock : Component
         float before = acOra.get2DRotation();
         float r = MathF.Atan2(d.Y, d.X) * 180 / MathF.PI - 90;
         acOra.set2DRotation(Mod((int)MathF.Round(r), 360));
-        turned += MathF.Abs(((acOra.get2DRotation() - before) % 360 + 540) % 360 - 180);
+        float step = MathF.Abs(((acOra.get2DRotation() - before) % 360 + 540) % 360 - 180);
+        turned += step;
+        if (step != 0) moved = true;
     }
 
     /// <summary>Snaps the minute hand to five-minute steps and reads the time from both hands.</summary>

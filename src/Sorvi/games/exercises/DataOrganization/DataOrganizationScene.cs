@@ -31,7 +31,7 @@ public static class DataOrganizationScene
 
         // The chart: a column per percentage, tallest for 45%, each clickable over its whole height.
         ArtObjects.Picture("ChartCard", ArtKit.Card(560, 450, Color.White), null, Px(330, 315), -20);
-        ArtObjects.Label("ChartTitle", "Graficul fructelor", 30, null, Px(330, 112), Palette.Navy, bold: true);
+        ArtObjects.Label("ChartTitle", "Graficul fructelor", MinTextPx, null, Px(330, 118), Palette.Navy, bold: true);
         var parts = new ChartPart[ChartOrder.Length];
         for (int i = 0; i < parts.Length; i++)
         {
@@ -41,7 +41,7 @@ public static class DataOrganizationScene
             var box = column.AddComponent<BoxCollider2D>();
             box.Size = new Vector2(U(92), U(340));
             ArtObjects.Picture("Bar", ArtKit.Card(70, (int)h, BarColours[i], radiusPx: 10), null, Px(x, Baseline - h / 2), -5);
-            ArtObjects.Label("Percent", ChartOrder[i] + "%", 30, null, Px(x, Baseline + 26), Palette.Navy, bold: true);
+            ArtObjects.Label("Percent", ChartOrder[i] + "%", MinTextPx, null, Px(x, Baseline + 26), Palette.Navy, bold: true);
             var origin = new SceneObject("Origin", column);
             origin.Transform.Position = new Vector3(Px(x, Baseline - h - 40), 0);
             parts[i] = column.AddComponent(new ChartPart { origin = origin.Transform, percentage = ChartOrder[i] });
@@ -51,7 +51,7 @@ public static class DataOrganizationScene
         // Low enough that a selected box's frame stays clear of the total above them.
         (float x, float y)[] at = { (790, 195), (1050, 195), (790, 335), (1050, 335), (920, 475) };
         var boxes = at.Select((p, i) => Box("Box" + i, p.x, p.y)).ToArray();
-        var total = ArtObjects.Label("Total", "", 30, null, Px(920, 84), Palette.Navy, bold: true);
+        var total = ArtObjects.Label("Total", "", MinTextPx, null, Px(920, 84), Palette.Navy, bold: true);
         var stars = KeypadParts.Stars("Stars", 330, 180, 110);
         Instruction("Apasă pe o cutie cu fructe, apoi pe coloana din grafic cu procentul potrivit.");
 

@@ -15,8 +15,8 @@ public static class DistanceScene
     /// <summary>The cities and where they lie on the map (720p pixels).</summary>
     public static readonly (string name, float x, float y)[] Cities =
     {
-        ("București", 770, 465), ("Brașov", 640, 340), ("Cluj-Napoca", 470, 245),
-        ("Iași", 930, 205), ("Timișoara", 250, 330), ("Constanța", 1060, 470),
+        ("București", 719, 499), ("Brașov", 650, 335), ("Cluj-Napoca", 383, 197),
+        ("Iași", 872, 185), ("Timișoara", 200, 323), ("Constanța", 1029, 417),
     };
 
     /// <summary>Road distances in km, in the order of <see cref="Cities"/>.</summary>
@@ -40,7 +40,7 @@ public static class DistanceScene
         Backdrop(8);
         var life = Hearts(3);
         CloseButton();
-        ArtObjects.Picture("Map", ArtKit.Card(1020, 470, Palette.CardLight), null, Px(655, 375), -30);
+        ArtObjects.Picture("Map", ArtKit.Card(1190, 470, Palette.CardLight), null, Px(640, 365), -30);
 
         var citys = new CityDistanceCity[Cities.Length];
         for (int i = 0; i < Cities.Length; i++)
@@ -56,8 +56,8 @@ public static class DistanceScene
             hover.SetActive(false);
             // A plate in the map's colour under the name: a road arriving from below passes under it, not through the letters.
             var (_, nameHalf) = RoadMap.NameBox(name, Vector2.Zero);
-            ArtObjects.Picture("NamePlate", Plate((int)(2 * nameHalf.X), (int)(2 * nameHalf.Y)), o, new Vector2(0, -U(56)), 4);
-            ArtObjects.Label("Name", name, 24, o, new Vector2(0, -U(56)), Palette.Navy, bold: true, order: 5);
+            ArtObjects.Picture("NamePlate", Plate((int)(2 * nameHalf.X), (int)(2 * nameHalf.Y)), o, new Vector2(0, -U(RoadMap.NameGap)), 4);
+            ArtObjects.Label("Name", name, MinTextPx, o, new Vector2(0, -U(RoadMap.NameGap)), Palette.Navy, bold: true, order: 5);
             citys[i] = o.AddComponent(new CityDistanceCity { cityName = name, hover = hover });
         }
         for (int i = 0; i < Cities.Length; i++)
@@ -70,10 +70,10 @@ public static class DistanceScene
         var init = new SceneObject("QuestionInit");
         init.Transform.Position = new Vector3(Px(640, -60), 0);
         var mid = new SceneObject("QuestionMid");
-        mid.Transform.Position = new Vector3(Px(640, 112), 0);
-        var sign = ArtObjects.Label("Question", "", 32, null, Px(640, -60), Palette.Navy, bold: true, order: 6);
+        mid.Transform.Position = new Vector3(Px(640, 100), 0);
+        var sign = ArtObjects.Label("Question", "", MinTextPx, null, Px(640, -60), Palette.Navy, bold: true, order: 6);
 
-        Instruction("Citește întrebarea, privește kilometrii de pe drumuri și apasă pe orașul potrivit.");
+        Instruction("Privește kilometrii de pe drumuri și apasă pe orașul potrivit.");
         new SceneObject("SCRIPT").AddComponent(new CityDistanceGameManager
         {
             life = life, goodFX = Sound("good"), badFX = Sound("bad"), toAsk = 6,
@@ -82,7 +82,7 @@ public static class DistanceScene
     }
 
     /// <summary>The map card's inside (720p pixels), where roads and km labels must stay.</summary>
-    public static readonly Vector2 MapMin = new(170, 158), MapMax = new(1140, 582);
+    public static readonly Vector2 MapMin = new(70, 148), MapMax = new(1210, 586);
 
     /// <summary>A flat plate in the map's own colour, no shadow.</summary>
     private static Sprite Plate(int w, int h)
@@ -113,8 +113,9 @@ public static class DistanceScene
                 piece.Transform.Rotation = -MathF.Atan2(d.Y, d.X) * 180 / MathF.PI;
             }
             var at = Px(route.Label.X, route.Label.Y);
-            ArtObjects.Picture("KmCard" + to, ArtKit.Card(104, 40, Color.White, Palette.Slate), root, at, 1);
-            ArtObjects.Label("Km" + to, Km[from, to].ToString(CultureInfo.InvariantCulture) + " km", 24, root, at, Palette.Cherry, bold: true, order: 2);
+            // The card's shadow margin brings it to the label's box.
+            ArtObjects.Picture("KmCard" + to, ArtKit.Card(2 * (int)RoadMap.LabelHalf.X - 8, 2 * (int)RoadMap.LabelHalf.Y - 8, Color.White, Palette.Slate), root, at, 1);
+            ArtObjects.Label("Km" + to, Km[from, to].ToString(CultureInfo.InvariantCulture) + " km", MinTextPx, root, at, Palette.Cherry, bold: true, order: 2);
         }
         root.SetActive(false);
         return root;

@@ -12,16 +12,16 @@ namespace Sorvi.Games.Exercises.Distance;
 public static class RoadMap
 {
     /// <summary>Half sizes (pixels) of what must stay clear.</summary>
-    public static readonly Vector2 LabelHalf = new(58, 25);
-    public const float CityRadius = 50, RoadHalfWidth = 5, NameGap = 56, RoadApart = 26;
+    public static readonly Vector2 LabelHalf = new(78, 28);
+    public const float CityRadius = 50, RoadHalfWidth = 5, NameGap = 62, RoadApart = 26;
 
     private static readonly float[] Offsets = { 50, -50, 80, -80, 110, -110, 140, -140, 170, -170, 200, -200, 240, -240, 280, -280 };
     private static readonly float[] BendAt = { 0.5f, 0.4f, 0.6f, 0.3f, 0.7f, 0.2f, 0.8f };
     private static readonly float[] LabelAt = { 0.5f, 0.45f, 0.55f, 0.4f, 0.6f, 0.36f, 0.64f };
 
-    /// <summary>A city's name box: centred under the city, about 16 px a letter at the map's 24 px bold.</summary>
+    /// <summary>A city's name box: centred under the city, about 22 px a letter at the readable size, bold.</summary>
     public static (Vector2 centre, Vector2 half) NameBox(string name, Vector2 city)
-        => (city + new Vector2(0, NameGap), new Vector2(name.Length * 8f + 6, 16));
+        => (city + new Vector2(0, NameGap), new Vector2(name.Length * 11f + 12, 22));
 
     /// <summary>The roads from city <paramref name="from"/> to each other city, indexed like the cities (null for itself).</summary>
     public static RoadRoute?[] Star(int from, IReadOnlyList<(string name, Vector2 at)> cities, Vector2 min, Vector2 max)

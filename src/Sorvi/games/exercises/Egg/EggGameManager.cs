@@ -10,7 +10,7 @@ namespace Sorvi.Games.Exercises.Egg;
 
 /// <summary>
 /// A label names a unit fraction of the eggs shown; the child selects that many eggs and presses the check button.
-/// Right or wrong, the next question follows after 1.5 s.
+/// Right or wrong, the next question follows after 1.5 s; a check with no egg selected is "not yet".
 /// </summary>
 public class EggGameManager : ClickSoundGame
 {
@@ -77,7 +77,8 @@ public class EggGameManager : ClickSoundGame
 
     public void doCheck(SceneObject? target, MouseEventType type)
     {
-        if (!IsClick(type) || eggsClickList.Count == 0) return;
+        if (!IsClick(type)) return;
+        if (eggsClickList.Count == 0) { NotYet(checkButton); return; }
         canClick = false;
         foreach (var egg in eggsClickList) egg.SetEggHoverActive(false);
         if (eggsClickList.Count == eggNumberToClick)

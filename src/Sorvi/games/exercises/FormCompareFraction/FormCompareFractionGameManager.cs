@@ -81,7 +81,8 @@ public class FormCompareFractionGameManager : ClickSoundGame
 
     public void doCheck(SceneObject? target, MouseEventType type)
     {
-        if (!IsClick(type) || numaratorToCompleteForm == 0) return;
+        if (!IsClick(type)) return;
+        if (numaratorToCompleteForm == 0) { NotYet(checkButton); return; }
         canClick = false;
         if (semnIndex <= 2)
         {

@@ -118,8 +118,8 @@ public class FormsMathGameManager : ExerciseGame
         }
         else if (type == MathKeyType.EQUAL)
         {
-            // Nothing typed in a selected box: nothing to judge.
-            if (currentPair is not { HasTyped: true } box) return;
+            // No box selected, or nothing typed in it: nothing to judge yet.
+            if (currentPair is not { HasTyped: true } box) { NotYet(key); return; }
             box.Judge();
         }
     }

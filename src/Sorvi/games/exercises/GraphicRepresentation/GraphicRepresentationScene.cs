@@ -13,8 +13,11 @@ namespace Sorvi.Games.Exercises.GraphicRepresentation;
 public static class GraphicRepresentationScene
 {
     private const string Signs = "-:×=";
-    private const float RoadLeft = 90, RoadRight = 770, RoadY = 300;
+    private const float RoadLeft = 90, RoadRight = 770, RoadY = 318;
+    /// <summary>Where the fraction of the question stands in its sentence.</summary>
+    private const float FractionX = 529, QuestionY = 120;
     private const int ArrowHeadPx = 18, ArrowPx = 20;
+    private const float LabelLeft = 50, CellsLeft = 292, PartY = 458, WholeY = 526;
 
     [GameScene("cap5game4")]
     public static void Build()
@@ -24,21 +27,24 @@ public static class GraphicRepresentationScene
         var life = Hearts(3);
         CloseButton();
 
-        ArtObjects.Picture("Card", ArtKit.Card(780, 560, Color.White), null, Px(430, 345), -20);
-        ArtObjects.Label("Ask", "Un biciclist a parcurs          din drum.", 30, null, Px(430, 110), Palette.Navy, bold: true);
-        var numerator = DigitSequence("Numerator", null, Px(500, 88), 34, Palette.Cherry, 1);
-        ArtObjects.Picture("FractionBar", ArtKit.Card(30, 4, Palette.Cherry, Palette.Cherry, 1), null, Px(500, 110), 1);
-        var denominator = DigitSequence("Denominator", null, Px(500, 134), 34, Palette.Cherry, 1);
-        ArtObjects.Label("Ask2", "Restul drumului, în km, e arătat de săgeată. Câți km are tot drumul?", 22, null, Px(430, 170), Palette.NavySoft);
+        // The card ends above the instruction's two lines.
+        ArtObjects.Picture("Card", ArtKit.Card(800, 490, Color.White), null, Px(430, 325), -20);
+        // The sentence in two parts on either side of the fraction.
+        ArtObjects.Label("Ask", "Un biciclist a parcurs", MinTextPx, null, Px(FractionX - 32, QuestionY), Palette.Navy, bold: true).Align = TextAlign.Right;
+        var numerator = DigitSequence("Numerator", null, Px(FractionX, QuestionY - 24), 34, Palette.Cherry, 1);
+        ArtObjects.Picture("FractionBar", ArtKit.Card(30, 4, Palette.Cherry, Palette.Cherry, 1), null, Px(FractionX, QuestionY), 1);
+        var denominator = DigitSequence("Denominator", null, Px(FractionX, QuestionY + 24), 34, Palette.Cherry, 1);
+        ArtObjects.Label("AskEnd", "din drum.", MinTextPx, null, Px(FractionX + 32, QuestionY), Palette.Navy, bold: true).Align = TextAlign.Left;
+        ArtObjects.Label("Ask2", "Restul drumului, în km, e arătat de săgeată. Câți km are tot drumul?", MinTextPx, null, Px(430, 204), Palette.NavySoft, maxWidthPx: 740);
 
         var road = DrawHelper(out var remaining);
 
-        // The labels end before the first cell: "Tot drumul:" is the longer one.
-        ArtObjects.Label("PartLabel", "O parte:", 24, null, Px(128, 460), Palette.Navy, bold: true);
-        var division = TypedNumber("Division", 262, 460, 8, cellPx: 60, stepPx: 68, signs: Signs);
-        ArtObjects.Label("WholeLabel", "Tot drumul:", 24, null, Px(128, 550), Palette.Navy, bold: true);
-        var multiplication = TypedNumber("Multiplication", 262, 550, 8, cellPx: 60, stepPx: 68, signs: Signs);
-        var hover = KeypadParts.Cursor(cellPx: 60);
+        // The labels start at the card's left and end before the first cell: "Tot drumul:" is the longer one.
+        ArtObjects.Label("PartLabel", "O parte:", MinTextPx, null, Px(LabelLeft, PartY), Palette.Navy, bold: true).Align = TextAlign.Left;
+        var division = TypedNumber("Division", CellsLeft, PartY, 8, cellPx: 58, stepPx: 66, signs: Signs);
+        ArtObjects.Label("WholeLabel", "Tot drumul:", MinTextPx, null, Px(LabelLeft, WholeY), Palette.Navy, bold: true).Align = TextAlign.Left;
+        var multiplication = TypedNumber("Multiplication", CellsLeft, WholeY, 8, cellPx: 58, stepPx: 66, signs: Signs);
+        var hover = KeypadParts.Cursor(cellPx: 58);
         var stars = KeypadParts.Stars("Stars", 430, 250, 110);
         var keypad = Keypad(1020, 190, keyPx: 76, signs: Signs);
         Instruction("Scrie împărțirea pentru o parte, apoi înmulțirea pentru tot drumul și apasă pe bifă.");
@@ -78,7 +84,7 @@ public static class GraphicRepresentationScene
         half.SetActive(false);
 
         remaining = NumberDisplay("Remaining", root, Vector2.Zero, 2, 40, 28, Palette.Cherry, 3);
-        ArtObjects.Label("Km", "km", 26, remaining.SceneObject, new Vector2(U(40), 0), Palette.Cherry, bold: true);
+        ArtObjects.Label("Km", "km", MinTextPx, remaining.SceneObject, new Vector2(U(54), 0), Palette.Cherry, bold: true);
         return root.AddComponent(new SegmentDrawHelper
         {
             verticalLineTemplate = mark, startSegmentTransform = start.Transform, endSegmentTransform = end.Transform,

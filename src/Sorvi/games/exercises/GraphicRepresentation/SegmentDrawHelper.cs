@@ -48,7 +48,8 @@ public class SegmentDrawHelper : Component
         if (remainingDistanceNumber is not null)
         {
             remainingDistanceNumber.setNumber(remainingDistance);
-            remainingDistanceNumber.Transform.Position = new Vector3(m1.X + 0.01f + w / 2 + 0.5f, m1.Y - 1.5f, 0);
+            // Under the arrow's middle: the units digit stands a little left of it, so the number and its "km" are centred.
+            remainingDistanceNumber.Transform.Position = new Vector3(m1.X + w - 0.16f, m1.Y - 1.05f, 0);
         }
     }
 

@@ -15,8 +15,8 @@ namespace Sorvi.Games.Exercises.Shop;
 /// <summary>
 /// A toy with a price in lei and bani; the child pays it exactly with notes and coins, laid on the counter where a
 /// single one can be taken back, may start the payment over, and checks. A piece that would pay more lei or more
-/// bani than the price asks is refused with a word. A wrong amount costs a heart (the same amount twice in a row
-/// only once) and stays to be corrected.
+/// bani than the price asks is refused with a word and the "not yet" sound and shake, as is a check with nothing paid.
+/// A wrong amount costs a heart (the same amount twice in a row only once) and stays to be corrected.
 /// </summary>
 public class ShopGameManager : ExerciseGame
 {
@@ -103,8 +103,8 @@ public class ShopGameManager : ExerciseGame
     public void doMoneyClick(ShopMoney? target, MouseEventType type)
     {
         if (!IsClick(type) || target is null || target.dimmed || toCompleteLabel is null) return;
-        PlayClick();
         if (WouldPayTooMuch(target)) { Refuse(target); return; }
+        PlayClick();
         tray?.Lay(target);
         if (target.bani) toCompleteLabel.SetNumberBani(PaidBani + target.value);
         else if (target.lei) toCompleteLabel.SetNumberLei(PaidLei + target.value);
@@ -117,10 +117,8 @@ public class ShopGameManager : ExerciseGame
 
     private void Refuse(ShopMoney piece)
     {
-        Log.Info("Too much");
-        Tween.Kill(piece.SceneObject);
-        piece.Transform.LocalRotation = 0;
-        Tween.RotateLocal(piece.SceneObject, 8, 0.06f).SetLoops(4, LoopType.Yoyo);
+        Log.Info("Too much: the piece is refused");
+        NotYet(piece.SceneObject);
         if (notice is null || completedLabel is null) return;
         notice.Text = "Prea mult! Jucăria costă " + ShopLabel.Words(completedLabel.lei, completedLabel.bani) + ".";
         notice.SceneObject.SetActive(true);
@@ -164,7 +162,8 @@ public class ShopGameManager : ExerciseGame
             FinishRound();
             return;
         }
-        if ((PaidLei == lastLei && PaidBani == lastBani) || (PaidLei == 0 && PaidBani == 0)) return;
+        if (PaidLei == 0 && PaidBani == 0) { NotYet(checkButton); return; }
+        if (PaidLei == lastLei && PaidBani == lastBani) return;
         lastLei = PaidLei;
         lastBani = PaidBani;
         Log.Info("Bad");

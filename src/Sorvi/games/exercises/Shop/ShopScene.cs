@@ -40,30 +40,31 @@ public static class ShopScene
 
         // What it costs and what was paid.
         ArtObjects.Picture("PriceCard", ArtKit.Card(540, 220, Palette.CardLight), null, Px(620, 200), -20);
-        ArtObjects.Label("PriceTitle", "Jucăria costă:", 28, null, Px(620, 120), Palette.Navy);
-        var price = Label("Price", 165, Palette.Cherry);
-        ArtObjects.Label("PaidTitle", "Ai plătit:", 28, null, Px(620, 222), Palette.Navy);
-        var paid = Label("Paid", 267, Palette.Leaf);
+        ArtObjects.Label("PriceTitle", "Jucăria costă:", MinTextPx, null, Px(620, 114), Palette.Navy);
+        var price = Label("Price", 158, Palette.Cherry);
+        ArtObjects.Label("PaidTitle", "Ai plătit:", MinTextPx, null, Px(620, 214), Palette.Navy);
+        var paid = Label("Paid", 260, Palette.Leaf);
 
         var check = ArtObjects.IconButton("CheckButton", ArtKind.CheckButton, 100, null, Px(1030, 150), 2);
         check.GetComponent<SpriteRenderer>()!.SortingLayerName = ClickLayer;
-        var reload = ArtObjects.Button("ReloadButton", "Iau banii înapoi", 236, 64, Palette.Orange, null, Px(1100, 262), 2);
+        // The button's words at the readable size: a button's label is 0.42 of its height.
+        var reload = ArtObjects.Button("ReloadButton", "Iau banii înapoi", 316, 86, Palette.Orange, null, Px(1098, 258), 2);
         foreach (var r in reload.GetComponentsInChildren<Renderer>()) r.SortingLayerName = ClickLayer;
 
         // The counter: the payment lies here, notes on the left, coins on the right; a piece clicked there comes back.
         ArtObjects.Picture("Counter", ArtKit.Card(1160, 104, Palette.Cream, Palette.BrownLight), null, Px(640, 368), -20);
         var trayRoot = new SceneObject("Tray");
         trayRoot.Transform.Position = new Vector3(Px(640, 366), 0);
-        var hint = ArtObjects.Label("CounterHint", "Banii plătiți stau aici. Apasă pe unul ca să-l iei înapoi.", 26, null, Px(640, 368), Palette.Brown, order: 1);
+        var hint = ArtObjects.Label("CounterHint", "Banii plătiți stau aici. Apasă pe unul ca să-l iei înapoi.", MinTextPx, null, Px(640, 368), Palette.Brown, order: 1);
         var tray = trayRoot.AddComponent(new ShopTray
         {
             hint = hint.SceneObject,
             notesLeft = Px(130, 0).X, notesWidth = U(560), coinsLeft = Px(850, 0).X, coinsWidth = U(320), sortingLayer = ClickLayer,
         });
-        // The word for a refused piece shows over the instruction line, near the money, leaving the counter in sight.
-        var notice = ArtObjects.Label("Notice", "", 30, null, Px(640, 628), Palette.Cherry, bold: true, order: 40);
+        // The word for a refused piece covers the instruction line, near the money, leaving the counter in sight.
+        var notice = ArtObjects.Label("Notice", "", MinTextPx, null, Px(640, 636), Palette.Cherry, bold: true, order: 40);
         notice.SortingLayerName = OverLayer;
-        var noticeCard = ArtObjects.Picture("NoticeCard", ArtKit.Card(1000, 60, Color.White, Palette.Cherry), notice.SceneObject, Vector2.Zero, 39);
+        var noticeCard = ArtObjects.Picture("NoticeCard", ArtKit.Card(1200, 64, Color.White, Palette.Cherry), notice.SceneObject, Vector2.Zero, 39);
         noticeCard.GetComponent<SpriteRenderer>()!.SortingLayerName = OverLayer;
         notice.SceneObject.SetActive(false);
 
