@@ -250,7 +250,10 @@ internal sealed class RaylibRenderBackend : IRenderBackend
         var b = fromScreen ? Raylib.LoadImageFromScreen() : Raylib.LoadImageFromTexture(whole.Texture);
         var pa = new ReadOnlySpan<byte>(a.Data, w * h * 4);
         var pb = new ReadOnlySpan<byte>(b.Data, w * h * 4);
-        if (!pa.SequenceEqual(pb)) StaleFrames++;
+        // A move finer than the damage digest's 256th of a pixel is not drawn again; it can shift an edge's colour by a
+        // level or two, so only a larger difference counts.
+        for (int i = 0; i < pa.Length; i++)
+            if ((i & 3) != 3 && Math.Abs(pa[i] - pb[i]) > 3) { StaleFrames++; break; }
         Raylib.UnloadImage(a);
         Raylib.UnloadImage(b);
     }
