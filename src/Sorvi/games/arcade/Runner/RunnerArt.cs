@@ -60,6 +60,31 @@ internal static class RunnerArt
         return c.ToSprite(Ppu, new Vector2(0.5f, 1f), "road");
     }
 
+    /// <summary>
+    /// The sky with the hills laid over it, <paramref name="hillsAt"/> units from the sky's pivot to the hills' pivot:
+    /// one picture instead of two, so the part of the window that changes every frame is filled once less.
+    /// </summary>
+    public static Sprite Backdrop(Sprite sky, Sprite hills, Vector2 hillsAt)
+        => ArtCache.Get($"backdrop {sky.Id} {hills.Id} {hillsAt}", () => Compose(sky, hills, hillsAt));
+
+    private static Sprite Compose(Sprite back, Sprite front, Vector2 at)
+    {
+        var image = new RgbaImage(back.Image.Width, back.Image.Height);
+        back.Image.Pixels.CopyTo(image.Pixels, 0);
+        // Image rows run down, pivots and units up; the front's top-left corner in the back's pixels.
+        float scale = back.PixelsPerUnit / front.PixelsPerUnit;
+        int x0 = (int)MathF.Round(back.Pivot.X * back.Image.Width + at.X * back.PixelsPerUnit - front.Pivot.X * front.Image.Width * scale);
+        int y0 = (int)MathF.Round((1 - back.Pivot.Y) * back.Image.Height - at.Y * back.PixelsPerUnit - (1 - front.Pivot.Y) * front.Image.Height * scale);
+        var src = front.Image;
+        for (int y = Math.Max(0, -y0); y < src.Height && y + y0 < image.Height; y++)
+            for (int x = Math.Max(0, -x0); x < src.Width && x + x0 < image.Width; x++)
+            {
+                var c = src.GetPixel(x, y);
+                if (c.A > 0) image.Blend(x + x0, y + y0, c, 1);
+            }
+        return new Sprite(image, back.PixelsPerUnit, back.Pivot, back.Name + " with " + front.Name);
+    }
+
     /// <summary>A traffic cone; pivot at the bottom centre.</summary>
     public static Sprite Cone(int h) => ArtCache.Get($"cone {h}", () => DrawCone(h));
 

@@ -25,8 +25,8 @@ public static class RunnerScene
     {
         var stage = ArcadeStage.Create(new Vector2(5, 0), 5, Palette.Sky);
         var cam = stage.CameraObject;
-        stage.Picture("Sky", ShellArt.Sky(), cam, Vector2.Zero, -100).Transform.LocalPosition = new Vector3(0, 0, 10);
-        stage.Picture("Hills", ArtKit.Hills(1400, 260), cam, new Vector2(0, -3.2f), -90).Transform.LocalPosition = new Vector3(0, -3.2f, 10);
+        var backdrop = RunnerArt.Backdrop(ShellArt.Sky(), ArtKit.Hills(1400, 260), new Vector2(0, -3.2f));
+        stage.Picture("Sky", backdrop, cam, Vector2.Zero, -100).Transform.LocalPosition = new Vector3(0, 0, 10);
         var templates = new SceneObject("Templates");
 
         Road();
