@@ -89,22 +89,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend
         DrawnFrames++;
         unchangedFrames = 0;
         Raylib.BeginDrawing();
-        try
-        {
-            foreach (var part in parts)
-            {
-                draw.Damage = part;
-                draw.NoScissor();
-                Raylib.ClearBackground(RaylibDrawList.C(bars));
-                FrameDrawer.Draw(world, draw);
-                Rlgl.DrawRenderBatchActive();
-            }
-        }
-        finally
-        {
-            draw.Damage = null;
-            Raylib.EndScissorMode();
-        }
+        DrawPasses(world, whole ? null : parts, bars);
         backCurrent = true;
         TakeScreenshots();
         glx.Finish();
@@ -137,13 +122,31 @@ internal sealed class RaylibRenderBackend : IRenderBackend
         Begin();
         try
         {
-            draw.Damage = null;
-            Raylib.ClearBackground(RaylibDrawList.C(bars));
-            FrameDrawer.Draw(world, draw);
-            Rlgl.DrawRenderBatchActive();
+            DrawPasses(world, null, bars);
             TakeScreenshots();
         }
         finally { EndDrawing(); }
+    }
+
+    /// <summary>The world drawn once per changed part, each clipped to its part; the whole frame once when there are no parts.</summary>
+    private void DrawPasses(GameWorld world, IReadOnlyList<DamageTracker.RectI>? parts, Rendering.Color bars)
+    {
+        try
+        {
+            for (int i = 0; i < (parts?.Count ?? 1); i++)
+            {
+                draw.Damage = parts?[i];
+                draw.NoScissor();
+                Raylib.ClearBackground(RaylibDrawList.C(bars));
+                FrameDrawer.Draw(world, draw);
+                Rlgl.DrawRenderBatchActive();
+            }
+        }
+        finally
+        {
+            draw.Damage = null;
+            Raylib.EndScissorMode();
+        }
     }
 
     private void EndDrawing()
@@ -175,23 +178,8 @@ internal sealed class RaylibRenderBackend : IRenderBackend
         bool whole = !keptCurrent || damage.DamagedFraction > WholeFrameShare || screenshots.Count > 0;
         IReadOnlyList<DamageTracker.RectI>? parts = whole ? null : damage.Damage;
         Raylib.BeginTextureMode(kept);
-        try
-        {
-            for (int i = 0; i < (parts?.Count ?? 1); i++)
-            {
-                draw.Damage = parts?[i];
-                draw.NoScissor();
-                Raylib.ClearBackground(RaylibDrawList.C(bars));
-                FrameDrawer.Draw(world, draw);
-                Rlgl.DrawRenderBatchActive();
-            }
-        }
-        finally
-        {
-            draw.Damage = null;
-            Raylib.EndScissorMode();
-            Raylib.EndTextureMode();
-        }
+        try { DrawPasses(world, parts, bars); }
+        finally { Raylib.EndTextureMode(); }
         keptCurrent = true;
         if (parts is not null)
         {
