@@ -139,6 +139,8 @@ public static class WindowBench
             if (f % 30 == 0) input.Press();
             else if (f % 30 == 12) input.Release();
         }
+        // The same course every run, so figures compare.
+        Engine.Platform.GameRandom.Seed(1);
         SceneRegistry.Load(scene);
         for (int f = 0; f < 120; f++) { window.RunFrame(); Press(f); }
         var figures = Run(window, Press);

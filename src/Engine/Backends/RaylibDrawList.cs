@@ -14,6 +14,11 @@ internal sealed unsafe class RaylibDrawList : IFrameTarget
         public int Version;
         public long LastDrawn;
         public bool Repeats, Streaming;
+        // How the texture is sampled when drawn scaled; and whether it is sampled nearest now (drawn at its own size).
+        public TextureFilter Filter;
+        public bool Nearest;
+        // The picture's all-opaque inner rectangle (texels from the top-left): what it hides when drawn.
+        public (int X, int Y, int Width, int Height)? Core;
     }
 
     private readonly Dictionary<int, CachedTexture> textures = new();
@@ -33,19 +38,28 @@ internal sealed unsafe class RaylibDrawList : IFrameTarget
 
     public void BeginCamera(Camera cam, bool clear)
     {
+        ClearNow();
         camera = passCamera = cam;
         view = cam.PixelRect;
         ppu = cam.PixelsPerUnit;
         screenHeight = -1;
         ClearClip();
         if (!clear) return;
-        if (cam.BackgroundColor.A >= 1)
-        {
-            // An opaque background is a clear of the view (the scissor holds it there): no pixels blended.
-            Rlgl.DrawRenderBatchActive();
-            Raylib.ClearBackground(C(cam.BackgroundColor));
-        }
+        // An opaque background is a clear of the view (the scissor holds it there), done when something else is drawn
+        // first: a picture that hides all of it needs none.
+        if (cam.BackgroundColor.A >= 1) pendingClear = C(cam.BackgroundColor);
         else Raylib.DrawRectangle((int)view.X, (int)view.Y, (int)MathF.Ceiling(view.Width), (int)MathF.Ceiling(view.Height), C(cam.BackgroundColor));
+    }
+
+    private RColor? pendingClear;
+
+    /// <summary>The camera's clear, if it is still to be done: before anything that does not hide all of it.</summary>
+    private void ClearNow()
+    {
+        if (pendingClear is not { } c) return;
+        pendingClear = null;
+        Rlgl.DrawRenderBatchActive();
+        Raylib.ClearBackground(c);
     }
 
     /// <summary>The part of the window being drawn again (null: all of it); nothing is drawn outside it.</summary>
@@ -59,18 +73,32 @@ internal sealed unsafe class RaylibDrawList : IFrameTarget
             x1 = MathF.Min(x1, d.Right); y1 = MathF.Min(y1, d.Bottom);
         }
         int x = (int)MathF.Floor(x0), y = (int)MathF.Floor(y0);
-        Raylib.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(x1) - x), Math.Max(0, (int)MathF.Ceiling(y1) - y));
+        int sw = Math.Max(0, (int)MathF.Ceiling(x1) - x), sh = Math.Max(0, (int)MathF.Ceiling(y1) - y);
+        limit = new RectangleF(x, y, sw, sh);
+        Raylib.BeginScissorMode(x, y, sw, sh);
     }
+
+    // Where drawing lands now (the scissor), null when anywhere; a picture wholly outside it is not sent at all.
+    private RectangleF? limit;
 
     /// <summary>No limit but the damaged part of the window.</summary>
     public void NoScissor()
     {
-        if (Damage is { } d) Raylib.BeginScissorMode(d.X, d.Y, d.Width, d.Height);
-        else Raylib.EndScissorMode();
+        if (Damage is { } d)
+        {
+            limit = new RectangleF(d.X, d.Y, d.Width, d.Height);
+            Raylib.BeginScissorMode(d.X, d.Y, d.Width, d.Height);
+        }
+        else
+        {
+            limit = null;
+            Raylib.EndScissorMode();
+        }
     }
 
     public void EndCamera()
     {
+        ClearNow();
         NoScissor();
         camera = passCamera = null;
         view = new RectangleF(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -79,6 +107,7 @@ internal sealed unsafe class RaylibDrawList : IFrameTarget
     /// <summary>Screen mode (the UI): units are window pixels, y up from the bottom edge; a camera pass keeps its limits.</summary>
     public void BeginScreen()
     {
+        ClearNow();
         camera = null;
         if (passCamera is null) view = new RectangleF(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         ppu = 1;
@@ -142,7 +171,9 @@ internal sealed unsafe class RaylibDrawList : IFrameTarget
                 if (!t.Streaming)
                 {
                     t.Streaming = true;
-                    Raylib.SetTextureFilter(t.Tex, TextureFilter.Bilinear);
+                    t.Core = null;
+                    t.Filter = TextureFilter.Bilinear;
+                    if (!t.Nearest) Raylib.SetTextureFilter(t.Tex, TextureFilter.Bilinear);
                 }
                 t.Version = s.Version;
                 return t.Tex;
@@ -150,6 +181,7 @@ internal sealed unsafe class RaylibDrawList : IFrameTarget
             Raylib.UnloadTexture(t.Tex);
         }
         Texture2D tex;
+        TextureFilter filter;
         fixed (byte* p = s.Image.Pixels)
         {
             var img = new Image { Data = p, Width = s.Image.Width, Height = s.Image.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -161,18 +193,20 @@ internal sealed unsafe class RaylibDrawList : IFrameTarget
                 Raylib.ImageMipmaps(ref copy);
                 tex = Raylib.LoadTextureFromImage(copy);
                 Raylib.UnloadImage(copy);
-                Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+                filter = TextureFilter.Trilinear;
             }
             else
             {
                 // Small pictures are never drawn much smaller: no smaller copies.
                 tex = Raylib.LoadTextureFromImage(img);
-                Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+                filter = TextureFilter.Bilinear;
             }
         }
+        Raylib.SetTextureFilter(tex, filter);
         // Clamped, so filtering at a picture's edge never reads the opposite edge (a line of the far side's colour).
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
-        textures[s.Id] = new CachedTexture { Tex = tex, Version = s.Version, LastDrawn = frame };
+        var core = Math.Min(s.Image.Width, s.Image.Height) >= CoreMinSide ? OpaqueCore.Find(s.Image, CoreInset, CoreMinSide) : null;
+        textures[s.Id] = new CachedTexture { Tex = tex, Version = s.Version, LastDrawn = frame, Core = core, Filter = filter };
         return tex;
     }
 
@@ -250,7 +284,36 @@ void main(){ vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
         if (flipY) src.Height = -src.Height;
         // A mirrored transform reflects the picture about its pivot, so the pivot moves to the other side.
         var origin = new Vector2((mirrored ? 1 - sprite.Pivot.X : sprite.Pivot.X) * w, (1 - sprite.Pivot.Y) * h);
-        bool useGray = gray > 0.001f && EnsureGray();
+        if (Outside(pos, origin, w, h, rot)) return;
+        var cached = textures[sprite.Id];
+        bool upright = MathF.Abs(rot) < 1e-4f;
+        // Upright at its own size (within half a pixel): drawn at whole pixels and sampled nearest, which copies the
+        // picture's pixels as they are, at a fraction of the cost of filtering them.
+        bool exact = upright && uvOffset is null && MathF.Abs(w - sprite.PixelWidth) < 0.5f && MathF.Abs(h - sprite.PixelHeight) < 0.5f;
+        if (exact)
+        {
+            pos = new Vector2(MathF.Round(pos.X - origin.X), MathF.Round(pos.Y - origin.Y));
+            origin = Vector2.Zero;
+            w = sprite.PixelWidth;
+            h = sprite.PixelHeight;
+        }
+        if (cached.Nearest != exact)
+        {
+            // Draws already batched keep the sampling they were sent with.
+            Rlgl.DrawRenderBatchActive();
+            cached.Nearest = exact;
+            Raylib.SetTextureFilter(tex, exact ? TextureFilter.Point : cached.Filter);
+        }
+        bool wantsGray = gray > 0.001f;
+        if (pendingClear is not null)
+        {
+            bool hides = !wantsGray && uvOffset is null && tint.A >= 1 && upright && cached.Core is { } core
+                         && w >= sprite.PixelWidth * CoreMinScale && h >= sprite.PixelHeight * CoreMinScale
+                         && CoreHidesLimit(tex, pos - origin, w, h, src, core);
+            if (hides) pendingClear = null;
+            else ClearNow();
+        }
+        bool useGray = wantsGray && EnsureGray();
         if (useGray)
         {
             Raylib.BeginShaderMode(grayscale);
@@ -259,6 +322,46 @@ void main(){ vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
         }
         Raylib.DrawTexturePro(tex, src, new Rectangle(pos.X, pos.Y, w, h), origin, -rot, C(tint));
         if (useGray) Raylib.EndShaderMode();
+    }
+
+    /// <summary>Whether a picture (its pivot on screen at <paramref name="pos"/>) lands wholly outside the scissor.</summary>
+    private bool Outside(Vector2 pos, Vector2 origin, float w, float h, float rot)
+    {
+        if (limit is not { } l) return false;
+        float x0, y0, x1, y1;
+        if (MathF.Abs(rot) < 1e-4f)
+        {
+            x0 = pos.X - origin.X; y0 = pos.Y - origin.Y; x1 = x0 + w; y1 = y0 + h;
+        }
+        else
+        {
+            // Turned: the circle round the pivot that holds every corner.
+            float r = w + h;
+            x0 = pos.X - r; y0 = pos.Y - r; x1 = pos.X + r; y1 = pos.Y + r;
+        }
+        return x1 < l.X || y1 < l.Y || x0 > l.X + l.Width || y0 > l.Y + l.Height;
+    }
+
+    // A picture's opaque core counts when it is this big (texels), kept this far from any see-through texel, and the
+    // picture is drawn at least at this scale (smaller, filtering reads farther).
+    private const int CoreMinSide = 32, CoreInset = 4;
+    private const float CoreMinScale = 0.5f;
+
+    /// <summary>Whether the picture's opaque core covers all of the scissor's pixels.</summary>
+    private bool CoreHidesLimit(Texture2D tex, Vector2 topLeft, float w, float h, Rectangle src, (int X, int Y, int Width, int Height) core)
+    {
+        if (limit is not { } l) return false;
+        var (x0, x1) = CoreOnScreen(topLeft.X, w, core.X, core.Width, tex.Width, src.Width < 0);
+        var (y0, y1) = CoreOnScreen(topLeft.Y, h, core.Y, core.Height, tex.Height, src.Height < 0);
+        return x0 <= l.X && x1 >= l.X + l.Width && y0 <= l.Y && y1 >= l.Y + l.Height;
+    }
+
+    /// <summary>Where the core lies on screen along one axis (a flipped picture runs its texture backwards).</summary>
+    private static (float from, float to) CoreOnScreen(float start, float size, int coreStart, int coreSize, int texSize, bool flip)
+    {
+        float a = (float)coreStart / texSize, b = (float)(coreStart + coreSize) / texSize;
+        if (flip) (a, b) = (1 - b, 1 - a);
+        return (start + a * size, start + b * size);
     }
 
     /// <summary>Turn (degrees, counter-clockwise) and mirror of a world matrix. The turn is read from the
@@ -279,6 +382,7 @@ void main(){ vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
 
     public void Text(string text, string font, float size, Matrix3x2 m, Rendering.Color color, TextAlign align, float outlineWidth, Rendering.Color outline)
     {
+        ClearNow();
         var f = FontOf(font);
         float scale = new Vector2(m.M21, m.M22).Length();
         float px = size * scale * ppu;
@@ -313,6 +417,7 @@ void main(){ vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
     public void Polygon(ReadOnlySpan<Vector2> pts, Rendering.Color color)
     {
         if (pts.Length < 3) return;
+        ClearNow();
         var c = C(color);
         var tris = Physics.Geometry.Triangulate(pts);
         for (int i = 0; i + 2 < tris.Length; i += 3)
@@ -326,6 +431,7 @@ void main(){ vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
 
     public void Polyline(ReadOnlySpan<Vector2> pts, float width, Rendering.Color color, bool closed)
     {
+        ClearNow();
         var c = C(color);
         float w = Math.Max(1, width * ppu);
         int n = closed ? pts.Length : pts.Length - 1;
@@ -339,10 +445,14 @@ void main(){ vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
     }
 
     public void Circle(Vector2 center, float radius, Rendering.Color color)
-        => Raylib.DrawCircleV(S(center), radius * ppu, C(color));
+    {
+        ClearNow();
+        Raylib.DrawCircleV(S(center), radius * ppu, C(color));
+    }
 
     public void Clip(Vector2 worldMin, Vector2 worldMax)
     {
+        ClearNow();
         var a = S(worldMin); var b = S(worldMax);
         float x0 = MathF.Max(MathF.Min(a.X, b.X), view.X), y0 = MathF.Max(MathF.Min(a.Y, b.Y), view.Y);
         float x1 = MathF.Min(MathF.Max(a.X, b.X), view.X + view.Width), y1 = MathF.Min(MathF.Max(a.Y, b.Y), view.Y + view.Height);
@@ -353,12 +463,16 @@ void main(){ vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
     /// <summary>Back to the camera's own view (each camera draws inside a scissor of its view), or the whole window.</summary>
     public void ClearClip()
     {
+        ClearNow();
         if (passCamera is null) { NoScissor(); return; }
         Scissor((int)view.X, (int)view.Y, (int)view.X + (int)MathF.Ceiling(view.Width), (int)view.Y + (int)MathF.Ceiling(view.Height));
     }
 
     public void FullScreen(Rendering.Color color)
-        => Raylib.DrawRectangleRec(new Rectangle(view.X, view.Y, view.Width, view.Height), C(color));
+    {
+        ClearNow();
+        Raylib.DrawRectangleRec(new Rectangle(view.X, view.Y, view.Width, view.Height), C(color));
+    }
 
     public void Unload()
     {

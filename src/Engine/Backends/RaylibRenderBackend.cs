@@ -137,7 +137,8 @@ internal sealed class RaylibRenderBackend : IRenderBackend
             {
                 draw.Damage = parts?[i];
                 draw.NoScissor();
-                Raylib.ClearBackground(RaylibDrawList.C(bars));
+                // Inside a view its camera fills, the bars' colour would only be drawn over.
+                if (!InFilledView(parts?[i])) Raylib.ClearBackground(RaylibDrawList.C(bars));
                 FrameDrawer.Draw(world, draw);
                 Rlgl.DrawRenderBatchActive();
             }
@@ -147,6 +148,19 @@ internal sealed class RaylibRenderBackend : IRenderBackend
             draw.Damage = null;
             Raylib.EndScissorMode();
         }
+    }
+
+    /// <summary>Whether a part of the window (all of it: null) lies inside the view of a camera that fills its view.</summary>
+    private static bool InFilledView(DamageTracker.RectI? part)
+    {
+        var p = part ?? new DamageTracker.RectI(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        foreach (var c in Camera.All)
+        {
+            if (c.BackgroundColor.A < 1) continue;
+            var v = c.PixelRect;
+            if (p.X >= MathF.Ceiling(v.X) && p.Y >= MathF.Ceiling(v.Y) && p.Right <= MathF.Floor(v.X + v.Width) && p.Bottom <= MathF.Floor(v.Y + v.Height)) return true;
+        }
+        return false;
     }
 
     private void EndDrawing()

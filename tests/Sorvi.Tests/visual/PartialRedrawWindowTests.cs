@@ -7,7 +7,7 @@ namespace Sorvi.Tests.Visual;
 /// <summary>
 /// In a real window (under Xvfb) a frame is drawn again only where it changed: each such frame is checked against
 /// the same frame drawn whole, on screens that move a little (a pulsing marker, the pointer over buttons, a game
-/// whose changes lie off screen).
+/// whose changes lie off screen) and on one that scrolls under a still sky.
 /// </summary>
 public class PartialRedrawWindowTests
 {
@@ -19,7 +19,8 @@ public class PartialRedrawWindowTests
         try
         {
             using var window = new WindowHost("partial frames", 1280, 720) { CheckPartialFrames = true };
-            var screens = new (string scene, int chapter)[] { ("Interface_Capitol", 1), ("Interface_Capitol", 4), (Sorvi.Games.Arcade.BusTown.BusTownScene.Name, 0) };
+            var screens = new (string scene, int chapter)[] { ("Interface_Capitol", 1), ("Interface_Capitol", 4), (Sorvi.Games.Arcade.BusTown.BusTownScene.Name, 0),
+                                                      (Sorvi.Games.Arcade.Runner.RunnerScene.Name, 0) };
             foreach (var (scene, chapter) in screens)
             {
                 if (chapter > 0) QorUtils.Interface.InterfacePlayList.ActionList.currentChapterIndex = chapter - 1;
