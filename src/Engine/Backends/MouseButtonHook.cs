@@ -19,20 +19,35 @@ internal static unsafe class MouseButtonHook
     /// <summary>Whether the hook is in place (else only the polled button state is known).</summary>
     public static bool Installed { get; private set; }
 
-    public static void Install(nint window)
+    /// <summary>Finds where the window library's button callback is set (reading the library's symbol table takes a
+    /// while: a worker does it while the window opens); zero, with a warning, when it cannot be found.</summary>
+    public static Task<nint> Find() => Task.Run(() =>
     {
-        if (Installed || window == 0 || !OperatingSystem.IsLinux()) return;
+        if (!OperatingSystem.IsLinux()) return (nint)0;
         try
         {
             var path = LibraryPath();
-            if (path is null || !NativeLibrary.TryLoad(path, out var library)) { Log.Warning("Mouse button hook: the raylib library was not found; quick clicks may be missed."); return; }
+            if (path is null || !NativeLibrary.TryLoad(path, out var library)) { Log.Warning("Mouse button hook: the raylib library was not found; quick clicks may be missed."); return 0; }
             var set = NativeSymbols.Find(path, library, "InitWindow", "glfwSetMouseButtonCallback");
-            if (set == 0) { Log.Warning("Mouse button hook: the window library's button callback was not found; quick clicks may be missed."); return; }
-            var setCallback = (delegate* unmanaged[Cdecl]<nint, nint, nint>)set;
-            previous = (delegate* unmanaged[Cdecl]<nint, int, int, int, void>)setCallback(window, (nint)(delegate* unmanaged[Cdecl]<nint, int, int, int, void>)&OnButton);
-            Installed = true;
+            if (set == 0) Log.Warning("Mouse button hook: the window library's button callback was not found; quick clicks may be missed.");
+            return set;
         }
-        catch (Exception ex) { Log.Warning($"Mouse button hook: {ex.Message}; quick clicks may be missed."); }
+        catch (Exception ex)
+        {
+            Log.Warning($"Mouse button hook: {ex.Message}; quick clicks may be missed.");
+            return 0;
+        }
+    });
+
+    /// <summary>Puts the hook in front of the window's button handler, through the setter <see cref="Find"/> found.</summary>
+    public static void Install(nint window, Task<nint> found)
+    {
+        if (Installed || window == 0 || !OperatingSystem.IsLinux()) return;
+        var set = found.GetAwaiter().GetResult();
+        if (set == 0) return;
+        var setCallback = (delegate* unmanaged[Cdecl]<nint, nint, nint>)set;
+        previous = (delegate* unmanaged[Cdecl]<nint, int, int, int, void>)setCallback(window, (nint)(delegate* unmanaged[Cdecl]<nint, int, int, int, void>)&OnButton);
+        Installed = true;
     }
 
     /// <summary>Takes the events recorded since the last call, oldest first.</summary>

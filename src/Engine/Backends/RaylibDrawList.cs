@@ -34,7 +34,7 @@ internal sealed unsafe class RaylibDrawList : IFrameTarget
     private float ppu;
     private float screenHeight = -1;
 
-    private const int FontBaseSize = 96;
+    private const int FontBaseSize = RaylibFontAtlas.BaseSize;
 
     public void BeginCamera(Camera cam, bool clear)
     {
@@ -125,18 +125,10 @@ internal sealed unsafe class RaylibDrawList : IFrameTarget
     public Font FontOf(string name)
     {
         if (fonts.TryGetValue(name, out var f)) return f;
-        var path = Platform.Resources.FindFontFile(name) ?? Path.Combine(Platform.AppFolders.StreamingAssets, "fonts", Fonts.FileOf(name));
-        var cps = Fonts.CodePoints();
-        if (File.Exists(path))
-        {
-            using var cpath = new Utf8Buffer(path);
-            fixed (int* p = cps) f = Raylib.LoadFontEx(cpath.AsPointer(), FontBaseSize, p, cps.Length);
-            Raylib.GenTextureMipmaps(ref f.Texture);
-            Raylib.SetTextureFilter(f.Texture, TextureFilter.Trilinear);
-        }
+        if (RaylibFontAtlas.Load(name) is { } made) f = made;
         else
         {
-            Diagnostics.Log.Error($"Font file missing: {path}; using the built-in font.");
+            Diagnostics.Log.Error($"Font file missing or unreadable: {RaylibFontAtlas.PathOf(name)}; using the built-in font.");
             f = Raylib.GetFontDefault();
         }
         return fonts[name] = f;

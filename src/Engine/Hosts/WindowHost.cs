@@ -24,6 +24,11 @@ public sealed class WindowHost : IDisposable
     {
         if (DisplayProbe.Problem() is { } problem) throw new InvalidOperationException($"No window can be opened: {problem}. Run with --headless, or under xvfb-run.");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Work that needs no window is done on workers while it opens: the fonts' atlases (the first text drawn only
+        // uploads them), the sound device, and the search for the window library's button callback.
+        RaylibFontAtlas.Prepare(Rendering.Fonts.Bold, Rendering.Fonts.Regular);
+        var audio = Task.Run(() => RaylibAudioBackend.Open(() => Loop!.Time.Time));
+        var buttonHook = MouseButtonHook.Find();
         // No multisampling: the art kit's pictures and the UI shapes carry their own smooth edges, and 4x samples
         // cost several cores under a software renderer for no visible difference.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
@@ -39,10 +44,10 @@ public sealed class WindowHost : IDisposable
             if (full != Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
             if (!full) Raylib.SetWindowSize(w, h);
         };
-        unsafe { MouseButtonHook.Install((nint)Raylib.GetWindowHandle()); }
+        unsafe { MouseButtonHook.Install((nint)Raylib.GetWindowHandle(), buttonHook); }
         renderer = new RaylibRenderBackend();
         Loop = new GameLoop(input ?? new RaylibInput(), renderer, screen);
-        Loop.AddSystem(new AudioSystem(RaylibAudioBackend.Open(() => Loop.Time.Time)));
+        Loop.AddSystem(new AudioSystem(audio.GetAwaiter().GetResult()));
         Application.CanLaunchProcesses = true;
     }
 
