@@ -36,11 +36,31 @@ public static class Program
         bool first = true;
         foreach (var name in names)
         {
+            if (!Benches.TryGetValue(name, out var run)) { Console.Error.WriteLine($"Unknown benchmark '{name}'."); failed++; continue; }
+            // A window benchmark among others runs in a process of its own: it measures from the process's start and
+            // its memory holds nothing another one left.
+            if (names.Length > 1 && NeedDisplay.Contains(name, StringComparer.OrdinalIgnoreCase))
+            {
+                failed += RunAlone(name) == 0 ? 0 : 1;
+                continue;
+            }
             if (!first) BenchKit.StartingAnother();
             first = false;
-            if (!Benches.TryGetValue(name, out var run)) { Console.Error.WriteLine($"Unknown benchmark '{name}'."); failed++; continue; }
             failed += run() == 0 ? 0 : 1;
         }
         return failed == 0 ? 0 : 1;
+    }
+
+    private static int RunAlone(string name)
+    {
+        var self = Environment.ProcessPath ?? "dotnet";
+        var start = new System.Diagnostics.ProcessStartInfo(self) { UseShellExecute = false };
+        // Started through the dotnet host, the child needs this assembly named.
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(typeof(Program).Assembly.Location);
+        start.ArgumentList.Add(name);
+        using var child = System.Diagnostics.Process.Start(start);
+        if (child is null) { Console.Error.WriteLine($"{name}: could not be started."); return 1; }
+        child.WaitForExit();
+        return child.ExitCode;
     }
 }
