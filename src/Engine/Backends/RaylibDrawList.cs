@@ -17,8 +17,10 @@ internal sealed unsafe class RaylibDrawList : IFrameTarget
         // How the texture is sampled when drawn scaled; and whether it is sampled nearest now (drawn at its own size).
         public TextureFilter Filter;
         public bool Nearest;
-        // The picture's all-opaque inner rectangle (texels from the top-left): what it hides when drawn.
+        // The picture's all-opaque inner rectangle (texels from the top-left): what it hides when drawn. Looked for the
+        // first time a picture could hide a clear; never for pictures whose pixels change.
         public (int X, int Y, int Width, int Height)? Core;
+        public bool CoreFound;
     }
 
     private readonly Dictionary<int, CachedTexture> textures = new();
@@ -134,27 +136,33 @@ internal sealed unsafe class RaylibDrawList : IFrameTarget
         return fonts[name] = f;
     }
 
-    private Texture2D TextureOf(Sprite s, bool repeat)
+    private CachedTexture TextureOf(Sprite s, bool repeat)
     {
-        var tex = TextureOf(s);
-        var cached = textures[s.Id];
+        var cached = TextureOf(s);
         if (cached.Repeats != repeat)
         {
             cached.Repeats = repeat;
-            Raylib.SetTextureWrap(tex, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+            Raylib.SetTextureWrap(cached.Tex, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         }
-        return tex;
+        return cached;
+    }
+
+    private static (int X, int Y, int Width, int Height)? CoreOf(CachedTexture t, Sprite s)
+    {
+        if (t.CoreFound) return t.Core;
+        t.CoreFound = true;
+        return t.Core = Math.Min(s.Image.Width, s.Image.Height) >= CoreMinSide ? OpaqueCore.Find(s.Image, CoreInset, CoreMinSide) : null;
     }
 
     /// <summary>Pictures at most this many pixels on their longer side are filtered without smaller copies.</summary>
     private const int SmallTexturePx = 64;
 
-    private Texture2D TextureOf(Sprite s)
+    private CachedTexture TextureOf(Sprite s)
     {
         if (textures.TryGetValue(s.Id, out var t))
         {
             t.LastDrawn = frame;
-            if (t.Version == s.Version) return t.Tex;
+            if (t.Version == s.Version) return t;
             if (t.Tex.Width == s.Image.Width && t.Tex.Height == s.Image.Height)
             {
                 // Same size (a movie frame): refresh the pixels in place. A picture that changes like this is drawn
@@ -164,11 +172,12 @@ internal sealed unsafe class RaylibDrawList : IFrameTarget
                 {
                     t.Streaming = true;
                     t.Core = null;
+                    t.CoreFound = true;
                     t.Filter = TextureFilter.Bilinear;
                     if (!t.Nearest) Raylib.SetTextureFilter(t.Tex, TextureFilter.Bilinear);
                 }
                 t.Version = s.Version;
-                return t.Tex;
+                return t;
             }
             Raylib.UnloadTexture(t.Tex);
         }
@@ -197,9 +206,7 @@ internal sealed unsafe class RaylibDrawList : IFrameTarget
         Raylib.SetTextureFilter(tex, filter);
         // Clamped, so filtering at a picture's edge never reads the opposite edge (a line of the far side's colour).
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
-        var core = Math.Min(s.Image.Width, s.Image.Height) >= CoreMinSide ? OpaqueCore.Find(s.Image, CoreInset, CoreMinSide) : null;
-        textures[s.Id] = new CachedTexture { Tex = tex, Version = s.Version, LastDrawn = frame, Core = core, Filter = filter };
-        return tex;
+        return textures[s.Id] = new CachedTexture { Tex = tex, Version = s.Version, LastDrawn = frame, Filter = filter };
     }
 
     /// <summary>Textures held for sprites, and their bytes (smaller copies included).</summary>
@@ -259,7 +266,8 @@ void main(){ vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
 
     public void Sprite(Sprite sprite, Matrix3x2 m, Rendering.Color tint, bool flipX, bool flipY, float gray, Vector2? uvOffset)
     {
-        var tex = TextureOf(sprite, repeat: uvOffset is not null);
+        var cached = TextureOf(sprite, repeat: uvOffset is not null);
+        var tex = cached.Tex;
         float sx = new Vector2(m.M11, m.M12).Length(), sy = new Vector2(m.M21, m.M22).Length();
         if (sx <= 0 || sy <= 0) return;
         var (rot, mirrored) = Orientation(m);
@@ -277,7 +285,6 @@ void main(){ vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
         // A mirrored transform reflects the picture about its pivot, so the pivot moves to the other side.
         var origin = new Vector2((mirrored ? 1 - sprite.Pivot.X : sprite.Pivot.X) * w, (1 - sprite.Pivot.Y) * h);
         if (Outside(pos, origin, w, h, rot)) return;
-        var cached = textures[sprite.Id];
         bool upright = MathF.Abs(rot) < 1e-4f;
         // Upright at its own size (within half a pixel): drawn at whole pixels and sampled nearest, which copies the
         // picture's pixels as they are, at a fraction of the cost of filtering them.
@@ -299,7 +306,7 @@ void main(){ vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
         bool wantsGray = gray > 0.001f;
         if (pendingClear is not null)
         {
-            bool hides = !wantsGray && uvOffset is null && tint.A >= 1 && upright && cached.Core is { } core
+            bool hides = !wantsGray && uvOffset is null && tint.A >= 1 && upright && CoreOf(cached, sprite) is { } core
                          && w >= sprite.PixelWidth * CoreMinScale && h >= sprite.PixelHeight * CoreMinScale
                          && CoreHidesLimit(tex, pos - origin, w, h, src, core);
             if (hides) pendingClear = null;
